@@ -1,0 +1,3 @@
+using SkyPutt.Desktop;
+
+return DesktopApp.Run(args);

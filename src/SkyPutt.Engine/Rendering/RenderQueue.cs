@@ -1,0 +1,180 @@
+using System.Numerics;
+
+namespace SkyPutt.Engine.Rendering;
+
+/// <summary>How a draw blends with what is below it (colours are premultiplied).</summary>
+public enum BlendMode : byte { Alpha, Additive }
+
+public enum DrawKind : byte { Triangles, Text }
+
+/// <summary>One entry of a <see cref="RenderQueue"/>: a range of its triangles, or one text run.</summary>
+public struct DrawCommand
+{
+    public ulong sortKey;
+    public DrawKind kind;
+    public BlendMode blend;
+    public Texture? texture;
+    public int firstVertex;
+    public int vertexCount;
+    public int firstIndex;
+    public int indexCount;
+    public int textIndex;
+}
+
+/// <summary>
+/// A text run to draw: <see cref="transform"/> maps the font's own layout space (pixels at the
+/// font's size, origin at the top left of the first line, y down) into the queue's space.
+/// </summary>
+public struct TextDraw
+{
+    public Font font;
+    public string text;
+    public Matrix3x2 transform;
+    public Color color;
+    /// <summary>Outline thickness in font pixels (0: none), drawn in <see cref="outlineColor"/> beneath the text.</summary>
+    public int outline;
+    public Color outlineColor;
+}
+
+/// <summary>
+/// The draws of one frame in one space (world or overlay), kept in growable arrays that are reused
+/// frame after frame, so submitting allocates nothing once warm. Vertex colours are premultiplied.
+/// Draws are ordered by sorting layer, then sorting order, then submission order.
+/// </summary>
+public sealed class RenderQueue
+{
+    private Vertex[] m_vertices = new Vertex[4096];
+    private int[] m_indices = new int[6144];
+    private DrawCommand[] m_commands = new DrawCommand[256];
+    private TextDraw[] m_texts = new TextDraw[32];
+    private int m_vertexCount, m_indexCount, m_commandCount, m_textCount;
+
+    public ReadOnlySpan<Vertex> vertices => m_vertices.AsSpan(0, m_vertexCount);
+    public ReadOnlySpan<int> indices => m_indices.AsSpan(0, m_indexCount);
+    public ReadOnlySpan<DrawCommand> commands => m_commands.AsSpan(0, m_commandCount);
+    public ref readonly TextDraw GetText(int index) => ref m_texts[index];
+
+    /// <summary>Backing arrays, for back ends that hand them to the GPU without copying.</summary>
+    public Vertex[] vertexArray => m_vertices;
+    public int[] indexArray => m_indices;
+
+    public int commandCount => m_commandCount;
+
+    public void Clear()
+    {
+        // Drop references so textures and strings of past frames can be collected.
+        Array.Clear(m_commands, 0, m_commandCount);
+        Array.Clear(m_texts, 0, m_textCount);
+        m_vertexCount = m_indexCount = m_commandCount = m_textCount = 0;
+    }
+
+    /// <summary>
+    /// Reserves <paramref name="vertexCount"/> vertices for the caller to fill and copies the triangle
+    /// list <paramref name="localIndices"/> (0-based into those vertices). Consecutive calls with the
+    /// same texture, blend and sort slot merge into one command.
+    /// </summary>
+    public Span<Vertex> AddTriangles(Texture? texture, int sortingLayer, int sortingOrder, int vertexCount,
+        ReadOnlySpan<int> localIndices, BlendMode blend = BlendMode.Alpha)
+    {
+        EnsureVertices(vertexCount);
+        EnsureIndices(localIndices.Length);
+        ref DrawCommand cmd = ref AppendCommand(SortKey(sortingLayer, sortingOrder), DrawKind.Triangles, texture, blend);
+        // Indices are stored relative to the command's first vertex.
+        int offset = m_vertexCount - cmd.firstVertex;
+        Span<int> dst = m_indices.AsSpan(m_indexCount, localIndices.Length);
+        for (int i = 0; i < dst.Length; i++) dst[i] = localIndices[i] + offset;
+        Span<Vertex> verts = m_vertices.AsSpan(m_vertexCount, vertexCount);
+        cmd.vertexCount += vertexCount;
+        cmd.indexCount += localIndices.Length;
+        m_vertexCount += vertexCount;
+        m_indexCount += localIndices.Length;
+        return verts;
+    }
+
+    /// <summary>
+    /// Adds a textured quad. Corners run counter-clockwise from the bottom left; <paramref name="uvMin"/>
+    /// is the texture coordinate of the top-left corner and <paramref name="uvMax"/> of the bottom right.
+    /// </summary>
+    public void AddQuad(Texture? texture, int sortingLayer, int sortingOrder,
+        Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft,
+        Vector2 uvMin, Vector2 uvMax, Color premultipliedColor, BlendMode blend = BlendMode.Alpha)
+    {
+        Span<Vertex> v = AddTriangles(texture, sortingLayer, sortingOrder, 4, QuadIndices, blend);
+        v[0] = new Vertex(bottomLeft, premultipliedColor, new Vector2(uvMin.X, uvMax.Y));
+        v[1] = new Vertex(bottomRight, premultipliedColor, uvMax);
+        v[2] = new Vertex(topRight, premultipliedColor, new Vector2(uvMax.X, uvMin.Y));
+        v[3] = new Vertex(topLeft, premultipliedColor, uvMin);
+    }
+
+    /// <summary>Two triangles over four counter-clockwise corners.</summary>
+    public static ReadOnlySpan<int> QuadIndices => [0, 1, 2, 0, 2, 3];
+
+    /// <summary>Adds a text run.</summary>
+    public void AddText(in TextDraw text, int sortingLayer, int sortingOrder)
+    {
+        if (m_textCount == m_texts.Length) Array.Resize(ref m_texts, m_texts.Length * 2);
+        m_texts[m_textCount] = text;
+        if (m_commandCount == m_commands.Length) Array.Resize(ref m_commands, m_commands.Length * 2);
+        m_commands[m_commandCount++] = new DrawCommand
+        {
+            sortKey = SortKey(sortingLayer, sortingOrder),
+            kind = DrawKind.Text,
+            textIndex = m_textCount++,
+        };
+    }
+
+    /// <summary>Orders the commands by sort key, keeping submission order among equals.</summary>
+    public void Sort()
+    {
+        // Insertion sort: stable, allocation-free, and nearly linear because renderers mostly submit in order.
+        Span<DrawCommand> cmds = m_commands.AsSpan(0, m_commandCount);
+        for (int i = 1; i < cmds.Length; i++)
+        {
+            DrawCommand item = cmds[i];
+            int j = i - 1;
+            while (j >= 0 && cmds[j].sortKey > item.sortKey)
+            {
+                cmds[j + 1] = cmds[j];
+                j--;
+            }
+            cmds[j + 1] = item;
+        }
+    }
+
+    private ref DrawCommand AppendCommand(ulong key, DrawKind kind, Texture? texture, BlendMode blend)
+    {
+        if (m_commandCount > 0)
+        {
+            ref DrawCommand last = ref m_commands[m_commandCount - 1];
+            if (last.kind == kind && last.sortKey == key && ReferenceEquals(last.texture, texture) && last.blend == blend)
+                return ref last;
+        }
+        if (m_commandCount == m_commands.Length) Array.Resize(ref m_commands, m_commands.Length * 2);
+        ref DrawCommand cmd = ref m_commands[m_commandCount++];
+        cmd = new DrawCommand
+        {
+            sortKey = key,
+            kind = kind,
+            texture = texture,
+            blend = blend,
+            firstVertex = m_vertexCount,
+            firstIndex = m_indexCount,
+        };
+        return ref cmd;
+    }
+
+    private static ulong SortKey(int layer, int order) =>
+        ((ulong)(uint)(layer + 32768) << 48) | ((ulong)(uint)(order + 32768) << 32);
+
+    private void EnsureVertices(int extra)
+    {
+        if (m_vertexCount + extra <= m_vertices.Length) return;
+        Array.Resize(ref m_vertices, Math.Max(m_vertices.Length * 2, m_vertexCount + extra));
+    }
+
+    private void EnsureIndices(int extra)
+    {
+        if (m_indexCount + extra <= m_indices.Length) return;
+        Array.Resize(ref m_indices, Math.Max(m_indices.Length * 2, m_indexCount + extra));
+    }
+}
