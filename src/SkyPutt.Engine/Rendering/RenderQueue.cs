@@ -19,6 +19,9 @@ public struct DrawCommand
     public int firstIndex;
     public int indexCount;
     public int textIndex;
+    /// <summary>Clip rectangle in the queue's space (x, y = bottom left; z, w = size); only meaningful when <see cref="clipped"/>.</summary>
+    public System.Numerics.Vector4 clip;
+    public bool clipped;
 }
 
 /// <summary>
@@ -48,6 +51,9 @@ public sealed class RenderQueue
     private DrawCommand[] m_commands = new DrawCommand[256];
     private TextDraw[] m_texts = new TextDraw[32];
     private int m_vertexCount, m_indexCount, m_commandCount, m_textCount;
+    private readonly Stack<Vector4> m_clipStack = new();
+    private Vector4 m_clip;
+    private bool m_clipped;
 
     public ReadOnlySpan<Vertex> vertices => m_vertices.AsSpan(0, m_vertexCount);
     public ReadOnlySpan<int> indices => m_indices.AsSpan(0, m_indexCount);
@@ -66,6 +72,33 @@ public sealed class RenderQueue
         Array.Clear(m_commands, 0, m_commandCount);
         Array.Clear(m_texts, 0, m_textCount);
         m_vertexCount = m_indexCount = m_commandCount = m_textCount = 0;
+        m_clipStack.Clear();
+        m_clipped = false;
+    }
+
+    /// <summary>
+    /// Clips the following draws to a rectangle of the queue's space (x, y bottom left; width, height),
+    /// intersected with any enclosing clip, until the matching <see cref="PopClip"/>. Scroll views use it.
+    /// </summary>
+    public void PushClip(Vector4 rect)
+    {
+        m_clipStack.Push(m_clipped ? m_clip : new Vector4(float.NaN));
+        if (m_clipped)
+        {
+            float x0 = MathF.Max(rect.X, m_clip.X), y0 = MathF.Max(rect.Y, m_clip.Y);
+            float x1 = MathF.Min(rect.X + rect.Z, m_clip.X + m_clip.Z), y1 = MathF.Min(rect.Y + rect.W, m_clip.Y + m_clip.W);
+            rect = new Vector4(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        m_clip = rect;
+        m_clipped = true;
+    }
+
+    public void PopClip()
+    {
+        if (m_clipStack.Count == 0) throw new InvalidOperationException("PopClip without PushClip");
+        Vector4 previous = m_clipStack.Pop();
+        m_clipped = !float.IsNaN(previous.X);
+        m_clip = previous;
     }
 
     /// <summary>
@@ -120,6 +153,8 @@ public sealed class RenderQueue
             sortKey = SortKey(sortingLayer, sortingOrder),
             kind = DrawKind.Text,
             textIndex = m_textCount++,
+            clip = m_clip,
+            clipped = m_clipped,
         };
     }
 
@@ -146,7 +181,8 @@ public sealed class RenderQueue
         if (m_commandCount > 0)
         {
             ref DrawCommand last = ref m_commands[m_commandCount - 1];
-            if (last.kind == kind && last.sortKey == key && ReferenceEquals(last.texture, texture) && last.blend == blend)
+            if (last.kind == kind && last.sortKey == key && ReferenceEquals(last.texture, texture) && last.blend == blend
+                && last.clipped == m_clipped && (!m_clipped || last.clip == m_clip))
                 return ref last;
         }
         if (m_commandCount == m_commands.Length) Array.Resize(ref m_commands, m_commands.Length * 2);
@@ -159,6 +195,8 @@ public sealed class RenderQueue
             blend = blend,
             firstVertex = m_vertexCount,
             firstIndex = m_indexCount,
+            clip = m_clip,
+            clipped = m_clipped,
         };
         return ref cmd;
     }
