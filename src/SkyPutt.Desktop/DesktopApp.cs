@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using SkyPutt.Desktop.Demo;
+using SkyPutt.Desktop.Hosting;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
 
@@ -6,28 +9,53 @@ namespace SkyPutt.Desktop;
 /// <summary>Entry point: parses the command line, sets up logging and runs the game headless or in a window.</summary>
 internal static class DesktopApp
 {
+    /// <summary>Started when the process starts, for start-up measurements.</summary>
+    public static readonly Stopwatch processClock = Stopwatch.StartNew();
+
     public static int Run(string[] args)
     {
         Log.AddSink(new StderrLogSink());
         try
         {
-            int frames = 0;
-            bool headless = false;
-            for (int i = 0; i < args.Length; i++)
-            {
-                if (args[i] == "--headless") headless = true;
-                else if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i]);
-            }
-            var runtime = new GameRuntime(new RuntimeOptions { headless = headless });
-            var host = new HeadlessHost(runtime);
-            host.Step(frames);
-            runtime.Shutdown();
-            return 0;
+            return DesktopCommandLine.Invoke(args, RunWith);
         }
         catch (Exception ex)
         {
-            Log.Error("Desktop", "Crashed", ex);
+            Log.Error("Desktop", "The game crashed", ex);
             return 1;
         }
+    }
+
+    private static int RunWith(DesktopOptions options)
+    {
+        Log.Info("Desktop", $"SkyPutt starting ({(options.headless ? "headless" : "window")}, seed {options.seed})");
+        GameRuntime CreateRuntime() => new(new RuntimeOptions { seed = options.seed, headless = options.headless });
+
+        if (options.headless)
+        {
+            if (options.screenshot is not null) Log.Warning("Desktop", "--screenshot needs a window; ignored in --headless mode");
+            GameRuntime runtime = CreateRuntime();
+            DemoScene.Start(runtime);
+            var host = new HeadlessHost(runtime);
+            if (options.frames is int frames) host.Step(frames);
+            else while (!runtime.quitRequested) host.Step();
+            runtime.Shutdown();
+            Log.Info("Desktop", $"Quit after {runtime.time.frameCount} frames");
+            return 0;
+        }
+
+        using var window = new WindowHost(options, CreateRuntime, DemoScene.Start);
+        window.Run();
+        Log.Info("Desktop", "Window closed");
+        return 0;
+    }
+
+    /// <summary>The persistent data folder: the given one, or $XDG_DATA_HOME/skyputt (default ~/.local/share/skyputt).</summary>
+    public static string ResolveDataFolder(string? explicitFolder)
+    {
+        if (!string.IsNullOrEmpty(explicitFolder)) return Path.GetFullPath(explicitFolder);
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string baseFolder = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseFolder, "skyputt");
     }
 }

@@ -1,0 +1,24 @@
+namespace SkyPutt.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record DesktopOptions
+{
+    /// <summary>Run without a window (no drawing, no sound).</summary>
+    public bool headless { get; init; }
+
+    /// <summary>Frames to run before quitting through the normal quit path; null runs until the player quits.</summary>
+    public int? frames { get; init; }
+
+    /// <summary>PNG file to write with the last drawn frame before quitting.</summary>
+    public string? screenshot { get; init; }
+
+    /// <summary>Persistent data folder; null uses the desktop default.</summary>
+    public string? dataDir { get; init; }
+
+    /// <summary>Seed of the run's random source.</summary>
+    public int seed { get; init; } = Environment.TickCount;
+
+    /// <summary>Initial window size in pixels (portrait).</summary>
+    public int windowWidth { get; init; } = 540;
+    public int windowHeight { get; init; } = 960;
+}

@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using SkyPutt.Desktop.Input;
+using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Engine.Input;
+using SkyPutt.Engine.Rendering;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace SkyPutt.Desktop.Hosting;
+
+/// <summary>
+/// The desktop window: steps the runtime once per displayed frame, draws it letterboxed into a
+/// portrait game area, and maps the desktop conventions (mouse as touch, Space/Enter as a press,
+/// Esc as the back key, F11 fullscreen, F12 screenshot, minimise as going to the background).
+/// </summary>
+internal sealed class WindowHost : Game
+{
+    private readonly DesktopOptions m_options;
+    private readonly Func<GameRuntime> m_createRuntime;
+    private readonly Action<GameRuntime> m_startGame;
+    private readonly GraphicsDeviceManager m_graphics;
+    private readonly Stopwatch m_clock = new();
+    private readonly FrameRenderer m_frame = new();
+    private GameRuntime? m_runtime;
+    private SdlInputLatch? m_latch;
+    private IRenderBackend? m_backend;
+    private PixelRect m_viewport;
+    private double m_lastFrameTime;
+    private int m_framesRun;
+    private bool m_screenshotPending;
+
+    public WindowHost(DesktopOptions options, Func<GameRuntime> createRuntime, Action<GameRuntime> startGame)
+    {
+        m_options = options;
+        m_createRuntime = createRuntime;
+        m_startGame = startGame;
+        m_graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.windowWidth,
+            PreferredBackBufferHeight = options.windowHeight,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false, // borderless fullscreen: quick to toggle, no mode change
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "SkyPutt";
+    }
+
+    /// <summary>Seconds from process start to the first drawn frame (for the startup benchmark).</summary>
+    public double? firstFrameSeconds { get; private set; }
+
+    public GameRuntime runtime => m_runtime ?? throw new InvalidOperationException("The window has not started yet");
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        m_runtime = m_createRuntime();
+        m_runtime.SetService(GraphicsDevice);
+        m_backend = RenderBackendFactory.Create(GraphicsDevice);
+        m_latch = SdlInputLatch.TryInstall();
+        if (m_latch is not null)
+        {
+            m_latch.pointer += OnPointer;
+            m_latch.key += OnKey;
+            m_latch.minimised += m_runtime.SetApplicationPaused;
+        }
+        Window.ClientSizeChanged += (_, _) => UpdateViewport();
+        Exiting += (_, _) => m_runtime?.Shutdown();
+        UpdateViewport();
+        m_startGame(m_runtime);
+        m_clock.Start();
+        Log.Info("Window", $"Window {m_graphics.PreferredBackBufferWidth}x{m_graphics.PreferredBackBufferHeight} on {GraphicsAdapter.DefaultAdapter.Description}");
+    }
+
+    protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        GameRuntime rt = runtime;
+        if (m_latch is null) PollMouseFallback();
+        double now = m_clock.Elapsed.TotalSeconds;
+        float delta = (float)(now - m_lastFrameTime);
+        m_lastFrameTime = now;
+        rt.Frame(m_framesRun == 0 ? 0f : delta, now);
+        m_framesRun++;
+        HandleHostKeys(rt.input);
+
+        if (m_options.frames is int limit && m_framesRun >= limit)
+        {
+            m_screenshotPending = m_options.screenshot is not null;
+            rt.RequestQuit();
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        GraphicsDevice.Clear(XnaColor.Black);
+        GraphicsDevice.Viewport = new Viewport(m_viewport.x, m_viewport.y, m_viewport.width, m_viewport.height);
+        m_frame.Build(runtime, new System.Numerics.Vector2(m_viewport.width, m_viewport.height));
+        m_backend?.Draw(m_frame);
+        firstFrameSeconds ??= DesktopApp.processClock.Elapsed.TotalSeconds;
+
+        if (m_screenshotPending && m_options.screenshot is { } path)
+        {
+            m_screenshotPending = false;
+            Screenshot.Save(GraphicsDevice, path);
+        }
+        base.Draw(gameTime);
+        if (runtime.quitRequested) Exit();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) m_latch?.Dispose();
+        base.Dispose(disposing);
+    }
+
+    private void HandleHostKeys(InputState input)
+    {
+        if (input.GetKeyDown(Key.F11))
+        {
+            m_graphics.ToggleFullScreen();
+            UpdateViewport();
+        }
+        if (input.GetKeyDown(Key.F12)) Screenshot.SaveToDataFolder(GraphicsDevice, m_options.dataDir);
+    }
+
+    private void UpdateViewport()
+    {
+        int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        m_viewport = Letterbox.Fit(w, h);
+        if (m_runtime is not null) m_runtime.input.screenSize = new System.Numerics.Vector2(m_viewport.width, m_viewport.height);
+    }
+
+    private void OnPointer(PointerPhase phase, int windowX, int windowY)
+    {
+        // SDL reports window points; scale to back-buffer pixels (differs on high-DPI displays).
+        Rectangle client = Window.ClientBounds;
+        float sx = client.Width > 0 ? (float)GraphicsDevice.PresentationParameters.BackBufferWidth / client.Width : 1f;
+        float sy = client.Height > 0 ? (float)GraphicsDevice.PresentationParameters.BackBufferHeight / client.Height : 1f;
+        float x = windowX * sx - m_viewport.x;
+        float y = m_viewport.height - (windowY * sy - m_viewport.y);
+        if (phase == PointerPhase.Down && (x < 0 || y < 0 || x > m_viewport.width || y > m_viewport.height)) return; // a press on the bars
+        runtime.input.QueuePointer(new PointerEvent(phase, new System.Numerics.Vector2(x, y)));
+    }
+
+    private void OnKey(Key key, bool down)
+    {
+        if (down) runtime.input.QueueKeyDown(key);
+        else runtime.input.QueueKeyUp(key);
+    }
+
+    private bool m_polledDown;
+
+    private void PollMouseFallback()
+    {
+        Microsoft.Xna.Framework.Input.MouseState mouse = Microsoft.Xna.Framework.Input.Mouse.GetState();
+        bool down = mouse.LeftButton == Microsoft.Xna.Framework.Input.ButtonState.Pressed;
+        if (down != m_polledDown) OnPointer(down ? PointerPhase.Down : PointerPhase.Up, mouse.X, mouse.Y);
+        else if (down) OnPointer(PointerPhase.Move, mouse.X, mouse.Y);
+        m_polledDown = down;
+    }
+}

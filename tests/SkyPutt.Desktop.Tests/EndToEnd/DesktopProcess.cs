@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace SkyPutt.Desktop.Tests.EndToEnd;
+
+/// <summary>Starts the built desktop game as a separate process, under Xvfb when one is available.</summary>
+internal sealed class DesktopProcess
+{
+    public sealed record Result(int exitCode, string stdout, string stderr, TimeSpan elapsed);
+
+    /// <summary>Why a real window cannot be opened here, or null when it can.</summary>
+    public static string? WhyNoDisplay()
+    {
+        if (FindOnPath("xvfb-run") is not null) return null;
+        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? "no DISPLAY and no xvfb-run (apt-get install xvfb xauth)"
+            : null;
+    }
+
+    public static Result Run(IEnumerable<string> gameArgs, TimeSpan timeout, bool window = true)
+    {
+        string gameDll = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
+        if (!File.Exists(gameDll)) throw new FileNotFoundException("The desktop build is missing next to the tests", gameDll);
+        string? xvfb = window ? FindOnPath("xvfb-run") : null;
+        var psi = new ProcessStartInfo
+        {
+            FileName = xvfb ?? "dotnet",
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (xvfb is not null)
+        {
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
+        }
+        psi.ArgumentList.Add(gameDll);
+        foreach (string a in gameArgs) psi.ArgumentList.Add(a);
+        psi.Environment["ALSOFT_DRIVERS"] = "null"; // a silent sound device, so the real audio path runs
+
+        var stdout = new StringBuilder();
+        var stderr = new StringBuilder();
+        var clock = Stopwatch.StartNew();
+        using var process = new Process { StartInfo = psi };
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (stdout) stdout.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (stderr) stderr.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not quit within {timeout.TotalSeconds:0} s. stderr:\n{stderr}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.ToString(), stderr.ToString(), clock.Elapsed);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            string candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

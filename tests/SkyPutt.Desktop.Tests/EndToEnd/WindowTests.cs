@@ -1,0 +1,46 @@
+using StbImageSharp;
+using Xunit;
+
+namespace SkyPutt.Desktop.Tests.EndToEnd;
+
+/// <summary>Runs the real desktop build in a window (under Xvfb) and looks at what it drew.</summary>
+public class WindowTests
+{
+    [Fact]
+    public void Demo_scene_renders_into_a_screenshot_and_the_game_exits_cleanly()
+    {
+        string? why = DesktopProcess.WhyNoDisplay();
+        if (why is not null) Assert.Skip(why);
+        string folder = Directory.CreateTempSubdirectory("skyputt-e2e-").FullName;
+        string png = Path.Combine(folder, "demo.png");
+
+        DesktopProcess.Result result = DesktopProcess.Run(
+            ["--frames", "90", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"],
+            TimeSpan.FromSeconds(120));
+
+        Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.stderr}");
+        Assert.True(File.Exists(png), $"no screenshot written\n{result.stderr}");
+        ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        Assert.Equal(540, image.Width);
+        Assert.Equal(960, image.Height);
+        Assert.True(DistinctColours(image) > 50, "the screenshot is nearly blank");
+    }
+
+    [Fact]
+    public void Headless_run_quits_after_the_requested_frames()
+    {
+        string folder = Directory.CreateTempSubdirectory("skyputt-headless-").FullName;
+        DesktopProcess.Result result = DesktopProcess.Run(
+            ["--headless", "--frames", "30", "--data-dir", folder, "--seed", "3"], TimeSpan.FromSeconds(60), window: false);
+        Assert.True(result.exitCode == 0, result.stderr);
+        Assert.Contains("Quit after 30 frames", result.stderr);
+    }
+
+    private static int DistinctColours(ImageResult image)
+    {
+        var colours = new HashSet<int>();
+        byte[] d = image.Data;
+        for (int i = 0; i + 2 < d.Length; i += 3 * 7) colours.Add(d[i] << 16 | d[i + 1] << 8 | d[i + 2]);
+        return colours.Count;
+    }
+}
