@@ -9,8 +9,8 @@ namespace SkyPutt.Desktop;
 /// <summary>Entry point: parses the command line, sets up logging and runs the game headless or in a window.</summary>
 internal static class DesktopApp
 {
-    /// <summary>Started when the process starts, for start-up measurements.</summary>
-    public static readonly Stopwatch processClock = Stopwatch.StartNew();
+    /// <summary>Seconds since the operating system started this process (start-up measurements).</summary>
+    public static double SecondsSinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     public static int Run(string[] args)
     {

@@ -102,7 +102,11 @@ internal sealed class WindowHost : Game
         GraphicsDevice.Viewport = new Viewport(m_viewport.x, m_viewport.y, m_viewport.width, m_viewport.height);
         m_frame.Build(runtime, new System.Numerics.Vector2(m_viewport.width, m_viewport.height));
         m_backend?.Draw(m_frame);
-        firstFrameSeconds ??= DesktopApp.processClock.Elapsed.TotalSeconds;
+        if (firstFrameSeconds is null)
+        {
+            firstFrameSeconds = DesktopApp.SecondsSinceProcessStart();
+            Log.Info("Window", $"First frame drawn {firstFrameSeconds:0.000} s after start");
+        }
 
         if (m_screenshotPending && m_options.screenshot is { } path)
         {

@@ -1,0 +1,20 @@
+namespace SkyPutt.Bench;
+
+/// <summary>Chooses a benchmark by name; each prints its measurements as ratios taken side by side in one run.</summary>
+internal static class BenchProgram
+{
+    public static int Run(string[] args)
+    {
+        string mode = args.Length > 0 ? args[0] : "help";
+        switch (mode)
+        {
+            case "startup":
+                return StartupBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5);
+            case "empty-window":
+                return EmptyWindow.RunOnce();
+            default:
+                Console.WriteLine("usage: SkyPutt.Bench frame | startup [runs] | micro [BenchmarkDotNet args]");
+                return mode == "help" ? 0 : 2;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+using SkyPutt.Bench;
+
+return BenchProgram.Run(args);
