@@ -1,0 +1,33 @@
+using Xunit;
+
+namespace SkyPutt.Desktop.Tests.Hosting;
+
+public class DesktopCommandLineTests
+{
+    [Fact]
+    public void Options_are_parsed_into_the_run()
+    {
+        DesktopOptions? seen = null;
+        int code = DesktopCommandLine.Invoke(
+            ["--headless", "--frames", "12", "--screenshot", "a.png", "--data-dir", "d", "--seed", "42", "--window-size", "300x500"],
+            o => { seen = o; return 0; });
+        Assert.Equal(0, code);
+        Assert.Equal(new DesktopOptions
+        {
+            headless = true, frames = 12, screenshot = "a.png", dataDir = "d", seed = 42, windowWidth = 300, windowHeight = 500,
+        }, seen);
+    }
+
+    [Theory]
+    [InlineData("--frames", "-1")]
+    [InlineData("--frames", "many")]
+    [InlineData("--no-such-flag", "x")]
+    [InlineData("--window-size", "wide")]
+    public void Bad_arguments_fail_without_running(string flag, string value)
+    {
+        bool ran = false;
+        int code = DesktopCommandLine.Invoke([flag, value], _ => { ran = true; return 0; });
+        Assert.NotEqual(0, code);
+        Assert.False(ran);
+    }
+}
