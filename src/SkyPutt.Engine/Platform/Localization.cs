@@ -20,7 +20,7 @@ public sealed class Localization
     private readonly HashSet<(string language, string term)> m_warnedTerms = [];
     private readonly HashSet<string> m_warnedParameters = new(StringComparer.Ordinal);
     private readonly List<ILocalizationParamsProvider> m_providers = [];
-    private readonly StringBuilder m_buffer = new();
+    private readonly StringBuilder m_buffer = new(256); // roomy, so filling texts does not grow it chunk by chunk
     private readonly Func<string, string?> m_resolveParameter;
     private string m_currentLanguage;
     private string m_fallbackLanguage;
