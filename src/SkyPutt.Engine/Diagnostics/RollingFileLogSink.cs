@@ -46,8 +46,11 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
     public static RollingFileLogSink InDataFolder(DataFolder dataFolder, long maxFileBytes = 1024 * 1024, int keptFiles = 3) =>
         new(dataFolder.GetPath("logs"), maxFileBytes, keptFiles);
 
+    /// <summary>Absolute path of the log folder.</summary>
     public string folder { get; }
+    /// <summary>Size in bytes past which the current file rolls over.</summary>
     public long maxFileBytes { get; }
+    /// <summary>Rolled-over files kept besides the current one.</summary>
     public int keptFiles { get; }
 
     /// <summary>Path of the file being written.</summary>
@@ -56,6 +59,7 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
     /// <summary>True once a disk error (or <see cref="Dispose"/>) stopped the sink.</summary>
     public bool isDisabled { get; private set; }
 
+    /// <summary>Appends one line and flushes it; never throws.</summary>
     public void Write(in LogEntry entry)
     {
         string line = LogFormat.Line(entry);
@@ -67,6 +71,7 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Closes the file; later lines are dropped. Remove the sink from <see cref="Log"/> first.</summary>
     public void Dispose()
     {
         lock (m_gate)

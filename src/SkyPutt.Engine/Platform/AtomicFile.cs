@@ -62,9 +62,10 @@ public static class AtomicFile
         where TState : allows ref struct
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        string temp = CreateTempPath(path);
+        string temp = TempPathFor(path);
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(temp)!);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(stream, state);
@@ -74,7 +75,8 @@ public static class AtomicFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw Fail(path, temp, ex);
+            DeleteTemp(temp);
+            throw new IOException($"Could not write '{path}' (the previous file is unchanged): {ex.Message}", ex);
         }
         catch
         {
@@ -91,25 +93,18 @@ public static class AtomicFile
         else File.Move(temp, path, overwrite: true);
     }
 
-    private static string CreateTempPath(string path)
+    private static string TempPathFor(string path)
     {
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? throw new ArgumentException($"'{path}' has no folder", nameof(path));
-        Directory.CreateDirectory(folder);
+        string full = Path.GetFullPath(path);
         // Hidden, unique and in the same folder, so the final rename never crosses file systems.
-        return Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
-    }
-
-    private static IOException Fail(string path, string temp, Exception cause)
-    {
-        DeleteTemp(temp);
-        return new IOException($"Could not write '{path}' (the previous file is unchanged): {cause.Message}", cause);
+        return Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
     }
 
     private static void DeleteTemp(string temp)
     {
         try
         {
-            File.Delete(temp);
+            if (File.Exists(temp)) File.Delete(temp);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -79,7 +79,7 @@ public sealed class DataFolder
     /// <summary>Why a name is not acceptable, or null when it is.</summary>
     internal static string? FindNameProblem(string name)
     {
-        if (name.Length == 0 || string.IsNullOrWhiteSpace(name)) return "it is empty";
+        if (string.IsNullOrWhiteSpace(name)) return "it is empty";
         if (name.Contains('\0')) return "it contains a NUL character";
         // Backslashes count as separators too, so a Windows-style "..\x" from remote data is caught.
         if (Path.IsPathRooted(name) || name[0] is '/' or '\\' || (name.Length >= 2 && name[1] == ':'))

@@ -25,6 +25,7 @@ public sealed class Localization
     private string m_currentLanguage;
     private string m_fallbackLanguage;
 
+    /// <summary>An empty set of tables; <paramref name="fallbackLanguage"/> is also the first current language.</summary>
     public Localization(string fallbackLanguage = "English")
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(fallbackLanguage);
@@ -67,6 +68,7 @@ public sealed class Localization
     /// <summary>Names of the languages that have a table.</summary>
     public IReadOnlyCollection<string> languages => m_tables.Keys;
 
+    /// <summary>True when a table exists for <paramref name="language"/> (case-insensitive).</summary>
     public bool HasLanguage(string language) => m_tables.ContainsKey(language);
 
     /// <summary>Adds (or overwrites) terms of <paramref name="language"/>; existing terms not named stay.</summary>
@@ -149,6 +151,7 @@ public sealed class Localization
         return entry.found;
     }
 
+    /// <summary>Registers a provider of placeholder values; providers are asked in the order added.</summary>
     public void AddParameterProvider(ILocalizationParamsProvider provider)
     {
         ArgumentNullException.ThrowIfNull(provider);
@@ -162,8 +165,10 @@ public sealed class Localization
         if (IndexOfFunction(provider) < 0) m_providers.Add(new FunctionProvider(provider));
     }
 
+    /// <summary>Unregisters a provider; false when it was not registered.</summary>
     public bool RemoveParameterProvider(ILocalizationParamsProvider provider) => m_providers.Remove(provider);
 
+    /// <summary>Unregisters a function added with <see cref="AddParameterProvider(Func{string, string?})"/>.</summary>
     public bool RemoveParameterProvider(Func<string, string?> provider)
     {
         int index = IndexOfFunction(provider);

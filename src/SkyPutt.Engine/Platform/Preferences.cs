@@ -36,13 +36,16 @@ public sealed class Preferences
     /// <summary>Number of stored keys.</summary>
     public int count => m_values.Count;
 
+    /// <summary>True when <paramref name="key"/> holds a value of any type.</summary>
     public bool HasKey(string key) => m_values.ContainsKey(CheckKey(key));
 
+    /// <summary>Removes <paramref name="key"/> and its value, if present.</summary>
     public void DeleteKey(string key)
     {
         if (m_values.Remove(CheckKey(key))) isDirty = true;
     }
 
+    /// <summary>Removes every key; the file is emptied on the next <see cref="Save"/>.</summary>
     public void DeleteAll()
     {
         if (m_values.Count == 0) return;
@@ -62,10 +65,13 @@ public sealed class Preferences
     public string GetString(string key, string defaultValue = "") =>
         m_values.TryGetValue(CheckKey(key), out PreferenceValue v) && v.kind == PreferenceValue.Kind.String ? v.stringValue! : defaultValue;
 
+    /// <summary>Stores an int under <paramref name="key"/>, replacing a value of any type.</summary>
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
+    /// <summary>Stores a float under <paramref name="key"/> (saved exactly, NaN and infinities included).</summary>
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
 
+    /// <summary>Stores a string under <paramref name="key"/>, replacing a value of any type.</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);

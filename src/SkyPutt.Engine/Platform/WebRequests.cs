@@ -19,6 +19,7 @@ public sealed class WebRequests : IDisposable
     private WebRequestOptions m_defaultOptions;
     private bool m_disposed;
 
+    /// <summary>A client with its own connection pool; requests without options use <paramref name="defaultOptions"/>.</summary>
     public WebRequests(WebRequestOptions? defaultOptions = null)
     {
         m_defaultOptions = Checked(defaultOptions ?? WebRequestOptions.Default);
