@@ -29,7 +29,13 @@ internal static class DesktopApp
     private static int RunWith(DesktopOptions options)
     {
         Log.Info("Desktop", $"SkyPutt starting ({(options.headless ? "headless" : "window")}, seed {options.seed})");
-        GameRuntime CreateRuntime() => new(new RuntimeOptions { seed = options.seed, headless = options.headless });
+        using var services = new DesktopServices(options);
+        GameRuntime CreateRuntime()
+        {
+            var runtime = new GameRuntime(new RuntimeOptions { seed = options.seed, headless = options.headless });
+            services.Attach(runtime);
+            return runtime;
+        }
 
         if (options.headless)
         {
@@ -44,18 +50,9 @@ internal static class DesktopApp
             return 0;
         }
 
-        using var window = new WindowHost(options, CreateRuntime, DemoScene.Start);
+        using var window = new WindowHost(options, services, CreateRuntime, DemoScene.Start);
         window.Run();
         Log.Info("Desktop", "Window closed");
         return 0;
-    }
-
-    /// <summary>The persistent data folder: the given one, or $XDG_DATA_HOME/skyputt (default ~/.local/share/skyputt).</summary>
-    public static string ResolveDataFolder(string? explicitFolder)
-    {
-        if (!string.IsNullOrEmpty(explicitFolder)) return Path.GetFullPath(explicitFolder);
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string baseFolder = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseFolder, "skyputt");
     }
 }

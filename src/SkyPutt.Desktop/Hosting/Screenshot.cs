@@ -33,10 +33,4 @@ internal static class Screenshot
             return false;
         }
     }
-
-    public static void SaveToDataFolder(GraphicsDevice device, string? dataDir)
-    {
-        string folder = Path.Combine(DesktopApp.ResolveDataFolder(dataDir), "screenshots");
-        Save(device, Path.Combine(folder, $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
-    }
 }

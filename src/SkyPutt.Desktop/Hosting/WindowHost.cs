@@ -18,6 +18,7 @@ namespace SkyPutt.Desktop.Hosting;
 internal sealed class WindowHost : Game
 {
     private readonly DesktopOptions m_options;
+    private readonly DesktopServices m_services;
     private readonly Func<GameRuntime> m_createRuntime;
     private readonly Action<GameRuntime> m_startGame;
     private readonly GraphicsDeviceManager m_graphics;
@@ -31,9 +32,10 @@ internal sealed class WindowHost : Game
     private int m_framesRun;
     private bool m_screenshotPending;
 
-    public WindowHost(DesktopOptions options, Func<GameRuntime> createRuntime, Action<GameRuntime> startGame)
+    public WindowHost(DesktopOptions options, DesktopServices services, Func<GameRuntime> createRuntime, Action<GameRuntime> startGame)
     {
         m_options = options;
+        m_services = services;
         m_createRuntime = createRuntime;
         m_startGame = startGame;
         m_graphics = new GraphicsDeviceManager(this)
@@ -130,7 +132,8 @@ internal sealed class WindowHost : Game
             m_graphics.ToggleFullScreen();
             UpdateViewport();
         }
-        if (input.GetKeyDown(Key.F12)) Screenshot.SaveToDataFolder(GraphicsDevice, m_options.dataDir);
+        if (input.GetKeyDown(Key.F12))
+            Screenshot.Save(GraphicsDevice, Path.Combine(m_services.data.GetFolder("screenshots"), $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
     }
 
     private void UpdateViewport()
@@ -139,7 +142,11 @@ internal sealed class WindowHost : Game
         int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         m_viewport = Letterbox.Fit(w, h);
         if (m_runtime is not null) m_runtime.input.screenSize = new System.Numerics.Vector2(m_viewport.width, m_viewport.height);
+        m_services.device.SetScreen(m_viewport.width, m_viewport.height, DisplayDpi());
     }
+
+    // The desktop reports no physical density to the framework; the common baseline stands in.
+    private static float DisplayDpi() => 96f;
 
     private void OnPointer(PointerPhase phase, int windowX, int windowY)
     {

@@ -1,0 +1,64 @@
+using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Engine.Platform;
+
+namespace SkyPutt.Desktop.Hosting;
+
+/// <summary>
+/// The platform services of one desktop run: data folder, log file, preferences, device facts,
+/// texts and web client. Created before the runtime, handed to it, and closed after it shut down.
+/// </summary>
+internal sealed class DesktopServices : IDisposable
+{
+    private readonly RollingFileLogSink? m_logFile;
+
+    public DesktopServices(DesktopOptions options)
+    {
+        data = DataFolder.Open(options.dataDir);
+        try
+        {
+            m_logFile = RollingFileLogSink.InDataFolder(data);
+            Log.AddSink(m_logFile);
+        }
+        catch (IOException ex)
+        {
+            Log.Error("Desktop", $"No log file in {data.root}; logging to stderr only", ex);
+        }
+        Log.Info("Desktop", $"Data folder {data.root}");
+        preferences = new Preferences(data);
+        device = new DeviceInfo(data);
+        localization = new Localization();
+        string texts = Path.Combine(AppContext.BaseDirectory, "Content", "Localization");
+        if (Directory.Exists(texts)) localization.LoadLanguageFolder(texts);
+        if (localization.HasLanguage(device.systemLanguage)) localization.currentLanguage = device.systemLanguage;
+        web = new WebRequests();
+    }
+
+    public DataFolder data { get; }
+    public Preferences preferences { get; }
+    public DeviceInfo device { get; }
+    public Localization localization { get; }
+    public WebRequests web { get; }
+
+    /// <summary>Hands the services to a runtime and saves preferences when it pauses or quits.</summary>
+    public void Attach(GameRuntime runtime)
+    {
+        runtime.SetService(data);
+        runtime.SetService(preferences);
+        runtime.SetService(device);
+        runtime.SetService(localization);
+        runtime.SetService(web);
+        runtime.quitting += () => preferences.Save();
+        runtime.applicationPaused += paused => { if (paused) preferences.Save(); };
+    }
+
+    public void Dispose()
+    {
+        web.Dispose();
+        if (m_logFile is not null)
+        {
+            Log.RemoveSink(m_logFile);
+            m_logFile.Dispose();
+        }
+    }
+}
