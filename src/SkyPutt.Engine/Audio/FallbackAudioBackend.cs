@@ -29,7 +29,7 @@ internal sealed class FallbackAudioBackend : IAudioBackend
         }
         catch (Exception ex)
         {
-            Log.Warning("Audio", $"No audio device, sound disabled ({ex.GetType().Name}: {ex.Message})");
+            Log.Warning("Audio", $"No audio device, sound disabled ({Describe(ex)})");
             backend = new SilentAudioBackend(voiceCount);
         }
         return new FallbackAudioBackend(backend, voiceCount);
@@ -117,13 +117,13 @@ internal sealed class FallbackAudioBackend : IAudioBackend
     public void Dispose()
     {
         try { m_current.Dispose(); }
-        catch (Exception ex) { Log.Warning("Audio", $"Closing the {m_current.name} back end failed ({ex.GetType().Name}: {ex.Message})"); }
+        catch (Exception ex) { Log.Warning("Audio", $"Closing the {m_current.name} back end failed ({Describe(ex)})"); }
     }
 
     private void FallBack(Exception error, int freshSlot = -1)
     {
         IAudioBackend failed = m_current;
-        Log.Warning("Audio", $"Audio device failed, sound disabled ({error.GetType().Name}: {error.Message})");
+        Log.Warning("Audio", $"Audio device failed, sound disabled ({Describe(error)})");
         var silent = new SilentAudioBackend(m_slots.Length);
         for (int i = 0; i < m_slots.Length; i++)
         {
@@ -147,6 +147,14 @@ internal sealed class FallbackAudioBackend : IAudioBackend
     {
         try { return failed.GetPosition(slot); }
         catch (Exception) { return 0; } // already reported broken: the sound restarts from its top
+    }
+
+    /// <summary>Exception type and the first line of its message, so the report stays one line.</summary>
+    private static string Describe(Exception ex)
+    {
+        string message = ex.Message.Trim();
+        int lineEnd = message.IndexOfAny(['\r', '\n']);
+        return $"{ex.GetType().Name}: {(lineEnd < 0 ? message : message[..lineEnd])}";
     }
 
     private struct SlotRecord
