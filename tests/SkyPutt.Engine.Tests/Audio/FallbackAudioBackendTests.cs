@@ -33,7 +33,8 @@ public class FallbackAudioBackendTests
         }
     }
 
-    public static TheoryData<Exception> OpeningFailures => [new NoAudioHardwareException("OpenAL device could not be initialized"), new DllNotFoundException("libopenal.so"), new InvalidOperationException("no context")];
+    public static TheoryData<Exception> OpeningFailures => [new NoAudioHardwareException("OpenAL device could not be initialized"), new DllNotFoundException("libopenal.so"), new InvalidOperationException("no context"),
+        new FileNotFoundException("Could not load file or assembly 'MonoGame.Framework'.\n")];
 
     [Theory]
     [MemberData(nameof(OpeningFailures))]
@@ -47,6 +48,7 @@ public class FallbackAudioBackendTests
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Contains("No audio device, sound disabled", line.Message);
         Assert.Contains(failure.GetType().Name, line.Message);
+        Assert.DoesNotContain('\n', line.Message);
 
         AudioSource source = rig.AddSource(new AudioSource { clip = AudioRig.Clip(0.25) });
         source.Play();
