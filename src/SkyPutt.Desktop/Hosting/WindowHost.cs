@@ -62,6 +62,7 @@ internal sealed class WindowHost : Game
         base.Initialize();
         m_runtime = m_createRuntime();
         m_runtime.SetService(GraphicsDevice);
+        m_runtime.GetSystem<SkyPutt.Engine.Audio.AudioMixer>(); // opens the sound device now, not at the first sound
         m_backend = RenderBackendFactory.Create(GraphicsDevice);
         m_latch = SdlInputLatch.TryInstall();
         if (m_latch is not null)
