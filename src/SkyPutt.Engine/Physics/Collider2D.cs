@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using SkyPutt.Engine.Core;
@@ -93,7 +94,9 @@ public abstract class Collider2D : Component
                 for (int child = 0; child < f.Shape.ChildCount; child++)
                 {
                     f.Shape.ComputeAABB(out AABB box, ref xf, child);
-                    var b = new Bounds2D(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics());
+                    // Polygons and chains carry a thin collision skin that is not part of the outline.
+                    Vector2 skin = new(f.Shape is CircleShape ? 0f : f.Shape.Radius);
+                    var b = new Bounds2D(box.LowerBound.ToNumerics() + skin, box.UpperBound.ToNumerics() - skin);
                     result = any ? result.Encapsulate(b) : b;
                     any = true;
                 }
