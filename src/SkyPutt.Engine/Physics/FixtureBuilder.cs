@@ -20,6 +20,7 @@ internal sealed class FixtureBuilder
     private const float MinPolygonArea = 1e-6f;
 
     private readonly Vertices m_vertices = new(16);
+    private readonly List<Vector2> m_chain = new(64);
     private Collider2D m_collider = null!;
     private Body m_body = null!;
     private Matrix3x2 m_toBody;
@@ -60,32 +61,52 @@ internal sealed class FixtureBuilder
         Add(new PolygonShape(m_vertices, Density));
     }
 
-    /// <summary>Adds a chain of segments through <paramref name="points"/>; <paramref name="loop"/> joins the last point to the first.</summary>
+    /// <summary>
+    /// Adds a chain of segments through <paramref name="points"/>; <paramref name="loop"/> joins the last point to the first.
+    /// Each segment is its own edge fixture whose neighbours are set as ghost vertices, so a body slides across
+    /// the joints smoothly. (Aether's chain shape would do the same through a static scratch edge shared by all
+    /// worlds, which is unsafe for worlds stepped on different threads, as parallel tests do.)
+    /// </summary>
     public void AddChain(ReadOnlySpan<Vector2> points, bool loop)
     {
-        m_vertices.Clear();
+        List<Vector2> chain = m_chain;
+        chain.Clear();
         int dropped = 0;
-        Vector2 first = default, last = default;
         foreach (Vector2 p in points)
         {
             Vector2 v = Vector2.Transform(p, m_toBody);
-            if (m_vertices.Count > 0 && Vector2.DistanceSquared(v, last) < MinVertexSpacing * MinVertexSpacing) { dropped++; continue; }
-            if (m_vertices.Count == 0) first = v;
-            m_vertices.Add(v.ToAether());
-            last = v;
+            if (chain.Count > 0 && Vector2.DistanceSquared(v, chain[^1]) < MinVertexSpacing * MinVertexSpacing) { dropped++; continue; }
+            chain.Add(v);
         }
-        if (loop && m_vertices.Count > 1 && Vector2.DistanceSquared(first, last) < MinVertexSpacing * MinVertexSpacing)
+        if (loop && chain.Count > 1 && Vector2.DistanceSquared(chain[0], chain[^1]) < MinVertexSpacing * MinVertexSpacing)
         {
-            m_vertices.RemoveAt(m_vertices.Count - 1); // the outline repeated its first point
+            chain.RemoveAt(chain.Count - 1); // the outline repeated its first point
         }
         if (dropped > 0) Warn($"{dropped} chain point(s) closer than {MinVertexSpacing} to their neighbour were dropped");
         int needed = loop ? 3 : 2;
-        if (m_vertices.Count < needed)
+        if (chain.Count < needed)
         {
-            Warn($"a {(loop ? "closed" : "open")} chain needs at least {needed} distinct points, got {m_vertices.Count}; no shape built");
+            Warn($"a {(loop ? "closed" : "open")} chain needs at least {needed} distinct points, got {chain.Count}; no shape built");
             return;
         }
-        Add(new ChainShape(m_vertices, loop));
+
+        int n = chain.Count;
+        int segments = loop ? n : n - 1;
+        for (int i = 0; i < segments; i++)
+        {
+            var edge = new EdgeShape(chain[i].ToAether(), chain[(i + 1) % n].ToAether());
+            if (loop || i > 0)
+            {
+                edge.Vertex0 = chain[(i - 1 + n) % n].ToAether();
+                edge.HasVertex0 = true;
+            }
+            if (loop || i + 2 < n)
+            {
+                edge.Vertex3 = chain[(i + 2) % n].ToAether();
+                edge.HasVertex3 = true;
+            }
+            Add(edge);
+        }
     }
 
     private float Density => m_collider.isTrigger ? 0f : 1f;

@@ -114,7 +114,7 @@ public sealed partial class PhysicsWorld
     {
         FixtureProxy proxy = m_world.ContactManager.BroadPhase.GetProxy(proxyId);
         if (proxy.Fixture.Tag is Collider2D collider && Accepts(collider) && !AlreadyFound(collider)
-            && ShapeOverlap.Circle(proxy.Fixture, proxy.ChildIndex, m_queryCenter, m_queryRadius))
+            && ShapeOverlap.Circle(proxy.Fixture, m_queryCenter, m_queryRadius))
         {
             m_queryResults[m_queryCount++] = collider;
         }

@@ -13,8 +13,8 @@ namespace SkyPutt.Engine.Physics;
 /// </summary>
 internal static class ShapeOverlap
 {
-    /// <summary>True when a circle (world centre, radius) overlaps child <paramref name="childIndex"/> of the fixture.</summary>
-    public static bool Circle(Fixture fixture, int childIndex, Vector2 center, float radius)
+    /// <summary>True when a circle (world centre, radius) overlaps the fixture (our fixtures have one child each).</summary>
+    public static bool Circle(Fixture fixture, Vector2 center, float radius)
     {
         fixture.Body.GetTransform(out ATransform xf);
         Vector2 local = ATransform.Divide(center.ToAether(), ref xf).ToNumerics();
@@ -28,12 +28,6 @@ internal static class ShapeOverlap
             }
             case PolygonShape polygon:
                 return PolygonDistanceSquared(polygon.Vertices, polygon.Normals, local) <= radius * radius;
-            case ChainShape chain:
-            {
-                Vertices v = chain.Vertices;
-                int next = childIndex + 1 < v.Count ? childIndex + 1 : 0;
-                return SegmentDistanceSquared(v[childIndex].ToNumerics(), v[next].ToNumerics(), local) <= radius * radius;
-            }
             case EdgeShape edge:
                 return SegmentDistanceSquared(edge.Vertex1.ToNumerics(), edge.Vertex2.ToNumerics(), local) <= radius * radius;
             default:

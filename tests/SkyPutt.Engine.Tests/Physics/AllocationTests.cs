@@ -1,6 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Physics;
@@ -72,14 +71,24 @@ public class AllocationTests
     private static double BareAetherBytesPerStep()
     {
         var world = new World(new AVector2(0f, 0f));
-        var outline = new Vertices(Segments);
+        // The engine's defaults, so both worlds roll the same way: the outline as one edge fixture per segment
+        // with its neighbours as ghost vertices, friction 0.4, mass 1 spread over the disc.
+        var outline = new AVector2[Segments];
         for (int i = 0; i < Segments; i++)
         {
             float a = MathF.Tau * i / Segments;
-            outline.Add(new AVector2(MathF.Cos(a) * PlanetRadius, MathF.Sin(a) * PlanetRadius));
+            outline[i] = new AVector2(MathF.Cos(a) * PlanetRadius, MathF.Sin(a) * PlanetRadius);
         }
-        // The engine's defaults, so both worlds roll the same way: friction 0.4, mass 1 spread over the disc.
-        world.CreateBody(new AVector2(0f, 0f)).CreateFixture(new ChainShape(outline, createLoop: true)).Friction = PhysicsMaterial2D.DefaultFriction;
+        Body planet = world.CreateBody(new AVector2(0f, 0f));
+        for (int i = 0; i < Segments; i++)
+        {
+            var edge = new EdgeShape(outline[i], outline[(i + 1) % Segments])
+            {
+                Vertex0 = outline[(i + Segments - 1) % Segments], HasVertex0 = true,
+                Vertex3 = outline[(i + 2) % Segments], HasVertex3 = true,
+            };
+            planet.CreateFixture(edge).Friction = PhysicsMaterial2D.DefaultFriction;
+        }
         Body ball = world.CreateBody(new AVector2(0f, PlanetRadius + BallRadius), 0f, BodyType.Dynamic);
         ball.CreateFixture(new CircleShape(BallRadius, 1f)).Friction = PhysicsMaterial2D.DefaultFriction;
         ball.IsBullet = true;
