@@ -104,27 +104,47 @@ public class ColliderTests
         Assert.Equal(3f, b.max.Y, 1e-3f);
     }
 
+    /// <summary>The demo scene in miniature: a ball pulled towards a planet's centre settles on its outline.</summary>
     [Fact]
-    public void Ball_rests_on_a_planet_outline_under_a_radial_pull()
+    public void Ball_falls_onto_a_planet_outline_under_a_radial_pull()
     {
-        var s = new PhysicsScene();
-        s.Planet(Vector2.Zero, 5f);
-        Rigidbody2D ball = s.Ball(new Vector2(0f, 7f), radius: 0.2f);
-        ball.gameObject.AddComponent<RadialPull>().rb = ball;
+        var runtime = new GameRuntime();
+        var host = new HeadlessHost(runtime, 0.02f);
+        Scene scene = runtime.scenes.activeScene;
 
-        for (int i = 0; i < 150; i++)
-        {
-            ball.GetComponent<RadialPull>()!.Pull();
-            s.Step();
-        }
+        GameObject planet = scene.CreateGameObject("planet");
+        var outline = new Vector2[60];
+        for (int i = 0; i < outline.Length; i++)
+            outline[i] = new Vector2(MathF.Cos(MathF.Tau * i / outline.Length), MathF.Sin(MathF.Tau * i / outline.Length)) * 5f;
+        EdgeCollider2D edge = planet.AddComponent<EdgeCollider2D>();
+        edge.closed = true;
+        edge.SetPoints(outline);
 
-        Assert.Equal(5.2f, ball.position.Length(), 0.05f);
+        GameObject ball = scene.CreateGameObject("ball");
+        ball.transform.position = new Vector2(3f, 6f);
+        ball.AddComponent<CircleCollider2D>().radius = 0.2f;
+        Rigidbody2D rb = ball.AddComponent<Rigidbody2D>();
+        rb.isBullet = true;
+        rb.gravityScale = 0f;
+        ball.AddComponent<RadialPull>().center = planet.transform;
+
+        host.StepSeconds(3f);
+
+        Assert.Equal(5.2f, ball.transform.position.Length(), 0.05f);
+        Assert.True(rb.velocity.Length() < 0.1f, $"the ball should have settled, velocity {rb.velocity}");
     }
 
     private sealed class RadialPull : Component
     {
-        public Rigidbody2D rb = null!;
-        public void Pull() => rb.AddForce(-Vector2.Normalize(rb.position) * 20f * rb.mass);
+        public Transform center = null!;
+        public float acceleration = 20f;
+
+        protected override void FixedUpdate()
+        {
+            Rigidbody2D rb = GetComponent<Rigidbody2D>()!;
+            Vector2 down = Vector2.Normalize(center.position - rb.position);
+            rb.AddForce(down * (acceleration * rb.mass));
+        }
     }
 
     private static Vector2[] Star(int tips, float outer, float inner)
