@@ -66,7 +66,7 @@ public sealed class TrailRenderer : Renderer
         }
     }
 
-    /// <summary>Recorded points (the live head not included).</summary>
+    /// <summary>Recorded points, the live head not included (a rest is two points at one place: arrival and departure).</summary>
     public int positionCount => m_count;
 
     /// <summary>Recorded point <paramref name="index"/>, 0 being the newest.</summary>
@@ -96,10 +96,16 @@ public sealed class TrailRenderer : Renderer
         if (m_count == 0) { Push(position, now); return; }
         int newest = Slot(m_count - 1);
         float distanceSq = Vector2.DistanceSquared(position, m_points[newest]);
-        // An object resting on its newest point keeps that point fresh, so when it moves again the
-        // first segment is timed from the moment it left, not from when it arrived.
-        if (distanceSq <= SamePointDistanceSq) m_birthTimes[newest] = now;
-        else if (distanceSq >= minVertexDistance * minVertexDistance) Push(position, now);
+        if (distanceSq > SamePointDistanceSq)
+        {
+            if (distanceSq >= minVertexDistance * minVertexDistance) Push(position, now);
+            return;
+        }
+        // Resting: the arrival point keeps its time and a twin at the same place carries the latest
+        // time, so when the object moves on, both the rest and the segment before it stay truly timed.
+        bool twinExists = m_count >= 2 && Vector2.DistanceSquared(position, m_points[Slot(m_count - 2)]) <= SamePointDistanceSq;
+        if (twinExists) m_birthTimes[newest] = now;
+        else Push(position, now);
     }
 
     public override void Submit(RenderQueue queue)
