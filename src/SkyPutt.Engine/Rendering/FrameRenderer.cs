@@ -37,8 +37,13 @@ public sealed class FrameRenderer
         {
             RenderRegistry? registry = scenes[s].FindSystem<RenderRegistry>();
             if (registry is null) continue;
-            foreach (Camera c in registry.cameras)
+            // Index loops: foreach over an IReadOnlyList boxes its enumerator every frame.
+            IReadOnlyList<Camera> cameras = registry.cameras;
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                Camera c = cameras[i];
                 if (c.isActiveAndEnabled && (camera is null || c.depth > camera.depth)) camera = c;
+            }
         }
         clearColor = camera?.backgroundColor ?? Color.Black;
         worldViewProjection = camera?.GetViewProjection(viewportPixels.X / MathF.Max(1f, viewportPixels.Y)) ?? Matrix3x2.Identity;

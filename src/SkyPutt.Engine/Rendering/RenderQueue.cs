@@ -140,7 +140,10 @@ public sealed class RenderQueue
     }
 
     /// <summary>Two triangles over four counter-clockwise corners.</summary>
-    public static ReadOnlySpan<int> QuadIndices => [0, 1, 2, 0, 2, 3];
+    public static ReadOnlySpan<int> QuadIndices => s_quadIndices;
+
+    // A span literal of ints is a fresh array on every read; keep one.
+    private static readonly int[] s_quadIndices = [0, 1, 2, 0, 2, 3];
 
     /// <summary>Adds a text run.</summary>
     public void AddText(in TextDraw text, int sortingLayer, int sortingOrder)

@@ -1,0 +1,88 @@
+using System.Numerics;
+using SkyPutt.Engine.Diagnostics;
+
+namespace SkyPutt.Engine.Rendering;
+
+/// <summary>
+/// Draws a <see cref="Mesh"/> through the transform, textured by <see cref="texture"/> or by a
+/// <see cref="sprite"/> (the mesh's 0..1 coordinates then span the sprite's rectangle), tinted by
+/// <see cref="color"/>. World-space vertices are cached while neither mesh, transform nor tint changes,
+/// so a static planet costs one copy per frame.
+/// </summary>
+public sealed class MeshRenderer : Renderer
+{
+    private Vertex[] m_cache = [];
+    private int m_cachedVersion = -1;
+    private Mesh? m_cachedMesh;
+    private Matrix3x2 m_cachedMatrix;
+    private Color m_cachedColor;
+    private (Vector2 min, Vector2 max) m_cachedUv;
+    private Mesh? m_checkedMesh;
+    private int m_checkedVersion = -1;
+    private bool m_meshValid;
+
+    public Mesh? mesh { get; set; }
+
+    /// <summary>Texture used when <see cref="sprite"/> is null; null draws untextured.</summary>
+    public Texture? texture { get; set; }
+
+    /// <summary>When set, its texture is used and mesh coordinates map into its rectangle.</summary>
+    public Sprite? sprite { get; set; }
+
+    /// <summary>Tint with straight alpha, multiplied with the vertex colours.</summary>
+    public Color color { get; set; } = Color.White;
+
+    public BlendMode blend { get; set; } = BlendMode.Alpha;
+
+    public override void Submit(RenderQueue queue)
+    {
+        Mesh? m = mesh;
+        if (m is null || m.triangles.Length == 0 || color.a == 0 || !IsValid(m)) return;
+
+        Matrix3x2 world = transform.localToWorldMatrix;
+        (Vector2 min, Vector2 max) uvRect = sprite?.uv ?? (Vector2.Zero, Vector2.One);
+        if (!ReferenceEquals(m, m_cachedMesh) || m.version != m_cachedVersion || world != m_cachedMatrix
+            || color != m_cachedColor || uvRect != m_cachedUv)
+            Rebuild(m, world, uvRect);
+
+        Span<Vertex> dst = queue.AddTriangles(sprite?.texture ?? texture, sortingLayer, sortingOrder, m.vertexCount, m.triangles, blend);
+        m_cache.AsSpan(0, m.vertexCount).CopyTo(dst);
+    }
+
+    private void Rebuild(Mesh m, Matrix3x2 world, (Vector2 min, Vector2 max) uvRect)
+    {
+        int n = m.vertexCount;
+        if (m_cache.Length < n) m_cache = new Vertex[n];
+        Vector2[] positions = m.vertices;
+        Color[]? colors = m.colors;
+        Vector2[]? uv = m.uv;
+        Color tint = color;
+        Color plain = tint.Premultiplied();
+        Vector2 uvSize = uvRect.max - uvRect.min;
+        for (int i = 0; i < n; i++)
+        {
+            Color c = colors is null ? plain : (colors[i] * tint).Premultiplied();
+            // Mesh coordinates are y-up; texture rows run top-down.
+            Vector2 t = uv is null ? Vector2.Zero : uv[i];
+            var texel = new Vector2(uvRect.min.X + t.X * uvSize.X, uvRect.max.Y - t.Y * uvSize.Y);
+            m_cache[i] = new Vertex(Vector2.Transform(positions[i], world), c, texel);
+        }
+        m_cachedMesh = m;
+        m_cachedVersion = m.version;
+        m_cachedMatrix = world;
+        m_cachedColor = tint;
+        m_cachedUv = uvRect;
+    }
+
+    private bool IsValid(Mesh m)
+    {
+        if (ReferenceEquals(m, m_checkedMesh) && m.version == m_checkedVersion) return m_meshValid;
+        m_checkedMesh = m;
+        m_checkedVersion = m.version;
+        string? problem = m.Validate();
+        m_meshValid = problem is null;
+        if (problem is not null)
+            Log.Error("MeshRenderer", $"Mesh '{m.name}' on '{gameObject.name}' is not drawn: {problem}");
+        return m_meshValid;
+    }
+}

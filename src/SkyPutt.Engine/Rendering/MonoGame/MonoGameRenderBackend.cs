@@ -1,0 +1,189 @@
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaMatrix = Microsoft.Xna.Framework.Matrix;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using Matrix3x2 = System.Numerics.Matrix3x2;
+
+namespace SkyPutt.Engine.Rendering.MonoGame;
+
+/// <summary>
+/// Draws built frames with MonoGame: the world queue through the frame's camera, then the overlay
+/// queue in its own units (origin bottom left, y up), each as a handful of batched indexed draws
+/// (one per run of equal texture, blend and clip). Engine textures are uploaded on first use and
+/// re-uploaded when their version changes; text is laid out by FontStashSharp into the same batches.
+/// Call <see cref="Draw"/> from the host's Game.Draw, once per frame, after FrameRenderer.Build.
+/// </summary>
+public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
+{
+    private readonly GraphicsDevice m_device;
+    private readonly BasicEffect m_effect;
+    private readonly DrawBatcher m_batcher = new();
+    private readonly MonoGameTextureCache m_textures;
+    private readonly FontStashTextTessellator m_text;
+    private readonly VertexDeclaration m_vertexDeclaration;
+    private readonly BlendState m_additive;
+    private readonly RasterizerState m_unclipped;
+    private readonly RasterizerState m_clipped;
+    private Viewport? m_viewport;
+    private bool m_disposed;
+
+    public MonoGameRenderBackend(GraphicsDevice device)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        m_device = device;
+        m_effect = new BasicEffect(device)
+        {
+            VertexColorEnabled = true,
+            TextureEnabled = true,
+            LightingEnabled = false,
+            World = XnaMatrix.Identity,
+            View = XnaMatrix.Identity,
+        };
+        m_textures = new MonoGameTextureCache(device);
+        m_text = new FontStashTextTessellator(device);
+        // Same layout as the engine's Vertex: position (3 floats), RGBA bytes, texture coordinate.
+        m_vertexDeclaration = new VertexDeclaration(
+            new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
+            new VertexElement(12, VertexElementFormat.Color, VertexElementUsage.Color, 0),
+            new VertexElement(16, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0));
+        // Colours are premultiplied, so additive light adds the colour as is and leaves coverage alone.
+        m_additive = new BlendState
+        {
+            Name = "PremultipliedAdditive",
+            ColorSourceBlend = Blend.One,
+            ColorDestinationBlend = Blend.One,
+            AlphaSourceBlend = Blend.Zero,
+            AlphaDestinationBlend = Blend.One,
+        };
+        m_unclipped = new RasterizerState { Name = "Unclipped", CullMode = CullMode.None, ScissorTestEnable = false };
+        m_clipped = new RasterizerState { Name = "Clipped", CullMode = CullMode.None, ScissorTestEnable = true };
+    }
+
+    /// <summary>Draw calls issued by the last <see cref="Draw"/>.</summary>
+    public int lastDrawCalls { get; private set; }
+
+    /// <summary>Triangles drawn by the last <see cref="Draw"/>.</summary>
+    public int lastTriangles { get; private set; }
+
+    /// <summary>Engine textures that currently have a GPU copy.</summary>
+    public int uploadedTextureCount => m_textures.uploadedCount;
+
+    /// <summary>
+    /// The game area in back-buffer pixels (origin top left). Until set, the device's current viewport
+    /// at <see cref="Draw"/> time is used.
+    /// </summary>
+    public void SetViewport(int x, int y, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        m_viewport = new Viewport(x, y, width, height);
+    }
+
+    /// <summary>Clears the game area to the camera colour, then draws the world and overlay queues.</summary>
+    public void Draw(FrameRenderer frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        ObjectDisposedException.ThrowIf(m_disposed, this);
+        Viewport viewport = m_viewport ?? m_device.Viewport;
+        m_device.Viewport = viewport;
+        lastDrawCalls = 0;
+        lastTriangles = 0;
+
+        // Clear honours the scissor, so the letterbox bars around the game area stay as the host left them.
+        m_device.RasterizerState = m_clipped;
+        m_device.ScissorRectangle = viewport.Bounds;
+        Color c = frame.clearColor;
+        m_device.Clear(new XnaColor(c.r, c.g, c.b, (byte)255));
+
+        m_device.DepthStencilState = DepthStencilState.None;
+        var pixels = new RectInt(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        if (frame.camera is not null) DrawQueue(frame.world, frame.worldViewProjection, pixels);
+        DrawQueue(frame.overlay, ScissorMath.OverlayToNdc(frame.overlaySize), pixels);
+        m_device.RasterizerState = m_unclipped;
+        m_textures.EndFrame();
+    }
+
+    /// <summary>Frees the GPU copy of <paramref name="texture"/> (a later draw uploads it again).</summary>
+    public void Release(Texture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        m_textures.Release(texture);
+    }
+
+    /// <summary>The back buffer as RGBA bytes, row 0 at the top. Call after <see cref="Draw"/>, before the frame is presented.</summary>
+    public byte[] CaptureFrame(out int width, out int height) => FrameCapture.Read(m_device, out width, out height);
+
+    /// <summary>The back buffer as RGBA bytes (its size is the device's back-buffer size).</summary>
+    public byte[] CaptureFrame() => CaptureFrame(out _, out _);
+
+    /// <summary>Writes the back buffer to <paramref name="path"/> as an opaque PNG (through a temporary file).</summary>
+    public void SavePng(string path) => FrameCapture.SavePng(m_device, path);
+
+    public void Dispose()
+    {
+        if (m_disposed) return;
+        m_disposed = true;
+        m_effect.Dispose();
+        m_textures.Dispose();
+        m_additive.Dispose();
+        m_unclipped.Dispose();
+        m_clipped.Dispose();
+    }
+
+    private void DrawQueue(RenderQueue queue, Matrix3x2 toNdc, RectInt viewport)
+    {
+        if (queue.commandCount == 0) return;
+        m_batcher.Build(queue, m_text);
+        ReadOnlySpan<DrawBatch> batches = m_batcher.batches;
+        if (batches.Length == 0) return;
+        m_effect.Projection = ToXna(toNdc);
+        Vertex[] vertices = m_batcher.vertexArray;
+        int[] indices = m_batcher.indexArray;
+        for (int i = 0; i < batches.Length; i++)
+        {
+            ref readonly DrawBatch batch = ref batches[i];
+            if (batch.indexCount == 0) continue;
+            if (batch.clipped)
+            {
+                RectInt scissor = ScissorMath.ToPixels(batch.clip, toNdc, viewport);
+                if (scissor.width <= 0 || scissor.height <= 0) continue;
+                m_device.RasterizerState = m_clipped;
+                m_device.ScissorRectangle = new XnaRectangle(scissor.x, scissor.y, scissor.width, scissor.height);
+            }
+            else
+            {
+                m_device.RasterizerState = m_unclipped;
+            }
+            m_device.BlendState = batch.blend == BlendMode.Additive ? m_additive : BlendState.AlphaBlend;
+            m_effect.Texture = Resolve(batch.texture, out SamplerState sampler);
+            m_effect.CurrentTechnique.Passes[0].Apply();
+            m_device.SamplerStates[0] = sampler;
+            m_device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, batch.firstVertex, batch.vertexCount,
+                indices, batch.firstIndex, batch.triangleCount, m_vertexDeclaration);
+            lastDrawCalls++;
+            lastTriangles += batch.triangleCount;
+        }
+    }
+
+    private Texture2D Resolve(object? texture, out SamplerState sampler)
+    {
+        switch (texture)
+        {
+            case Texture engine:
+                sampler = engine.smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
+                return m_textures.Get(engine);
+            case Texture2D native:
+                sampler = SamplerState.LinearClamp;
+                return native;
+            default:
+                sampler = SamplerState.PointClamp;
+                return m_textures.white;
+        }
+    }
+
+    private static XnaMatrix ToXna(in Matrix3x2 m) => new(
+        m.M11, m.M12, 0f, 0f,
+        m.M21, m.M22, 0f, 0f,
+        0f, 0f, 1f, 0f,
+        m.M31, m.M32, 0f, 1f);
+}
