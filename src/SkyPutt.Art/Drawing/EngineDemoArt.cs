@@ -1,14 +1,23 @@
 using SkiaSharp;
+using SkyPutt.Engine.Rendering;
 
 namespace SkyPutt.Art.Drawing;
 
 /// <summary>Pictures for the engine demo scene: a golf ball, a soft glow dot, a button skin and a star.</summary>
 public static class EngineDemoArt
 {
-    public static IReadOnlyList<ArtImage> All() => [Ball(), SoftDot(), Button(), Star(), Cloud()];
+    public static IReadOnlyList<AtlasImage> All() => [Ball(), SoftDot(), Button(), Star(), Cloud()];
+
+    /// <summary>All demo pictures packed into one atlas.</summary>
+    public static TextureAtlas BuildAtlas()
+    {
+        var builder = new TextureAtlasBuilder();
+        foreach (AtlasImage image in All()) builder.Add(image);
+        return builder.Build("demo");
+    }
 
     /// <summary>A white golf ball with soft shading and dimples, 128 px.</summary>
-    public static ArtImage Ball() => SkiaPainter.Paint("ball", 128, 128, c =>
+    public static AtlasImage Ball() => SkiaPainter.Paint("ball", 128, 128, c =>
     {
         const float r = 60f;
         using var shadow = SkiaPainter.Fill(new SKColor(0, 0, 0, 50));
@@ -32,7 +41,7 @@ public static class EngineDemoArt
     });
 
     /// <summary>A round glow that fades to transparent, for particles and trails, 64 px.</summary>
-    public static ArtImage SoftDot() => SkiaPainter.Paint("soft-dot", 64, 64, c =>
+    public static AtlasImage SoftDot() => SkiaPainter.Paint("soft-dot", 64, 64, c =>
     {
         using var paint = new SKPaint { IsAntialias = true };
         paint.Shader = SKShader.CreateRadialGradient(new SKPoint(32, 32), 31f,
@@ -41,7 +50,7 @@ public static class EngineDemoArt
     });
 
     /// <summary>A rounded, bevelled button skin that stretches as a nine-slice (insets 40 px).</summary>
-    public static ArtImage Button() => SkiaPainter.Paint("button", 128, 128, c =>
+    public static AtlasImage Button() => SkiaPainter.Paint("button", 128, 128, c =>
     {
         var outer = new SKRect(4, 4, 124, 120);
         using var drop = SkiaPainter.Fill(new SKColor(20, 90, 40, 255));
@@ -52,10 +61,10 @@ public static class EngineDemoArt
         c.DrawRoundRect(outer, 34, 34, face);
         using var gloss = SkiaPainter.Fill(new SKColor(255, 255, 255, 70));
         c.DrawRoundRect(new SKRect(14, 10, 114, 52), 24, 24, gloss);
-    }) with { border = new System.Numerics.Vector4(40, 40, 40, 40) };
+    }, border: new System.Numerics.Vector4(40, 40, 40, 40));
 
     /// <summary>A five-pointed star with a warm gradient, 96 px.</summary>
-    public static ArtImage Star() => SkiaPainter.Paint("star", 96, 96, c =>
+    public static AtlasImage Star() => SkiaPainter.Paint("star", 96, 96, c =>
     {
         using var path = new SKPath();
         for (int i = 0; i < 10; i++)
@@ -76,7 +85,7 @@ public static class EngineDemoArt
     });
 
     /// <summary>A fluffy cloud, 192×96 px.</summary>
-    public static ArtImage Cloud() => SkiaPainter.Paint("cloud", 192, 96, c =>
+    public static AtlasImage Cloud() => SkiaPainter.Paint("cloud", 192, 96, c =>
     {
         using var shade = SkiaPainter.Fill(new SKColor(200, 220, 240, 255));
         using var puff = SkiaPainter.Fill(SKColors.White);

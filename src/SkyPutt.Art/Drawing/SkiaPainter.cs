@@ -1,11 +1,13 @@
 using SkiaSharp;
+using SkyPutt.Engine.Rendering;
 
 namespace SkyPutt.Art.Drawing;
 
 /// <summary>Runs a drawing routine on an offscreen canvas and hands back its premultiplied pixels.</summary>
 public static class SkiaPainter
 {
-    public static ArtImage Paint(string name, int width, int height, Action<SKCanvas> draw)
+    /// <param name="border">Nine-slice insets in pixels (left, bottom, right, top) for pictures that stretch.</param>
+    public static AtlasImage Paint(string name, int width, int height, Action<SKCanvas> draw, System.Numerics.Vector4 border = default)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
@@ -18,7 +20,7 @@ public static class SkiaPainter
             canvas.Flush();
         }
         byte[] pixels = bitmap.Bytes; // a copy, row-major from the top
-        return new ArtImage(name, width, height, pixels);
+        return new AtlasImage(name, width, height, pixels) { border = border };
     }
 
     /// <summary>An anti-aliased fill paint.</summary>

@@ -6,6 +6,7 @@ using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Input;
 using SkyPutt.Engine.Rendering;
+using SkyPutt.Engine.Rendering.MonoGame;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace SkyPutt.Desktop.Hosting;
@@ -26,7 +27,7 @@ internal sealed class WindowHost : Game
     private readonly FrameRenderer m_frame = new();
     private GameRuntime? m_runtime;
     private SdlInputLatch? m_latch;
-    private IRenderBackend? m_backend;
+    private MonoGameRenderBackend? m_backend;
     private PixelRect m_viewport;
     private double m_lastFrameTime;
     private int m_framesRun;
@@ -63,7 +64,7 @@ internal sealed class WindowHost : Game
         m_runtime = m_createRuntime();
         m_runtime.SetService(GraphicsDevice);
         m_runtime.GetSystem<SkyPutt.Engine.Audio.AudioMixer>(); // opens the sound device now, not at the first sound
-        m_backend = RenderBackendFactory.Create(GraphicsDevice);
+        m_backend = new MonoGameRenderBackend(GraphicsDevice);
         m_latch = SdlInputLatch.TryInstall();
         if (m_latch is not null)
         {
@@ -102,9 +103,9 @@ internal sealed class WindowHost : Game
     {
         GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         GraphicsDevice.Clear(XnaColor.Black);
-        GraphicsDevice.Viewport = new Viewport(m_viewport.x, m_viewport.y, m_viewport.width, m_viewport.height);
+        m_backend!.SetViewport(m_viewport.x, m_viewport.y, m_viewport.width, m_viewport.height);
         m_frame.Build(runtime, new System.Numerics.Vector2(m_viewport.width, m_viewport.height));
-        m_backend?.Draw(m_frame);
+        m_backend.Draw(m_frame);
         if (firstFrameSeconds is null)
         {
             firstFrameSeconds = DesktopApp.SecondsSinceProcessStart();
@@ -114,7 +115,7 @@ internal sealed class WindowHost : Game
         if (m_screenshotPending && m_options.screenshot is { } path)
         {
             m_screenshotPending = false;
-            Screenshot.Save(GraphicsDevice, path);
+            SaveScreenshot(path);
         }
         base.Draw(gameTime);
         if (runtime.quitRequested) Exit();
@@ -122,7 +123,11 @@ internal sealed class WindowHost : Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) m_latch?.Dispose();
+        if (disposing)
+        {
+            m_latch?.Dispose();
+            m_backend?.Dispose();
+        }
         base.Dispose(disposing);
     }
 
@@ -134,7 +139,19 @@ internal sealed class WindowHost : Game
             UpdateViewport();
         }
         if (input.GetKeyDown(Key.F12))
-            Screenshot.Save(GraphicsDevice, Path.Combine(m_services.data.GetFolder("screenshots"), $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+            SaveScreenshot(Path.Combine(m_services.data.GetFolder("screenshots"), $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            m_backend?.SavePng(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error("Window", $"Could not save a screenshot to {path}", ex);
+        }
     }
 
     private void UpdateViewport()
