@@ -8,12 +8,16 @@ internal static class BenchProgram
         string mode = args.Length > 0 ? args[0] : "help";
         switch (mode)
         {
+            case "frame":
+                return FrameBenchmark.Run();
+            case "submit":
+                return SubmitProfile.Run();
             case "startup":
                 return StartupBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5);
             case "empty-window":
                 return EmptyWindow.RunOnce();
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | startup [runs] | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }
