@@ -2,7 +2,7 @@ using SkyPutt.Engine.Animation;
 using SkyPutt.Engine.Diagnostics;
 using Xunit;
 
-namespace SkyPutt.Engine.Tests.Animation.Tweens;
+namespace SkyPutt.Engine.Tests.Animation.Tweening;
 
 public class TweenTimingTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using SkyPutt.Engine.Animation;
 using SkyPutt.Engine.Rendering;
 
-namespace SkyPutt.Engine.Tests.Animation.Tweens;
+namespace SkyPutt.Engine.Tests.Animation.Tweening;
 
 /// <summary>A plain object with animatable fields, tweened by an owned manager with explicit time steps.</summary>
 internal sealed class Box

@@ -241,8 +241,9 @@ internal abstract partial class TweenCore
             Log.Warning("Tween", "A zero-length tween cannot loop forever; it plays once");
             loops = 1;
         }
-        Startup();
+        // Replace the older tween of this property first: a replaced shake puts its value back before we read it.
         if (parent is null) manager.Claim(this);
+        Startup();
     }
 
     private void Finish(int gen)
