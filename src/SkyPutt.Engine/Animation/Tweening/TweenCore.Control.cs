@@ -132,6 +132,3 @@ internal abstract partial class TweenCore
         manager.Kill(this);
     }
 }
-
-/// <summary>Which callback slot of a tween a setter fills.</summary>
-internal enum TweenCallbackKind : byte { Start, Update, Complete, Kill }
