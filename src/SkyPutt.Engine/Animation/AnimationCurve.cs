@@ -21,6 +21,12 @@ public sealed class AnimationCurve
     public ReadOnlySpan<Keyframe> keys => m_keys;
     public int length => m_keys.Length;
 
+    /// <summary>Time of the first key (0 for an empty curve).</summary>
+    public float startTime => m_keys.Length == 0 ? 0f : m_keys[0].time;
+
+    /// <summary>Time of the last key (0 for an empty curve).</summary>
+    public float endTime => m_keys.Length == 0 ? 0f : m_keys[^1].time;
+
     /// <summary>A constant curve.</summary>
     public static AnimationCurve Constant(float value) => new(new Keyframe(0f, value));
 
