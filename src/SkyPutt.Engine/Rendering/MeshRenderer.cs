@@ -9,7 +9,7 @@ namespace SkyPutt.Engine.Rendering;
 /// <see cref="color"/>. World-space vertices are cached while neither mesh, transform nor tint changes,
 /// so a static planet costs one copy per frame.
 /// </summary>
-public sealed class MeshRenderer : Renderer
+public sealed class MeshRenderer : Renderer, Animation.IColorTarget
 {
     private Vertex[] m_cache = [];
     private int m_cachedVersion = -1;

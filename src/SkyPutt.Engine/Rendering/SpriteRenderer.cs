@@ -17,7 +17,7 @@ public enum SpriteDrawMode : byte
 /// Draws a <see cref="Sprite"/> as a quad placed by the transform (position, rotation, scale) with the
 /// sprite's pivot at the transform's origin. Flips mirror about the pivot.
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, Animation.ISpriteTarget, Animation.IColorTarget
 {
     public Sprite? sprite { get; set; }
 
