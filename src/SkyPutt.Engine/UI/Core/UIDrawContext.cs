@@ -10,6 +10,9 @@ namespace SkyPutt.Engine.UI;
 /// </summary>
 public readonly struct UIDrawContext(RenderQueue queue, int sortingLayer, int sortingOrder, Matrix3x2 localToCanvas, float groupAlpha, float pixelsPerUnit)
 {
+    // Corners counter-clockwise from the bottom left, as RenderQueue.AddQuad.
+    private static readonly int[] s_quadIndices = [0, 1, 2, 0, 2, 3];
+
     public RenderQueue queue { get; } = queue;
     public int sortingLayer { get; } = sortingLayer;
     public int sortingOrder { get; } = sortingOrder;
@@ -30,11 +33,14 @@ public readonly struct UIDrawContext(RenderQueue queue, int sortingLayer, int so
         queue.AddTriangles(texture, sortingLayer, sortingOrder, vertexCount, indices);
 
     /// <summary>A quad over a local rectangle; <paramref name="uvMin"/> is the top-left texture coordinate, <paramref name="uvMax"/> the bottom right.</summary>
-    public void AddQuad(Texture? texture, Rect local, Vector2 uvMin, Vector2 uvMax, Color premultipliedColor) =>
-        queue.AddQuad(texture, sortingLayer, sortingOrder,
-            ToCanvas(new Vector2(local.xMin, local.yMin)), ToCanvas(new Vector2(local.xMax, local.yMin)),
-            ToCanvas(new Vector2(local.xMax, local.yMax)), ToCanvas(new Vector2(local.xMin, local.yMax)),
-            uvMin, uvMax, premultipliedColor);
+    public void AddQuad(Texture? texture, Rect local, Vector2 uvMin, Vector2 uvMax, Color premultipliedColor)
+    {
+        Span<Vertex> v = AddTriangles(texture, 4, s_quadIndices);
+        v[0] = new Vertex(ToCanvas(new Vector2(local.xMin, local.yMin)), premultipliedColor, new Vector2(uvMin.X, uvMax.Y));
+        v[1] = new Vertex(ToCanvas(new Vector2(local.xMax, local.yMin)), premultipliedColor, uvMax);
+        v[2] = new Vertex(ToCanvas(new Vector2(local.xMax, local.yMax)), premultipliedColor, new Vector2(uvMax.X, uvMin.Y));
+        v[3] = new Vertex(ToCanvas(new Vector2(local.xMin, local.yMax)), premultipliedColor, uvMin);
+    }
 
     public void AddText(in TextDraw text) => queue.AddText(in text, sortingLayer, sortingOrder);
 }

@@ -75,12 +75,15 @@ public static class UIFactory
     }
 
     /// <summary>
-    /// A vertical scroll view: this object is the clipped viewport, its child "Content" is anchored to the
+    /// A vertical scroll view: this object is the clipped viewport (with a transparent image that catches
+    /// drags between rows), its child "Content" is anchored to the
     /// top and stretched across, holds a <see cref="VerticalLayoutGroup"/> and grows to fit its children.
     /// </summary>
     public static ScrollRect CreateVerticalScrollView(Transform parent, string name, Vector2 size, float spacing = 0f)
     {
         RectTransform view = CreateRect(parent, name, size);
+        // An invisible graphic so drags that start between rows still hit the view.
+        view.gameObject.AddComponent<Image>().color = Color.Transparent;
         ScrollRect scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = false;
         RectTransform content = CreateRect(view.transform, "Content");

@@ -37,7 +37,7 @@ internal static class FilledGeometry
         for (float corner = 45f; corner < sweep; corner += 90f) sweepAt[points++] = corner;
         sweepAt[points++] = sweep;
 
-        Span<Vertex> v = context.AddTriangles(texture, points + 1, (clockwise ? ClockwiseFan : CounterClockwiseFan)[..(3 * (points - 1))]);
+        Span<Vertex> v = context.AddTriangles(texture, points + 1, (clockwise ? ClockwiseFan : CounterClockwiseFan).AsSpan(0, 3 * (points - 1)));
         v[0] = MakeVertex(context, rect, uv, color, new Vector2(0.5f, 0.5f));
         for (int i = 0; i < points; i++)
         {
@@ -52,6 +52,6 @@ internal static class FilledGeometry
         new(context.ToCanvas(rect.PointAt(normalized)), color, uv.At(normalized.X, normalized.Y));
 
     // Fans over up to six boundary points (vertices 1..6 around centre 0), wound counter-clockwise either way.
-    private static ReadOnlySpan<int> CounterClockwiseFan => [0, 1, 2, 0, 2, 3, 0, 3, 4, 0, 4, 5, 0, 5, 6];
-    private static ReadOnlySpan<int> ClockwiseFan => [0, 2, 1, 0, 3, 2, 0, 4, 3, 0, 5, 4, 0, 6, 5];
+    private static readonly int[] CounterClockwiseFan = [0, 1, 2, 0, 2, 3, 0, 3, 4, 0, 4, 5, 0, 5, 6];
+    private static readonly int[] ClockwiseFan = [0, 2, 1, 0, 3, 2, 0, 4, 3, 0, 5, 4, 0, 6, 5];
 }

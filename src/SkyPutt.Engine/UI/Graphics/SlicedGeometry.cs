@@ -48,14 +48,15 @@ internal static class SlicedGeometry
         positions[3] = start + length;
     }
 
-    private static ReadOnlySpan<int> NineQuads =>
+    // Static arrays, not span properties over literals: those allocate in debug builds.
+    private static readonly int[] NineQuads =
     [
         0, 1, 5, 0, 5, 4,   1, 2, 6, 1, 6, 5,   2, 3, 7, 2, 7, 6,
         4, 5, 9, 4, 9, 8,   5, 6, 10, 5, 10, 9, 6, 7, 11, 6, 11, 10,
         8, 9, 13, 8, 13, 12, 9, 10, 14, 9, 14, 13, 10, 11, 15, 10, 15, 14,
     ];
 
-    private static ReadOnlySpan<int> EightQuads =>
+    private static readonly int[] EightQuads =
     [
         0, 1, 5, 0, 5, 4,   1, 2, 6, 1, 6, 5,   2, 3, 7, 2, 7, 6,
         4, 5, 9, 4, 9, 8,                       6, 7, 11, 6, 11, 10,

@@ -16,10 +16,10 @@ namespace SkyPutt.Engine.UI;
 public sealed class Label : Graphic, ILayoutElement
 {
     private readonly TextLayout m_layout = new();
-    private readonly TextLayout m_measure = new();
+    private readonly LayoutCache m_unwrapped = new();
+    private readonly LayoutCache m_wrapped = new();
     private TextLayoutRequest m_built;
-    private TextLayoutRequest m_measured;
-    private bool m_hasLayout, m_hasMeasure, m_warnedNoFont;
+    private bool m_hasLayout, m_warnedNoFont;
     private string m_text = "";
     private float m_fontSize = 48f;
     private float m_lineSpacing = 1f;
@@ -192,20 +192,28 @@ public sealed class Label : Graphic, ILayoutElement
         return family;
     }
 
-    /// <summary>Unwrapped, untruncated layout at <see cref="fontSize"/> for preferred sizes.</summary>
-    private TextLayout Measure(float width)
+    /// <summary>Untruncated layout at <see cref="fontSize"/> for preferred sizes, wrapped at <paramref name="width"/> (infinite: unwrapped).</summary>
+    private TextLayout Measure(LayoutCache cache, float width)
     {
         FontFamily? family = ResolveFamily();
-        if (family is null) return m_measure;
+        if (family is null) return cache.layout;
         var request = new TextLayoutRequest(m_text, family, m_fontSize, canvas?.scaleFactor ?? 1f, width, float.PositiveInfinity,
-            !float.IsPositiveInfinity(width) && wordWrap, TextOverflow.Overflow, m_lineSpacing, false, minFontSize);
-        if (!m_hasMeasure || request != m_measured)
+            !float.IsPositiveInfinity(width), TextOverflow.Overflow, m_lineSpacing, false, minFontSize);
+        if (!cache.valid || request != cache.request)
         {
-            m_measure.Build(request);
-            m_measured = request;
-            m_hasMeasure = true;
+            cache.layout.Build(request);
+            cache.request = request;
+            cache.valid = true;
         }
-        return m_measure;
+        return cache.layout;
+    }
+
+    /// <summary>One remembered measurement; width and height queries keep their own so they never evict each other.</summary>
+    private sealed class LayoutCache
+    {
+        public readonly TextLayout layout = new();
+        public TextLayoutRequest request;
+        public bool valid;
     }
 
     float ILayoutElement.minWidth => 0f;
@@ -214,8 +222,8 @@ public sealed class Label : Graphic, ILayoutElement
     float ILayoutElement.flexibleHeight => 0f;
 
     /// <summary>Width of the longest line without wrapping, canvas units.</summary>
-    public float preferredWidth => Measure(float.PositiveInfinity).width;
+    public float preferredWidth => Measure(m_unwrapped, float.PositiveInfinity).width;
 
     /// <summary>Height of all lines wrapped at the current width, canvas units.</summary>
-    public float preferredHeight => Measure(wordWrap ? rectTransform.rect.width : float.PositiveInfinity).fullHeight;
+    public float preferredHeight => wordWrap ? Measure(m_wrapped, rectTransform.rect.width).fullHeight : Measure(m_unwrapped, float.PositiveInfinity).fullHeight;
 }

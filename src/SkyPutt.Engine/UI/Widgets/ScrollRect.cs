@@ -69,7 +69,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (content is null) return;
-        m_pointerStart = viewport.CanvasToLocal(eventData.position);
+        // From the press point, so the content stays under the finger once the drag threshold is passed.
+        m_pointerStart = viewport.CanvasToLocal(eventData.pressPosition);
         m_contentStart = content.anchoredPosition;
         isDragging = true;
     }

@@ -37,6 +37,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Transform the press punch scales; defaults to this object's.</summary>
     public Transform? scaleTarget { get; set; }
 
+    /// <summary>The widget's rectangle.</summary>
+    public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
     /// <summary>True while a pointer holds the widget down.</summary>
     public bool isPressed { get; private set; }
 
