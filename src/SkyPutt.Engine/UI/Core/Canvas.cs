@@ -69,8 +69,7 @@ public sealed class Canvas : Renderer
     public void ForceUpdateLayout()
     {
         UpdateCanvas();
-        var visitor = new NullVisitor();
-        CanvasWalker.Walk(transform, CanvasNodeState.Root, ref visitor);
+        CanvasWalker.UpdateLayout(transform);
     }
 
     public override void Submit(RenderQueue queue)
@@ -100,11 +99,4 @@ public sealed class Canvas : Renderer
     }
 
     private RectTransform GetOrAddRect() => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
-
-    private struct NullVisitor : ICanvasVisitor
-    {
-        public readonly void VisitGraphic(Graphic graphic, in CanvasNodeState state) { }
-        public readonly void BeginClip(Rect canvasRect) { }
-        public readonly void EndClip() { }
-    }
 }

@@ -49,4 +49,18 @@ internal static class CanvasWalker
         for (int i = 0; i < node.childCount; i++) Walk(node.GetChild(i), state, ref visitor);
         if (clipped) visitor.EndClip();
     }
+
+    /// <summary>Refreshes rectangles and runs layout controllers over a subtree, visiting nothing.</summary>
+    public static void UpdateLayout(Transform node)
+    {
+        var visitor = new LayoutOnlyVisitor();
+        Walk(node, CanvasNodeState.Root, ref visitor);
+    }
+
+    private struct LayoutOnlyVisitor : ICanvasVisitor
+    {
+        public readonly void VisitGraphic(Graphic graphic, in CanvasNodeState state) { }
+        public readonly void BeginClip(Rect canvasRect) { }
+        public readonly void EndClip() { }
+    }
 }

@@ -164,6 +164,12 @@ public sealed class RectTransform : Component
     public void ForceUpdateRect() => EnsureLayout();
 
     /// <summary>
+    /// Runs the layout groups and size fitters of this subtree now, as the canvas would before the next
+    /// draw (for code that reads sizes of a layout it just built).
+    /// </summary>
+    public void ForceRebuildLayout() => CanvasWalker.UpdateLayout(transform);
+
+    /// <summary>
     /// Places this rectangle for a layout group: anchored at the parent's top-left corner, its own
     /// top-left corner <paramref name="inset"/> right of and below that corner (canvas units).
     /// </summary>

@@ -207,6 +207,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private void SetNormalized(int axis, float value)
     {
         if (content is null) return;
+        // A list built in code this frame has not been laid out yet; its size decides the position.
+        content.ForceRebuildLayout();
         UpdateBounds();
         float hidden = m_contentBounds.size[axis] - m_viewBounds.size[axis];
         float targetMin = m_viewBounds.min[axis] - Math.Clamp(value, 0f, 1f) * MathF.Max(hidden, 0f);

@@ -117,4 +117,18 @@ public class ScrollRectTests
         ui.Step();
         Assert.Equal(ViewBottom, scroll.content!.GetWorldRect().yMin, 1);
     }
+
+    [Fact]
+    public void Normalized_position_set_right_after_building_uses_the_laid_out_content()
+    {
+        var ui = new UIHarness();
+        ScrollRect scroll = UIFactory.CreateVerticalScrollView(ui.root, "list", new Vector2(600, 800));
+        for (int i = 0; i < 20; i++) UIFactory.CreateRect(scroll.content!.transform, $"row{i}", new Vector2(600, 100));
+
+        scroll.verticalNormalizedPosition = 0.5f; // before any frame
+
+        Assert.Equal(2000f, scroll.content!.rect.height, 1);
+        Assert.Equal(ViewTop + 600f, ContentTop(scroll), 1);
+        Assert.Equal(0.5f, scroll.verticalNormalizedPosition, 3);
+    }
 }
