@@ -36,7 +36,7 @@ internal sealed class BareDemoPhysics
             f.Friction = 0.6f;
             f.Restitution = 0.45f;
         }
-        m_ball = m_world.CreateBody(new AVector2(-2.5f, 7.5f), 0f, BodyType.Dynamic);
+        m_ball = m_world.CreateBody(new AVector2(-1.8f, 6.8f), 0f, BodyType.Dynamic);
         m_ball.IsBullet = true;
         Fixture ballFixture = m_ball.CreateCircle(DemoScene.BallRadius, 1f);
         ballFixture.Friction = 0.4f;
@@ -63,8 +63,8 @@ internal sealed class BareDemoPhysics
 
     private void Throw()
     {
-        m_ball.Position = new AVector2(-2.5f, 7.5f);
-        m_ball.LinearVelocity = new AVector2(6f, 1.5f);
+        m_ball.Position = new AVector2(-1.8f, 6.8f);
+        m_ball.LinearVelocity = new AVector2(3.2f, 0.5f);
         m_ball.AngularVelocity = -MathF.Tau;
     }
 

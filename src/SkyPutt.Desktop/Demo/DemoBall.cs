@@ -17,8 +17,8 @@ internal sealed class DemoBall : Component, ICollisionHandler2D
     public ParticleSystem? sparkles { get; set; }
 
     /// <summary>Where and how fast the ball is thrown.</summary>
-    public Vector2 throwPosition { get; set; } = new(-2.5f, 7.5f);
-    public Vector2 throwVelocity { get; set; } = new(6f, 1.5f);
+    public Vector2 throwPosition { get; set; } = new(-1.8f, 6.8f);
+    public Vector2 throwVelocity { get; set; } = new(3.2f, 0.5f);
 
     /// <summary>Landings since start.</summary>
     public int bounces { get; private set; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyPutt.Art.Drawing;
+using SkyPutt.Engine.Animation;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Physics;
 using SkyPutt.Engine.Rendering;
@@ -36,7 +37,8 @@ internal static class DemoScene
         BuildSky(scene, atlas);
         BuildPlanet(scene);
         ParticleSystem sparkles = BuildSparkles(scene, atlas);
-        BuildBall(scene, atlas, sparkles);
+        DemoBall ball = BuildBall(scene, atlas, sparkles);
+        scene.CreateGameObject("Demo HUD").AddComponent(new DemoHud { ball = ball, atlas = atlas });
     }
 
     private static void BuildSky(Scene scene, TextureAtlas atlas)
@@ -54,7 +56,17 @@ internal static class DemoScene
             cloud.sortingOrder = 1;
             cloud.transform.position = at;
             cloud.transform.localScale = new Vector2(scale * 1.6f);
+            // Clouds drift back and forth, each at its own pace.
+            cloud.transform.DOMoveX(at.X + 1.2f * scale, 5f + 2f * scale).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
+
+        SpriteRenderer star = scene.CreateGameObject("Star").AddComponent<SpriteRenderer>();
+        star.sprite = atlas.GetSprite("star");
+        star.sortingLayerName = "Background";
+        star.sortingOrder = 2;
+        star.transform.position = new Vector2(-3.4f, 5.6f);
+        star.transform.DOScale(1.35f, 0.8f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+        star.transform.DORotate(360f, 6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
     }
 
     private static void BuildPlanet(Scene scene)
@@ -97,7 +109,7 @@ internal static class DemoScene
         return sparkles;
     }
 
-    private static void BuildBall(Scene scene, TextureAtlas atlas, ParticleSystem sparkles)
+    private static DemoBall BuildBall(Scene scene, TextureAtlas atlas, ParticleSystem sparkles)
     {
         GameObject ball = scene.CreateGameObject("Ball");
         SpriteRenderer sprite = ball.AddComponent<SpriteRenderer>();
@@ -122,6 +134,6 @@ internal static class DemoScene
         body.angularDrag = 0.5f;
         ball.AddComponent(new CircleCollider2D { radius = BallRadius, sharedMaterial = new PhysicsMaterial2D("ball", friction: 0.4f, bounciness: 0.5f) });
         ball.AddComponent(new RadialGravity { centre = Vector2.Zero, acceleration = 9.81f });
-        ball.AddComponent(new DemoBall { sparkles = sparkles });
+        return ball.AddComponent(new DemoBall { sparkles = sparkles });
     }
 }

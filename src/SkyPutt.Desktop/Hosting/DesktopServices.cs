@@ -1,6 +1,7 @@
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Platform;
+using SkyPutt.Engine.UI;
 
 namespace SkyPutt.Desktop.Hosting;
 
@@ -32,6 +33,7 @@ internal sealed class DesktopServices : IDisposable
         if (Directory.Exists(texts)) localization.LoadLanguageFolder(texts);
         if (localization.HasLanguage(device.systemLanguage)) localization.currentLanguage = device.systemLanguage;
         web = new WebRequests();
+        fonts = FontLibrary.Load(FontLibrary.DefaultFolder);
     }
 
     public DataFolder data { get; }
@@ -39,6 +41,7 @@ internal sealed class DesktopServices : IDisposable
     public DeviceInfo device { get; }
     public Localization localization { get; }
     public WebRequests web { get; }
+    public FontLibrary fonts { get; }
 
     /// <summary>Hands the services to a runtime and saves preferences when it pauses or quits.</summary>
     public void Attach(GameRuntime runtime)
@@ -48,6 +51,7 @@ internal sealed class DesktopServices : IDisposable
         runtime.SetService(device);
         runtime.SetService(localization);
         runtime.SetService(web);
+        runtime.SetService(fonts);
         runtime.quitting += () => preferences.Save();
         runtime.applicationPaused += paused => { if (paused) preferences.Save(); };
     }

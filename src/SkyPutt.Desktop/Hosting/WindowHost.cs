@@ -63,6 +63,7 @@ internal sealed class WindowHost : Game
         base.Initialize();
         m_runtime = m_createRuntime();
         m_runtime.SetService(GraphicsDevice);
+        m_runtime.SetService(m_frame); // canvases report their size to the frame they draw into
         m_runtime.GetSystem<SkyPutt.Engine.Audio.AudioMixer>(); // opens the sound device now, not at the first sound
         m_backend = new MonoGameRenderBackend(GraphicsDevice);
         m_latch = SdlInputLatch.TryInstall();
