@@ -17,6 +17,10 @@ internal sealed class DesktopProcess
             : null;
     }
 
+    /// <summary>Why the window cannot be driven with synthetic input here, or null when it can.</summary>
+    public static string? WhyNoXdotool() =>
+        FindOnPath("xvfb-run") is null || FindOnPath("xdotool") is null ? "needs xvfb-run and xdotool (apt-get install xvfb xauth xdotool)" : null;
+
     public static Result Run(IEnumerable<string> gameArgs, TimeSpan timeout, bool window = true)
     {
         string gameDll = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace SkyPutt.Desktop.Tests.EndToEnd;
+
+/// <summary>Drives the real window with synthetic input (xdotool under Xvfb) and reads what the game logged.</summary>
+public class InputTests
+{
+    [Fact]
+    public void A_quick_click_a_key_press_and_the_back_key_all_reach_the_game()
+    {
+        if (DesktopProcess.WhyNoXdotool() is { } why) Assert.Skip(why);
+        string folder = Directory.CreateTempSubdirectory("skyputt-input-").FullName;
+        string log = Path.Combine(folder, "game.log");
+        string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
+        // The throw button's centre in the default 540x960 window (canvas 1080x1920 at half scale).
+        // xdotool's click presses and releases at once: the tap the once-per-frame mouse poll would lose.
+        string script = $"""
+            dotnet '{game}' --frames 20000 --data-dir '{folder}/data' --seed 5 2> '{log}' &
+            pid=$!
+            for i in $(seq 1 150); do grep -q 'First frame drawn' '{log}' && break; sleep 0.1; done
+            sleep 0.5
+            wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)
+            xdotool mousemove --window "$wid" 270 857 click 1
+            sleep 0.5
+            xdotool key --window "$wid" space
+            sleep 0.5
+            xdotool key --window "$wid" Escape
+            wait $pid
+            """;
+
+        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        using Process p = Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        _ = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not quit on the back key:\n{File.ReadAllText(log)}");
+        }
+        string output = File.ReadAllText(log);
+        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}\n{output}");
+        Assert.Contains("Ball thrown by button", output);
+        Assert.Contains("Ball thrown by key", output);
+        Assert.Contains("Back key: quitting", output);
+    }
+}
