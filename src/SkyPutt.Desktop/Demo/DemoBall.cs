@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Physics;
 using SkyPutt.Engine.Rendering;
@@ -12,9 +13,13 @@ internal sealed class DemoBall : Component, ICollisionHandler2D
     private static readonly WaitForSeconds s_throwInterval = new(7f);
     private Rigidbody2D m_body = null!;
     private TrailRenderer? m_trail;
+    private AudioSource? m_audio;
 
     /// <summary>Sparkles emitted at each landing.</summary>
     public ParticleSystem? sparkles { get; set; }
+
+    /// <summary>Played at each landing, louder for harder landings.</summary>
+    public AudioClip? landingSound { get; set; }
 
     /// <summary>Where and how fast the ball is thrown.</summary>
     public Vector2 throwPosition { get; set; } = new(-1.8f, 6.8f);
@@ -30,6 +35,7 @@ internal sealed class DemoBall : Component, ICollisionHandler2D
     {
         m_body = GetComponent<Rigidbody2D>() ?? throw new InvalidOperationException("DemoBall needs a Rigidbody2D");
         m_trail = GetComponent<TrailRenderer>();
+        m_audio = GetComponent<AudioSource>();
     }
 
     protected override void Start()
@@ -49,9 +55,11 @@ internal sealed class DemoBall : Component, ICollisionHandler2D
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.relativeVelocity.LengthSquared() < 1f) return; // rolling, not landing
+        float speed = collision.relativeVelocity.Length();
+        if (speed < 1f) return; // rolling, not landing
         bounces++;
         bounced?.Invoke(bounces);
+        if (landingSound is not null) m_audio?.PlayOneShot(landingSound, MathF.Min(1f, speed / 8f));
         if (sparkles is null || collision.contactCount == 0) return;
         sparkles.transform.position = collision.GetContact(0).point;
         sparkles.Emit(14);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SkyPutt.Art.Drawing;
+using SkyPutt.Art.Sound;
 using SkyPutt.Engine.Animation;
+using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Physics;
 using SkyPutt.Engine.Rendering;
@@ -134,6 +136,7 @@ internal static class DemoScene
         body.angularDrag = 0.5f;
         ball.AddComponent(new CircleCollider2D { radius = BallRadius, sharedMaterial = new PhysicsMaterial2D("ball", friction: 0.4f, bounciness: 0.5f) });
         ball.AddComponent(new RadialGravity { centre = Vector2.Zero, acceleration = 9.81f });
-        return ball.AddComponent(new DemoBall { sparkles = sparkles });
+        ball.AddComponent<AudioSource>();
+        return ball.AddComponent(new DemoBall { sparkles = sparkles, landingSound = DemoSounds.Landing() });
     }
 }
