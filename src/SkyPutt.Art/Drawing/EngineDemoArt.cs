@@ -6,6 +6,9 @@ namespace SkyPutt.Art.Drawing;
 /// <summary>Pictures for the engine demo scene: a golf ball, a soft glow dot, a button skin and a star.</summary>
 public static class EngineDemoArt
 {
+    /// <summary>Bump when any picture here changes, so cached copies are drawn again.</summary>
+    public const int GeneratorVersion = 1;
+
     public static IReadOnlyList<AtlasImage> All() => [Ball(), SoftDot(), Button(), Star(), Cloud()];
 
     /// <summary>All demo pictures packed into one atlas.</summary>

@@ -5,6 +5,7 @@ using SkyPutt.Engine.Animation;
 using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Physics;
+using SkyPutt.Engine.Platform;
 using SkyPutt.Engine.Rendering;
 
 namespace SkyPutt.Desktop.Demo;
@@ -29,7 +30,7 @@ internal static class DemoScene
     private static void Build(Scene scene)
     {
         SortingLayers.Define("Background", "Default", "Planet", "Ball", "Effects");
-        TextureAtlas atlas = EngineDemoArt.BuildAtlas();
+        TextureAtlas atlas = LoadAtlas(scene.runtime);
 
         Camera camera = scene.CreateGameObject("Camera").AddComponent<Camera>();
         camera.orthographicSize = 8f;
@@ -41,6 +42,14 @@ internal static class DemoScene
         ParticleSystem sparkles = BuildSparkles(scene, atlas);
         DemoBall ball = BuildBall(scene, atlas, sparkles);
         scene.CreateGameObject("Demo HUD").AddComponent(new DemoHud { ball = ball, atlas = atlas });
+    }
+
+    /// <summary>The demo pictures, from the art cache in the data folder when there is one.</summary>
+    private static TextureAtlas LoadAtlas(GameRuntime runtime)
+    {
+        DataFolder? data = runtime.FindService<DataFolder>();
+        if (data is null) return EngineDemoArt.BuildAtlas();
+        return new AtlasCache(data.GetFolder("cache")).GetOrBuild("engine-demo", EngineDemoArt.GeneratorVersion, EngineDemoArt.BuildAtlas);
     }
 
     private static void BuildSky(Scene scene, TextureAtlas atlas)

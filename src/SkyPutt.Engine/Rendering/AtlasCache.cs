@@ -1,0 +1,120 @@
+using System.IO.Compression;
+using System.Numerics;
+using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Engine.Platform;
+
+namespace SkyPutt.Engine.Rendering;
+
+/// <summary>
+/// Keeps generated atlases on disk so a warm start skips drawing them (and loading the drawing
+/// library at all). An entry is keyed by atlas name and generator version: bump the version when the
+/// drawing code changes. A missing, stale or damaged file is simply rebuilt and rewritten.
+/// </summary>
+public sealed class AtlasCache
+{
+    private const uint Magic = 0x31534154; // "TAS1"
+    private readonly string m_folder;
+
+    public AtlasCache(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        m_folder = folder;
+    }
+
+    /// <summary>The cached atlas, or a freshly built one (then stored for next time).</summary>
+    public TextureAtlas GetOrBuild(string name, int generatorVersion, Func<TextureAtlas> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        string path = PathOf(name);
+        if (File.Exists(path))
+        {
+            try
+            {
+                TextureAtlas? cached = Read(path, name, generatorVersion);
+                if (cached is not null) return cached;
+            }
+            catch (Exception ex) when (ex is IOException or InvalidDataException or EndOfStreamException or ArgumentException)
+            {
+                Log.Warning("AtlasCache", $"Cached atlas '{name}' is unreadable ({ex.Message}); drawing it again");
+            }
+        }
+        TextureAtlas atlas = build();
+        try
+        {
+            Directory.CreateDirectory(m_folder);
+            AtomicFile.Write(path, stream => Write(stream, atlas, generatorVersion));
+        }
+        catch (IOException ex)
+        {
+            Log.Warning("AtlasCache", $"Could not store atlas '{name}': {ex.Message}");
+        }
+        return atlas;
+    }
+
+    private string PathOf(string name)
+    {
+        foreach (char c in name)
+            if (!char.IsAsciiLetterOrDigit(c) && c is not '-' and not '_') throw new ArgumentException($"Atlas name '{name}' must be letters, digits, '-' or '_'", nameof(name));
+        return Path.Combine(m_folder, name + ".atlas");
+    }
+
+    private static void Write(Stream file, TextureAtlas atlas, int version)
+    {
+        using var zip = new ZLibStream(file, CompressionLevel.Fastest, leaveOpen: true);
+        using var w = new BinaryWriter(zip);
+        w.Write(Magic);
+        w.Write(version);
+        w.Write(atlas.pages.Count);
+        foreach (Texture page in atlas.pages)
+        {
+            w.Write(page.width);
+            w.Write(page.height);
+            w.Write(page.pixels);
+        }
+        w.Write(atlas.entries.Count);
+        foreach (AtlasEntry e in atlas.entries)
+        {
+            w.Write(e.name);
+            w.Write(e.page);
+            w.Write(e.rect.x); w.Write(e.rect.y); w.Write(e.rect.width); w.Write(e.rect.height);
+            w.Write(e.pivot.X); w.Write(e.pivot.Y);
+            w.Write(e.pixelsPerUnit);
+            w.Write(e.border.X); w.Write(e.border.Y); w.Write(e.border.Z); w.Write(e.border.W);
+        }
+    }
+
+    private static TextureAtlas? Read(string path, string name, int version)
+    {
+        using FileStream file = File.OpenRead(path);
+        using var zip = new ZLibStream(file, CompressionMode.Decompress);
+        using var r = new BinaryReader(zip);
+        if (r.ReadUInt32() != Magic) throw new InvalidDataException("not an atlas cache file");
+        if (r.ReadInt32() != version) return null; // drawn by older code
+        int pageCount = r.ReadInt32();
+        if (pageCount is < 1 or > 64) throw new InvalidDataException($"{pageCount} pages");
+        var pages = new Texture[pageCount];
+        for (int i = 0; i < pageCount; i++)
+        {
+            int w = r.ReadInt32(), h = r.ReadInt32();
+            if (w is < 1 or > 8192 || h is < 1 or > 8192) throw new InvalidDataException($"page size {w}x{h}");
+            byte[] pixels = r.ReadBytes(w * h * 4);
+            if (pixels.Length != w * h * 4) throw new EndOfStreamException("page pixels cut short");
+            pages[i] = new Texture($"{name}-{i}", w, h, pixels);
+        }
+        int count = r.ReadInt32();
+        if (count is < 0 or > 100_000) throw new InvalidDataException($"{count} entries");
+        var entries = new AtlasEntry[count];
+        for (int i = 0; i < count; i++)
+        {
+            string entryName = r.ReadString();
+            int page = r.ReadInt32();
+            if ((uint)page >= (uint)pageCount) throw new InvalidDataException($"entry '{entryName}' on page {page}");
+            var rect = new RectInt(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
+            var pivot = new Vector2(r.ReadSingle(), r.ReadSingle());
+            float ppu = r.ReadSingle();
+            var border = new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+            entries[i] = new AtlasEntry(entryName, page, rect, pivot, ppu, border);
+        }
+        return new TextureAtlas(name, pages, entries);
+    }
+}
