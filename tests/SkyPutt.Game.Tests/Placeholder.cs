@@ -1,0 +1,2 @@
+namespace SkyPutt.Game.Tests;
+public class Placeholder { [Xunit.Fact] public void Runs() { } }
