@@ -1,2 +1,0 @@
-namespace SkyPutt.Game.Tests;
-public class Placeholder { [Xunit.Fact] public void Runs() { } }
