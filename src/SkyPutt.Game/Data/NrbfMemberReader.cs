@@ -47,10 +47,24 @@ internal readonly struct NrbfMemberReader(ClassRecord record, string path, List<
     }
 
     /// <summary>The member's raw value, or <see cref="Missing"/> when the record has no such member.</summary>
-    public object? Raw(string member) => record.HasMember(member) ? record.GetRawValue(member) : Missing.Value;
+    public object? Raw(string member)
+    {
+        if (!record.HasMember(member)) return Missing.Value;
+        try
+        {
+            return record.GetRawValue(member);
+        }
+        catch (Exception e) when (SavedDatasDecoder.IsDecodingFailure(e))
+        {
+            // A reference to a record the stream lacks spoils this member only.
+            Note(member, $"cannot be read ({e.Message}); kept the default");
+            return Unreadable.Value;
+        }
+    }
 
     public T Repair<T>(string member, object? found, string expected, T kept)
     {
+        if (found is Unreadable) return kept; // noted when it was read
         repairs.Add($"{path}.{member} is {Describe(found)}, not {expected}; kept {kept?.ToString() ?? "nothing"}");
         return kept;
     }
@@ -92,6 +106,14 @@ internal readonly struct NrbfMemberReader(ClassRecord record, string path, List<
         SerializationRecord r => $"a {r.RecordType} record ({r.TypeName.FullName})",
         _ => $"{found.GetType().Name} {found}",
     };
+
+    /// <summary>Marks a member whose value could not be resolved (already noted in the repairs).</summary>
+    public sealed class Unreadable
+    {
+        public static readonly Unreadable Value = new();
+        private Unreadable() { }
+        public override string ToString() => "unreadable";
+    }
 
     /// <summary>Marks a member the record does not have.</summary>
     public sealed class Missing

@@ -23,20 +23,23 @@ internal static class SavedDatasDecoder
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(repairs);
-        SerializationRecord root;
         try
         {
-            root = NrbfDecoder.Decode(stream, s_options, leaveOpen: true);
+            SerializationRecord root = NrbfDecoder.Decode(stream, s_options, leaveOpen: true);
+            if (root is not ClassRecord record || record.TypeName.Name != "SavedDatas")
+                throw new InvalidDataException($"the root is {root.RecordType} {root.TypeName.FullName}, not a SavedDatas record");
+            return ReadRecord(new NrbfMemberReader(record, "SavedDatas", repairs));
         }
-        catch (Exception e) when (e is SerializationException or EndOfStreamException or NotSupportedException
-                                      or DecoderFallbackException or OverflowException or ArgumentException or IOException)
+        catch (Exception e) when (e is not InvalidDataException && IsDecodingFailure(e))
         {
             throw new InvalidDataException($"not a readable record stream ({e.GetType().Name}: {e.Message})", e);
         }
-        if (root is not ClassRecord record || record.TypeName.Name != "SavedDatas")
-            throw new InvalidDataException($"the root is {root.RecordType} {root.TypeName.FullName}, not a SavedDatas record");
-        return ReadRecord(new NrbfMemberReader(record, "SavedDatas", repairs));
     }
+
+    /// <summary>What the stream reader throws on malformed input (records are resolved lazily, so reading members can throw too).</summary>
+    internal static bool IsDecodingFailure(Exception e) =>
+        e is SerializationException or EndOfStreamException or NotSupportedException or DecoderFallbackException
+            or OverflowException or ArgumentException or InvalidOperationException or InvalidCastException or IOException;
 
     private static SavedDatas ReadRecord(NrbfMemberReader r)
     {
@@ -94,14 +97,13 @@ internal static class SavedDatasDecoder
                     return r.Repair<List<int>?>(member, items.Raw("_items"), "a list of integers", null);
                 int[] values = array.GetArray();
                 int size = items.Int32("_size", values.Length);
-                if (size < 0 || size > values.Length)
-                {
-                    r.Note(member, $"size {size} does not fit its {values.Length} items; kept the items that exist");
-                    size = Math.Clamp(size, 0, values.Length);
-                }
-                var result = new List<int>(size);
-                result.AddRange(values.AsSpan(0, size));
-                return result;
+                if (size >= 0 && size <= values.Length) return [.. values.AsSpan(0, size)];
+                // The count is lost: keep every id the items hold, once each (the lists are sets of ids).
+                r.Note(member, $"size {size} does not fit its {values.Length} items; kept each id they hold once");
+                var kept = new List<int>(values.Length);
+                foreach (int value in values)
+                    if (!kept.Contains(value)) kept.Add(value);
+                return kept;
             default:
                 return r.Repair<List<int>?>(member, raw, "a list of integers", null);
         }
