@@ -20,6 +20,7 @@ internal sealed class SaveFile
 
     private readonly SavedDatasEncoder m_encoder;
     private readonly List<string> m_repairs = [];
+    private byte[] m_readBuffer = [];
 
     public SaveFile(string folder, SavedDatasFormat? format = null)
     {
@@ -85,13 +86,8 @@ internal sealed class SaveFile
         m_repairs.Clear();
         try
         {
-            SavedDatas record;
-            using (var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 16 * 1024))
-            {
-                if (stream.Length > MaximumFileBytes)
-                    throw new InvalidDataException($"{stream.Length} bytes is too large for a save file");
-                record = SavedDatasDecoder.Decode(stream, m_repairs);
-            }
+            int length = ReadWhole(file);
+            SavedDatas record = SavedDatasDecoder.Decode(new MemoryStream(m_readBuffer, 0, length, writable: false), m_repairs);
             if (m_repairs.Count > 0) KeepRepairedOriginal(file);
             return record;
         }
@@ -101,6 +97,17 @@ internal sealed class SaveFile
             MoveAside(file);
             return null;
         }
+    }
+
+    // The reader takes many small reads: serving them from memory is several times faster than from the file.
+    private int ReadWhole(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        long length = stream.Length;
+        if (length > MaximumFileBytes) throw new InvalidDataException($"{length} bytes is too large for a save file");
+        if (m_readBuffer.Length < length) m_readBuffer = new byte[length];
+        stream.ReadExactly(m_readBuffer, 0, (int)length);
+        return (int)length;
     }
 
     private void KeepRepairedOriginal(string file)
