@@ -1,3 +1,5 @@
+using SkyPutt.Engine.Diagnostics;
+
 namespace SkyPutt.Game.Data;
 
 public sealed partial class GameDatas
@@ -46,7 +48,7 @@ public sealed partial class GameDatas
         {
             int id = m_savedDatas.selectedWorldId;
             if (m_savedDatas.worldDatas.TryGetValue(id, out SavedDatas.WorldData? world)) return world;
-            Engine.Diagnostics.Log.Warning(Tag, $"The selected world {id} has no record; starting a new one");
+            Log.Warning(Tag, $"The selected world {id} has no record; starting a new one");
             world = new SavedDatas.WorldData();
             m_savedDatas.worldDatas.Add(id, world);
             return world;

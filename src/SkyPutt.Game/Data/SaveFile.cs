@@ -44,7 +44,11 @@ internal sealed class SaveFile
     /// <summary>The newest readable record (the file, else its backup), or null when there is none.</summary>
     public SavedDatas? Load()
     {
-        return TryLoad(path) ?? TryLoad(backupPath);
+        SavedDatas? record = TryLoad(path);
+        if (record is not null) return record;
+        record = TryLoad(backupPath);
+        if (record is not null) Log.Warning(Tag, $"Loaded the previous good copy {backupPath}");
+        return record;
     }
 
     /// <summary>Writes the whole record atomically; false (after logging why) when it could not be written.</summary>
