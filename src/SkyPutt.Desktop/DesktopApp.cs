@@ -28,7 +28,7 @@ internal static class DesktopApp
 
     private static int RunWith(DesktopOptions options)
     {
-        Log.Info("Desktop", $"SkyPutt starting ({(options.headless ? "headless" : "window")}, seed {options.seed})");
+        Log.Info("Desktop", $"SkyPutt starting ({(options.headless ? "headless" : "window")}, seed {options.seed}, {SecondsSinceProcessStart():0.000} s after process start)");
         using var services = new DesktopServices(options);
         GameRuntime CreateRuntime()
         {
