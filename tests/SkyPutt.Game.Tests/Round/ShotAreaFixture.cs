@@ -10,13 +10,13 @@ namespace SkyPutt.Game.Tests.Round;
 /// <summary>
 /// A headless scene laid out like the game's: a canvas at half the reference resolution (so a canvas unit is
 /// two pixels), the input manager, and the full-screen shot area under its mobile-inputs object. Records the
-/// shot area's events in order.
+/// shot area's events in order unless told not to (the allocation check).
 /// </summary>
 internal sealed class ShotAreaFixture
 {
     public readonly List<string> events = [];
 
-    public ShotAreaFixture(float screenWidth = 540f, float screenHeight = 960f)
+    public ShotAreaFixture(float screenWidth = 540f, float screenHeight = 960f, bool record = true)
     {
         runtime = new GameRuntime();
         runtime.input.screenSize = new Vector2(screenWidth, screenHeight);
@@ -34,11 +34,16 @@ internal sealed class ShotAreaFixture
         input.mobileInputs = mobileInputs;
         input.canvas = canvas;
 
+        if (record) Record();
+        host.Step();
+    }
+
+    private void Record()
+    {
         area.onPress += () => events.Add("press");
         area.onRelease += () => events.Add("release");
         area.onValueChange += axis => events.Add($"move {axis.X:0.###},{axis.Y:0.###}");
         area.onValueChangeScreen += axis => events.Add($"screen {axis.X:0.###},{axis.Y:0.###}");
-        host.Step();
     }
 
     public GameRuntime runtime { get; }
