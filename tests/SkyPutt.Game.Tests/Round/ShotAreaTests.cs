@@ -102,6 +102,36 @@ public class ShotAreaTests
     }
 
     [Fact]
+    public void Arrow_keys_held_with_the_press_key_drag_the_virtual_finger_to_aim()
+    {
+        var f = new ShotAreaFixture(540f, 960f);
+        f.KeyDown(Key.Space);
+        f.runtime.input.QueueKeyDown(Key.Left);
+        f.runtime.input.QueueKeyDown(Key.Down);
+        f.host.Step(10); // 0.4 screen heights per second: 7.68 pixels per 0.02 s frame
+
+        Assert.Equal(new Vector2(76.8f, 76.8f), f.area.axis, new Vector2Comparer(1e-3f)); // pulled back down-left: aims up-right
+        Assert.Equal(0.08f, f.area.axisScreen.Y, 1e-5f);
+        Assert.Equal(10, f.events.FindAll(e => e.StartsWith("screen")).Count);
+
+        f.runtime.input.QueueKeyUp(Key.Left);
+        f.runtime.input.QueueKeyUp(Key.Down);
+        f.host.Step(5); // no arrow: the finger rests, no drag events
+        Assert.Equal(10, f.events.FindAll(e => e.StartsWith("screen")).Count);
+
+        f.KeyUp(Key.Space);
+        Assert.Equal("release", f.events[^1]);
+        Assert.Equal(new Vector2(270f - 76.8f, 480f - 76.8f), f.area.LastPos, new Vector2Comparer(1e-3f));
+        Assert.False(f.area.Moved);
+    }
+
+    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+
+    [Fact]
     public void A_key_tap_within_one_frame_presses_and_then_releases()
     {
         var f = new ShotAreaFixture();

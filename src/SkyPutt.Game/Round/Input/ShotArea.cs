@@ -11,8 +11,9 @@ namespace SkyPutt.Game.Round;
 /// It turns pointer events into a press (<see cref="onPress"/>), a drag vector (<see cref="onValueChange"/>
 /// in pixels, <see cref="onValueChangeScreen"/> in screen fractions) and a release (<see cref="onRelease"/>).
 /// The drag vector points from the finger back to where the press began. On the desktop, Space or Enter is
-/// a press in the middle of the screen (counted only where a tap there would reach this area) and letting
-/// the key go releases it. Positions are viewport pixels, origin bottom left, y up.
+/// a press in the middle of the screen (counted only where a tap there would reach this area); while it is
+/// held the arrow keys move that virtual finger (a drag, to aim a putt), and letting the key go releases it.
+/// Positions are viewport pixels, origin bottom left, y up.
 /// </summary>
 public sealed class ShotArea : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -23,6 +24,8 @@ public sealed class ShotArea : Component, IPointerDownHandler, IDragHandler, IPo
     private Vector2 _startPos, _lastPos, _startPosScreen, _lastPosScreen;
     private Vector2 m_axis, m_axisScreen;
     private Key m_heldKey;
+    private Vector2 m_keyFinger;
+    private float m_keyDragSpeed = 0.4f;
     private Action<bool>? m_pauseHandler;
 
     /// <summary>First finger down (a second finger raises nothing). Raised whether or not anyone listens.</summary>
@@ -57,6 +60,13 @@ public sealed class ShotArea : Component, IPointerDownHandler, IDragHandler, IPo
 
     /// <summary>True while the drag vector is not zero.</summary>
     public bool Moved => m_axis != Vector2.Zero;
+
+    /// <summary>How fast the arrow keys move the virtual finger of a key press, screen heights per second of real time (default 0.4).</summary>
+    public float keyDragSpeed
+    {
+        get => m_keyDragSpeed;
+        set => m_keyDragSpeed = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "keyDragSpeed must be finite and >= 0");
+    }
 
     /// <summary>Fingers down since the area was last idle (0 when idle).</summary>
     public int touches => _touches;
@@ -125,6 +135,7 @@ public sealed class ShotArea : Component, IPointerDownHandler, IDragHandler, IPo
         if (m_heldKey != Key.None)
         {
             if (!input.GetKey(m_heldKey)) ReleaseKey(input);
+            else MoveKeyFinger(input);
             return;
         }
         Key pressed = input.GetKeyDown(Key.Space) ? Key.Space : input.GetKeyDown(Key.Enter) ? Key.Enter : Key.None;
@@ -132,13 +143,26 @@ public sealed class ShotArea : Component, IPointerDownHandler, IDragHandler, IPo
         Vector2 centre = input.screenSize * 0.5f;
         if (!IsReachableAt(centre)) return;
         m_heldKey = pressed;
+        m_keyFinger = centre;
         PointerDown(centre);
+    }
+
+    // Arrow keys held with the press key drag the virtual finger, kept on the screen.
+    private void MoveKeyFinger(InputState input)
+    {
+        float x = (input.GetKey(Key.Right) ? 1f : 0f) - (input.GetKey(Key.Left) ? 1f : 0f);
+        float y = (input.GetKey(Key.Up) ? 1f : 0f) - (input.GetKey(Key.Down) ? 1f : 0f);
+        if (x == 0f && y == 0f) return;
+        Vector2 size = input.screenSize;
+        Vector2 step = new Vector2(x, y) * (m_keyDragSpeed * size.Y * Time.unscaledDeltaTime);
+        m_keyFinger = Vector2.Clamp(m_keyFinger + step, Vector2.Zero, size);
+        Drag(m_keyFinger);
     }
 
     private void ReleaseKey(InputState input)
     {
         m_heldKey = Key.None;
-        PointerUp(input.screenSize * 0.5f);
+        PointerUp(m_keyFinger);
     }
 
     // True when nothing but this area (or its children) takes a tap at that point.
