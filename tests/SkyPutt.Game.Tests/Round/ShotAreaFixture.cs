@@ -24,15 +24,9 @@ internal sealed class ShotAreaFixture
         scene = runtime.scenes.activeScene;
         canvas = UIFactory.CreateCanvas(scene);
 
-        mobileInputs = UIFactory.CreateRect(canvas.transform, "MobileInputs").Stretch().gameObject.AddComponent<MobileInputs>();
-        Image surface = UIFactory.CreateImage(mobileInputs.transform, "ShotArea", color: Color.Transparent);
-        surface.rectTransform.Stretch();
-        area = surface.gameObject.AddComponent<ShotArea>();
-        mobileInputs.shotArea = area;
-
-        input = scene.CreateGameObject("InputManager").AddComponent<InputManager>();
-        input.mobileInputs = mobileInputs;
-        input.canvas = canvas;
+        input = TouchInput.Create(canvas);
+        mobileInputs = input.mobileInputs!;
+        area = mobileInputs.shotArea!;
 
         if (record) Record();
         host.Step();
