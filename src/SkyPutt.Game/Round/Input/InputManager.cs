@@ -46,7 +46,7 @@ public sealed class InputManager : Component
     public static Vector2 StartPosRaw => Area()?.StartPos ?? Vector2.Zero;
     public static Vector2 LastPosRaw => Area()?.LastPos ?? Vector2.Zero;
 
-    /// <summary>The drag vector in pixels multiplied by the canvas scale factor, as the touch code has always given it.</summary>
+    /// <summary>The drag vector in pixels multiplied (not divided) by the canvas scale factor; for canvas units use <see cref="StartPos"/> and <see cref="LastPos"/>.</summary>
     public static Vector2 Axis => Area() is { } a ? a.axis * singleton!.ScaleFactor() : Vector2.Zero;
 
     /// <summary>Where the press began, canvas units.</summary>

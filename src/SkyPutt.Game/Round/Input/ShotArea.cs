@@ -134,7 +134,7 @@ public sealed class ShotArea : Component, IPointerDownHandler, IDragHandler, IPo
         InputState input = runtime.input;
         if (m_heldKey != Key.None)
         {
-            if (!input.GetKey(m_heldKey)) ReleaseKey(input);
+            if (!input.GetKey(m_heldKey)) ReleaseKey();
             else MoveKeyFinger(input);
             return;
         }
@@ -159,7 +159,7 @@ public sealed class ShotArea : Component, IPointerDownHandler, IDragHandler, IPo
         Drag(m_keyFinger);
     }
 
-    private void ReleaseKey(InputState input)
+    private void ReleaseKey()
     {
         m_heldKey = Key.None;
         PointerUp(m_keyFinger);
