@@ -1,0 +1,42 @@
+using System.Numerics;
+using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Input;
+using SkyPutt.Engine.Rendering;
+using SkyPutt.Game.Round;
+
+namespace SkyPutt.Game.Tests.Round;
+
+public class RoundAllocationTests
+{
+    [Fact]
+    public void Camera_arrow_and_touch_input_allocate_nothing_per_frame()
+    {
+        var f = new ShotAreaFixture(record: false);
+        Scene scene = f.scene;
+        Transform ball = scene.CreateGameObject("ball").transform;
+        Transform pivot = scene.CreateGameObject("pivot").transform;
+        GameObject cameraObject = scene.CreateGameObject("camera", pivot);
+        cameraObject.AddComponent<Camera>();
+        CameraManager camera = cameraObject.AddComponent<CameraManager>();
+        camera.target = ball;
+        camera.SetPlanet(Vector2.Zero, 100f);
+        scene.CreateGameObject("arrow").AddComponent<ShotArrow>();
+        f.area.onValueChangeScreen += static _ => { };
+        camera.StartGame();
+
+        void Frame(int i)
+        {
+            ball.position = Transform.Rotate(new Vector2(0f, 100f + i % 50), -i * 0.5f);
+            camera.SetTargetAngle(-i * 0.5f);
+            f.runtime.input.QueuePointer(new PointerEvent(i % 30 == 0 ? PointerPhase.Down : i % 30 == 29 ? PointerPhase.Up : PointerPhase.Move, new Vector2(200f + i % 30 * 5f, 300f)));
+            f.host.Step();
+        }
+
+        for (int i = 0; i < 120; i++) Frame(i); // warm-up: lists and caches reach their size
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 120; i < 420; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+    }
+}
