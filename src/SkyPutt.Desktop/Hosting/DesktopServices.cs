@@ -2,6 +2,7 @@ using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Platform;
 using SkyPutt.Engine.UI;
+using SkyPutt.Game.App;
 
 namespace SkyPutt.Desktop.Hosting;
 
@@ -12,6 +13,7 @@ namespace SkyPutt.Desktop.Hosting;
 internal sealed class DesktopServices : IDisposable
 {
     private readonly RollingFileLogSink? m_logFile;
+    private readonly JsonLinesAnalyticsSink m_analytics;
 
     public DesktopServices(DesktopOptions options)
     {
@@ -34,6 +36,8 @@ internal sealed class DesktopServices : IDisposable
         if (localization.HasLanguage(device.systemLanguage)) localization.currentLanguage = device.systemLanguage;
         web = new WebRequests();
         fonts = FontLibrary.Load(FontLibrary.DefaultFolder);
+        m_analytics = new JsonLinesAnalyticsSink(data);
+        AnalyticsService.SetSink(m_analytics); // events land in the data folder, one JSON object per line
     }
 
     public DataFolder data { get; }
@@ -58,6 +62,8 @@ internal sealed class DesktopServices : IDisposable
 
     public void Dispose()
     {
+        AnalyticsService.SetSink(null);
+        m_analytics.Dispose();
         web.Dispose();
         if (m_logFile is not null)
         {
