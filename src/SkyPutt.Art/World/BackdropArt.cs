@@ -1,0 +1,89 @@
+using SkiaSharp;
+using SkyPutt.Art.Drawing;
+using SkyPutt.Engine.Rendering;
+
+namespace SkyPutt.Art.World;
+
+/// <summary>
+/// Parallax layers behind the planet, tileable across: a far layer of hazy hills, dunes, peaks or domes
+/// (with stars above them at night) and a near layer of softer, closer silhouettes with the world's trees.
+/// Profiles are sums of whole-period waves and wrapped shapes, so the left and right edges meet.
+/// </summary>
+internal static class BackdropArt
+{
+    public const int LayerCount = 2, Width = 1024, Height = 512;
+
+    public static Texture Paint(WorldPalette p, int layer)
+    {
+        string name = $"backdrop{layer}-{p.name}-{p.daytime.ToString().ToLowerInvariant()}";
+        AtlasImage image = SkiaPainter.Paint(name, Width, Height, c =>
+        {
+            if (layer == 0) Far(c, p); else Near(c, p);
+        });
+        return new Texture(name, Width, Height, image.pixels);
+    }
+
+    private static void Far(SKCanvas c, WorldPalette p)
+    {
+        if (p.daytime == DaytimeKind.Night) Stars(c);
+        Color haze = p.skyBottom;
+        (Color body, float top) = p.theme switch
+        {
+            WorldTheme.Desert => (ColorMath.Mix(p.planetBody, haze, 0.5f), 300f),
+            WorldTheme.Snow => (ColorMath.Mix(p.obstacleShade, haze, 0.45f), 220f),
+            WorldTheme.Candy => (ColorMath.Mix(p.foliage, haze, 0.5f), 300f),
+            _ => (ColorMath.Mix(p.foliageDark, haze, 0.55f), 300f),
+        };
+        float[] ridge = Silhouettes.Far(p.theme, top, Width, seed: 7);
+        using SKPath shape = Silhouettes.ToPath(ridge, Width, Height);
+        using var fill = ArtBrush.Vertical(body.ToSk(), ColorMath.Mix(body, haze, 0.45f).ToSk(), top, Height);
+        c.DrawPath(shape, fill);
+        if (p.theme == WorldTheme.Snow) Silhouettes.SnowCaps(c, shape, ridge, ColorMath.Mix(Color.White, haze, 0.25f));
+        if (p.theme == WorldTheme.Desert) Silhouettes.Strata(c, shape, ColorMath.Shade(body, -0.08f), top);
+    }
+
+    private static void Near(SKCanvas c, WorldPalette p)
+    {
+        Color haze = p.skyBottom;
+        Color body = p.theme switch
+        {
+            WorldTheme.Desert => ColorMath.Mix(p.sandDark, haze, 0.3f),
+            WorldTheme.Snow => ColorMath.Mix(p.fairwayDark, haze, 0.3f),
+            _ => ColorMath.Mix(p.fairwayDark, p.foliageDark, 0.4f),
+        };
+        body = ColorMath.Mix(body, haze, 0.3f);
+        const float Top = 380f;
+        float[] ridge = Silhouettes.Rolling(Top, Width, amplitude: 34f, seed: 19);
+        Color plant = ColorMath.Mix(ColorMath.Mix(p.foliageDark, p.foliage, 0.3f), haze, 0.32f);
+        Silhouettes.Plants(c, p.theme, ridge, plant, seed: 23);
+        using SKPath shape = Silhouettes.ToPath(ridge, Width, Height);
+        using var fill = ArtBrush.Vertical(ColorMath.Shade(body, 0.06f).ToSk(), ColorMath.Shade(body, -0.1f).ToSk(), Top - 40, Height);
+        c.DrawPath(shape, fill);
+        // A light rim along the crest, as if lit from above.
+        using var rim = SkiaPainter.Stroke(ColorMath.Shade(body, 0.2f).ToSk(160), 3f);
+        using SKPath crest = Silhouettes.Crest(ridge, Width);
+        c.DrawPath(crest, rim);
+    }
+
+    private static void Stars(SKCanvas c)
+    {
+        var random = new Random(3);
+        using var star = SkiaPainter.Fill(SKColors.White);
+        using var glow = SkiaPainter.Fill(new SKColor(200, 215, 255, 70));
+        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f);
+        for (int i = 0; i < 170; i++)
+        {
+            float x = (float)random.NextDouble() * Width, y = 12 + (float)random.NextDouble() * 340;
+            float r = 0.6f + (float)(random.NextDouble() * random.NextDouble()) * 2.2f;
+            star.Color = new SKColor(255, 255, 255, (byte)(110 + random.Next(145)));
+            // Stars near an edge are drawn again one tile over, so the layer wraps.
+            for (int k = -1; k <= 1; k++)
+            {
+                float sx = x + k * Width;
+                if (sx < -8 || sx > Width + 8) continue;
+                if (r > 1.8f) c.DrawCircle(sx, y, r * 3f, glow);
+                c.DrawCircle(sx, y, r, star);
+            }
+        }
+    }
+}
