@@ -35,7 +35,7 @@ internal static class ArtBrush
     public static void Gloss(SKCanvas canvas, SKRect bounds, byte alpha = 90)
     {
         using var gloss = SkiaPainter.Fill(new SKColor(255, 255, 255, alpha));
-        gloss.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, MathF.Max(1.5f, bounds.Width * 0.05f));
+        gloss.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Clamp(MathF.Min(bounds.Width, bounds.Height) * 0.05f, 1.5f, 5f));
         float w = bounds.Width * 0.32f, h = bounds.Height * 0.2f;
         canvas.DrawOval(new SKRect(bounds.Left + bounds.Width * 0.18f, bounds.Top + bounds.Height * 0.12f,
             bounds.Left + bounds.Width * 0.18f + w, bounds.Top + bounds.Height * 0.12f + h), gloss);
@@ -45,9 +45,13 @@ internal static class ArtBrush
     public static void ContactShadow(SKCanvas canvas, float cx, float groundY, float halfWidth, byte alpha = 60)
     {
         using var shadow = SkiaPainter.Fill(new SKColor(20, 10, 40, alpha));
-        float halfHeight = MathF.Max(2f, halfWidth * 0.16f);
-        shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, halfHeight * 0.6f);
+        float halfHeight = Math.Clamp(halfWidth * 0.12f, 2f, 6f);
+        shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, halfHeight * 0.35f);
+        canvas.Save();
+        // The shadow lies on the ground in front of the base: draw only its lower half, below the ground line.
+        canvas.ClipRect(new SKRect(cx - halfWidth * 2, groundY - 1, cx + halfWidth * 2, groundY + halfHeight * 2.2f));
         canvas.DrawOval(new SKRect(cx - halfWidth, groundY - halfHeight, cx + halfWidth, groundY + halfHeight), shadow);
+        canvas.Restore();
     }
 
     /// <summary>A soft drop shadow of <paramref name="path"/>, shifted down.</summary>

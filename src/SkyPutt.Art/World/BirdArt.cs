@@ -10,12 +10,17 @@ internal static class BirdArt
     public const int Frames = 4;
     private const int Width = 112, Height = 96;
 
+    /// <summary>Wing rotation about the shoulder per frame, degrees (negative raises it).</summary>
+    private static readonly float[] WingAngles = [-42f, -6f, 40f, 12f];
+
+    /// <summary>Body offset per frame, pixels (negative is up).</summary>
+    private static readonly float[] BodyBob = [2f, 0f, -3f, -1f];
+
     public static AtlasImage Bird(WorldPalette p, int frame) => WorldSprites.Centred($"bird-{frame}", Width, Height, c =>
     {
-        // One beat as a cosine: up, level, down, level; the body rises a little on the down stroke.
-        float phase = (frame - 1) * MathF.Tau / Frames;
-        float wing = -38f * MathF.Cos(phase) + 12f;
-        float bob = -3f * MathF.Sin(phase + MathF.PI / 2) + 3f * MathF.Cos(phase);
+        // One beat: wings up, sweeping down, fully down, rising; the body lifts on the down stroke.
+        float wing = WingAngles[frame - 1];
+        float bob = BodyBob[frame - 1];
         float cx = 56, cy = 54 + bob;
         SKColor body = p.bird.ToSk(), dark = ColorMath.Shade(p.bird, -0.28f).ToSk();
         using var tail = new SKPath();

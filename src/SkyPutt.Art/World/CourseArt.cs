@@ -23,10 +23,10 @@ internal static class CourseArt
         ArtBrush.ShadedShape(c, knob, new SKColor(255, 226, 110), new SKColor(222, 158, 40), 0.15f, 0.15f);
     });
 
-    public static AtlasImage Flag(WorldPalette p) => WorldSprites.Hanging("flag", FlagWidth, FlagHeight, 3, c =>
+    public static AtlasImage Flag(WorldPalette p) => WorldSprites.Hanging("flag", FlagWidth, FlagHeight, 10, c =>
     {
         // A pennant with a gentle wave: the cloth's top and bottom follow one sine, the tip narrows.
-        const float Left = 3, Right = FlagWidth - 6, Top = 6, Bottom = FlagHeight / 2f + 20;
+        const float Left = 10, Right = FlagWidth - 12, Top = 6, Bottom = FlagHeight / 2f + 20;
         using var cloth = new SKPath();
         cloth.MoveTo(Left, Top);
         cloth.CubicTo(Left + 30, Top - 5, Left + 60, Top + 9, Right, Top + 20);

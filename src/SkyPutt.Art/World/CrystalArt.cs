@@ -9,7 +9,7 @@ internal static class CrystalArt
 {
     /// <summary>Each prism: lean in degrees (0 = upright, positive leans right), length and width as fractions of the image.</summary>
     private static readonly (float lean, float length, float width)[] Prisms =
-        [(-28f, 0.5f, 0.2f), (24f, 0.56f, 0.22f), (-6f, 0.84f, 0.28f), (40f, 0.34f, 0.16f)];
+        [(-24f, 0.5f, 0.2f), (22f, 0.56f, 0.22f), (-6f, 0.84f, 0.28f), (36f, 0.34f, 0.16f)];
 
     public static AtlasImage Crystal(WorldPalette p) => WorldSprites.Standing("crystal", 144, 192, (c, ground) =>
     {
@@ -19,9 +19,9 @@ internal static class CrystalArt
         if (glows)
         {
             using var aura = new SKPaint { IsAntialias = true };
-            aura.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, ground - 70), 70f,
+            aura.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, ground - 70), 64f,
                 [p.crystalGlow.ToSk(110), p.crystalGlow.ToSk(0)], SKShaderTileMode.Clamp);
-            c.DrawCircle(cx, ground - 70, 70f, aura);
+            c.DrawCircle(cx, ground - 70, 64f, aura);
         }
         float height = ground - 8f;
         // Draw the back prisms first so the tall one stands in front.

@@ -58,7 +58,7 @@ internal static class PlantArt
         c.DrawCircle(x, y, 4, heart);
     }
 
-    public static AtlasImage Bush(WorldPalette p) => WorldSprites.Standing("bush", 144, 96, (c, ground) =>
+    public static AtlasImage Bush(WorldPalette p) => WorldSprites.Standing("bush", 144, 104, (c, ground) =>
     {
         float cx = 72f;
         Color lit = p.foliage, shade = p.foliageDark;
@@ -66,7 +66,7 @@ internal static class PlantArt
         ArtBrush.ContactShadow(c, cx + 4, ground, 56f);
         using SKPath blob = ArtBrush.Blob([(cx - 36, ground - 22, 24), (cx + 34, ground - 22, 26), (cx - 6, ground - 44, 36), (cx + 20, ground - 34, 26), (cx - 28, ground - 12, 16), (cx + 40, ground - 12, 16)]);
         using var flatBase = new SKPath();
-        flatBase.AddRect(new SKRect(0, ground, 144, 96));
+        flatBase.AddRect(new SKRect(0, ground, 144, 104));
         using SKPath body = blob.Op(flatBase, SKPathOp.Difference);
         ArtBrush.ShadedShape(c, body, lit.ToSk(), shade.ToSk(), 0.08f, 0.14f);
         var random = new Random(5);
@@ -85,7 +85,7 @@ internal static class PlantArt
     });
 
     /// <summary>Grass tuft <paramref name="variant"/> (1..4): short tuft, tall blades, tuft with a flower, wide clump.</summary>
-    public static AtlasImage Grass(WorldPalette p, int variant) => WorldSprites.Standing($"grass-{variant}", 72, 56, (c, ground) =>
+    public static AtlasImage Grass(WorldPalette p, int variant) => WorldSprites.Standing($"grass-{variant}", 72, 64, (c, ground) =>
     {
         var random = new Random(100 + variant);
         (int blades, float height, float spread) = variant switch
@@ -93,7 +93,7 @@ internal static class PlantArt
             1 => (5, 22f, 16f),
             2 => (6, 40f, 18f),
             3 => (5, 26f, 18f),
-            _ => (9, 28f, 28f),
+            _ => (9, 28f, 22f),
         };
         Color baseColour = ColorMath.Mix(p.fairwayDark, p.foliageDark, 0.45f), tipColour = ColorMath.Shade(p.fairwayLight, 0.1f);
         if (p.theme == WorldTheme.Desert) tipColour = ColorMath.Mix(tipColour, p.sand, 0.5f);

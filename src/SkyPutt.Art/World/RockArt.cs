@@ -17,7 +17,7 @@ internal static class RockArt
             float cx = width / 2f, rx = width * 0.42f, ry = (ground - 4) * 0.92f;
             using SKPath body = Outline(cx, ground, rx, ry, seed);
             (Color lit, Color shade) = Colours(p);
-            ArtBrush.ContactShadow(c, cx + rx * 0.1f, ground, rx * 1.02f);
+            ArtBrush.ContactShadow(c, cx + rx * 0.06f, ground, rx * 0.95f);
             ArtBrush.ShadedShape(c, body, lit.ToSk(), shade.ToSk(), 0.16f, 0.12f);
             c.Save();
             c.ClipPath(body, antialias: true);

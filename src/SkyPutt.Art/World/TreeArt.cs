@@ -7,7 +7,7 @@ namespace SkyPutt.Art.World;
 /// <summary>The world's tree: a round leafy tree, a palm, a snowy pine or a lollipop tree.</summary>
 internal static class TreeArt
 {
-    private const int Width = 192, Height = 256;
+    private const int Width = 208, Height = 256;
 
     public static AtlasImage Tree(WorldPalette p) => WorldSprites.Standing("tree", Width, Height, (c, ground) =>
     {
@@ -50,7 +50,7 @@ internal static class TreeArt
         float cx = Width / 2f;
         // A gently curved trunk built from overlapping rings, thinner towards the crown.
         const int Rings = 9;
-        SKPoint top = new(cx + 26, 70);
+        SKPoint top = new(cx + 14, 74);
         SKColor bark = p.trunk.ToSk(), barkDark = ColorMath.Shade(p.trunk, -0.28f).ToSk();
         for (int i = 0; i < Rings; i++)
         {
@@ -64,7 +64,7 @@ internal static class TreeArt
         using var nut = SkiaPainter.Fill(ColorMath.Shade(p.trunk, -0.4f).ToSk());
         c.DrawCircle(top.X - 8, top.Y + 10, 8, nut);
         c.DrawCircle(top.X + 7, top.Y + 12, 8, nut);
-        (float angle, float length)[] fronds = [(-160, 78), (-120, 70), (-75, 60), (-30, 74), (10, 80), (160, 62), (40, 66)];
+        (float angle, float length)[] fronds = [(-165, 72), (-125, 64), (-80, 56), (-35, 68), (5, 72), (160, 58), (35, 58)];
         foreach ((float angle, float length) in fronds) Frond(c, p, top, angle, length);
     }
 

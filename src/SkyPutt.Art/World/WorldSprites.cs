@@ -15,7 +15,7 @@ internal static class WorldSprites
     public const float PixelsPerUnit = 128f;
 
     /// <summary>Empty pixels left under a standing sprite's ground line.</summary>
-    public const int GroundMargin = 6;
+    public const int GroundMargin = 14;
 
     /// <summary>How deep a standing sprite's pivot lies above its ground line, in pixels.</summary>
     public const int Sink = 4;
@@ -28,7 +28,12 @@ internal static class WorldSprites
     public static AtlasImage Standing(string name, int width, int height, Action<SKCanvas, float> draw)
     {
         float groundY = height - GroundMargin;
-        AtlasImage image = SkiaPainter.Paint(name, width, height, c => draw(c, groundY));
+        AtlasImage image = SkiaPainter.Paint(name, width, height, c =>
+        {
+            // Nothing a standing thing draws reaches below its contact shadow: keep bases flat.
+            c.ClipRect(new SKRect(0, 0, width, groundY + 2));
+            draw(c, groundY);
+        });
         return With(image, new System.Numerics.Vector2(0.5f, (GroundMargin + Sink) / (float)height));
     }
 
