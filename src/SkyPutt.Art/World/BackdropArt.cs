@@ -38,7 +38,7 @@ internal static class BackdropArt
         using SKPath shape = Silhouettes.ToPath(ridge, Width, Height);
         using var fill = ArtBrush.Vertical(body.ToSk(), ColorMath.Mix(body, haze, 0.45f).ToSk(), top, Height);
         c.DrawPath(shape, fill);
-        if (p.theme == WorldTheme.Snow) Silhouettes.SnowCaps(c, shape, ridge, ColorMath.Mix(Color.White, haze, 0.25f));
+        if (p.theme == WorldTheme.Snow) Silhouettes.SnowCaps(c, shape, ridge, ColorMath.Mix(DaytimeGrading.Surface(p, Color.White), haze, 0.25f));
         if (p.theme == WorldTheme.Desert) Silhouettes.Strata(c, shape, ColorMath.Shade(body, -0.08f), top);
     }
 
@@ -52,7 +52,7 @@ internal static class BackdropArt
             _ => ColorMath.Mix(p.fairwayDark, p.foliageDark, 0.4f),
         };
         body = ColorMath.Mix(body, haze, 0.3f);
-        const float Top = 380f;
+        const float Top = 340f;
         float[] ridge = Silhouettes.Rolling(Top, Width, amplitude: 34f, seed: 19);
         Color plant = ColorMath.Mix(ColorMath.Mix(p.foliageDark, p.foliage, 0.3f), haze, 0.32f);
         Silhouettes.Plants(c, p.theme, ridge, plant, seed: 23);

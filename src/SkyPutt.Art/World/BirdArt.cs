@@ -42,11 +42,11 @@ internal static class BirdArt
         beak.LineTo(cx + 38, cy - 2);
         beak.LineTo(cx + 22, cy + 4);
         beak.Close();
-        using var beakPaint = SkiaPainter.Fill(new SKColor(255, 190, 60));
+        using var beakPaint = SkiaPainter.Fill(p.Surface(new SKColor(255, 190, 60)));
         using var beakCorner = SKPathEffect.CreateCorner(3);
         beakPaint.PathEffect = beakCorner;
         c.DrawPath(beak, beakPaint);
-        using var eyeWhite = SkiaPainter.Fill(SKColors.White);
+        using var eyeWhite = SkiaPainter.Fill(p.Surface(SKColors.White));
         using var pupil = SkiaPainter.Fill(new SKColor(30, 26, 40));
         c.DrawCircle(cx + 10, cy - 8, 6.5f, eyeWhite);
         c.DrawCircle(cx + 12, cy - 8, 3.6f, pupil);

@@ -17,10 +17,10 @@ internal static class CourseArt
         float cx = PoleWidth / 2f;
         using var pole = new SKPath();
         pole.AddRoundRect(new SKRect(cx - 3.5f, 18, cx + 3.5f, ground + 2), 3, 3);
-        ArtBrush.ShadedShape(c, pole, new SKColor(250, 250, 252), new SKColor(170, 176, 196), 0.35f, 0f);
+        ArtBrush.ShadedShape(c, pole, p.Surface(new SKColor(250, 250, 252)), p.Surface(new SKColor(170, 176, 196)), 0.35f, 0f);
         using var knob = new SKPath();
         knob.AddCircle(cx, 14, 7);
-        ArtBrush.ShadedShape(c, knob, new SKColor(255, 226, 110), new SKColor(222, 158, 40), 0.15f, 0.15f);
+        ArtBrush.ShadedShape(c, knob, p.Surface(new SKColor(255, 226, 110)), p.Surface(new SKColor(222, 158, 40)), 0.15f, 0.15f);
     });
 
     public static AtlasImage Flag(WorldPalette p) => WorldSprites.Hanging("flag", FlagWidth, FlagHeight, 10, c =>
@@ -42,7 +42,7 @@ internal static class CourseArt
             [0f, 0.35f, 0.6f, 1f], SKShaderTileMode.Clamp);
         c.DrawRect(new SKRect(0, 0, FlagWidth, FlagHeight), fold);
         c.Restore();
-        using var hem = SkiaPainter.Fill(new SKColor(255, 255, 255, 230));
+        using var hem = SkiaPainter.Fill(p.Surface(new SKColor(255, 255, 255, 230)));
         c.DrawCircle(Left + 24, (Top + Bottom) / 2 + 1, 7, hem);
     });
 

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using SkyPutt.Engine.Rendering;
 
 namespace SkyPutt.Art.World;
@@ -28,6 +29,23 @@ internal static class DaytimeGrading
         DaytimeKind.Grey => Apply(day, Grey, Grey(day.skyTop), Grey(day.skyBottom), Grey(day.cloud), Grey(day.flag), Grey(day.crystalGlow)),
         _ => day,
     };
+
+    /// <summary>A fixed colour painted on a surface (snow, a beak, the pole) graded as the palette's surfaces are.</summary>
+    public static SKColor Surface(this WorldPalette p, SKColor c) => p.daytime switch
+    {
+        DaytimeKind.Night => Night(From(c)).ToSk(c.Alpha),
+        DaytimeKind.SunSet => Sunset(From(c)).ToSk(c.Alpha),
+        DaytimeKind.Grey => Grey(From(c)).ToSk(c.Alpha),
+        _ => c,
+    };
+
+    /// <summary>A fixed colour of something that gives off light (sun, moon, stars): only the grey look drains it.</summary>
+    public static SKColor Light(this WorldPalette p, SKColor c) => p.daytime == DaytimeKind.Grey ? Grey(From(c)).ToSk(c.Alpha) : c;
+
+    /// <summary>As the other overload, for an engine colour.</summary>
+    public static Color Surface(this WorldPalette p, Color c) => From(p.Surface(c.ToSk()));
+
+    private static Color From(SKColor c) => new(c.Red, c.Green, c.Blue, c.Alpha);
 
     private static Color Night(Color c) => ColorMath.Scale(ColorMath.Desaturate(c, 0.25f), 0.46f, 0.52f, 0.74f);
 

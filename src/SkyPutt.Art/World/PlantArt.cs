@@ -30,12 +30,12 @@ internal static class PlantArt
         DrawLimb(c, trunk, dark, lit, -5f);
         c.DrawLine(cx - 9, ground - 6, cx - 9, 34, ribs);
         c.DrawLine(cx + 8, ground - 6, cx + 8, 34, ribs);
-        using var spine = SkiaPainter.Fill(new SKColor(255, 250, 220, 200));
+        using var spine = SkiaPainter.Fill(p.Surface(new SKColor(255, 250, 220, 200)));
         for (int i = 0; i < 7; i++) { c.DrawCircle(cx - 15, 48 + i * 18, 1.6f, spine); c.DrawCircle(cx + 15, 56 + i * 18, 1.6f, spine); }
         Flower(c, p, cx - 2, 16);
         if (p.theme == WorldTheme.Snow)
         {
-            using var snow = SkiaPainter.Fill(new SKColor(250, 253, 255));
+            using var snow = SkiaPainter.Fill(p.Surface(new SKColor(250, 253, 255)));
             c.DrawOval(new SKRect(cx - 20, 10, cx + 16, 26), snow);
         }
     });
@@ -54,7 +54,7 @@ internal static class PlantArt
             float a = i * MathF.Tau / 5 - MathF.PI / 2;
             c.DrawCircle(x + MathF.Cos(a) * 6, y + MathF.Sin(a) * 6, 5.5f, petal);
         }
-        using var heart = SkiaPainter.Fill(new SKColor(255, 222, 90));
+        using var heart = SkiaPainter.Fill(p.Surface(new SKColor(255, 222, 90)));
         c.DrawCircle(x, y, 4, heart);
     }
 
@@ -75,7 +75,7 @@ internal static class PlantArt
             c.DrawCircle(cx - 40 + (float)random.NextDouble() * 80, ground - 12 - (float)random.NextDouble() * 44, p.theme == WorldTheme.Candy ? 4.5f : 3.5f, berry);
         if (p.theme == WorldTheme.Snow)
         {
-            using var snow = SkiaPainter.Fill(new SKColor(250, 253, 255));
+            using var snow = SkiaPainter.Fill(p.Surface(new SKColor(250, 253, 255)));
             c.Save(); c.ClipPath(body, antialias: true);
             using SKPath cap = ArtBrush.Blob([(cx - 34, ground - 60, 22), (cx - 4, ground - 92, 36), (cx + 30, ground - 64, 22)]);
             c.DrawPath(cap, snow);
@@ -95,7 +95,9 @@ internal static class PlantArt
             3 => (5, 26f, 18f),
             _ => (9, 28f, 22f),
         };
-        Color baseColour = ColorMath.Mix(p.fairwayDark, p.foliageDark, 0.45f), tipColour = ColorMath.Shade(p.fairwayLight, 0.1f);
+        // Candy foliage is pink, which would turn mint grass grey; there the grass darkens its own colour.
+        Color baseColour = p.theme == WorldTheme.Candy ? ColorMath.Shade(p.fairwayDark, -0.3f) : ColorMath.Mix(p.fairwayDark, p.foliageDark, 0.6f);
+        Color tipColour = p.fairwayLight;
         if (p.theme == WorldTheme.Desert) tipColour = ColorMath.Mix(tipColour, p.sand, 0.5f);
         if (p.theme == WorldTheme.Snow) tipColour = ColorMath.Mix(tipColour, Color.White, 0.6f);
         using var blade = ArtBrush.Vertical(tipColour.ToSk(), baseColour.ToSk(), ground - height, ground);

@@ -40,8 +40,11 @@ internal static class RockArt
         for (int i = 0; i < Points; i++)
         {
             float a = MathF.PI * i / (Points - 1); // 0 = right, π = left
-            float jitter = i is 0 or Points - 1 ? 1f : 0.86f + 0.18f * (float)random.NextDouble();
-            pts[i] = new SKPoint(cx + MathF.Cos(a) * rx * jitter, ground - MathF.Sin(a) * ry * jitter);
+            float jitter = i is 0 or Points - 1 ? 1f : 0.9f + 0.14f * (float)random.NextDouble();
+            // A superellipse (exponent under 1) gives a full, rounded boulder rather than a pointed dome.
+            float cos = MathF.Cos(a), sin = MathF.Sin(a);
+            float x = MathF.Sign(cos) * MathF.Pow(MathF.Abs(cos), 0.7f), y = MathF.Pow(MathF.Max(0f, sin), 0.7f);
+            pts[i] = new SKPoint(cx + x * rx * jitter, ground - y * ry * jitter);
         }
         var path = new SKPath();
         path.MoveTo(pts[0].X - rx * 0.06f, ground);
@@ -83,7 +86,7 @@ internal static class RockArt
         switch (p.theme)
         {
             case WorldTheme.Snow:
-                using (var snow = SkiaPainter.Fill(new SKColor(250, 253, 255)))
+                using (var snow = SkiaPainter.Fill(p.Surface(new SKColor(250, 253, 255))))
                 using (SKPath cap = ArtBrush.Blob([(cx - rx * 0.45f, ground - ry * 1.02f, rx * 0.42f), (cx, ground - ry * 1.12f, rx * 0.5f), (cx + rx * 0.45f, ground - ry * 0.98f, rx * 0.38f)]))
                     c.DrawPath(cap, snow);
                 break;

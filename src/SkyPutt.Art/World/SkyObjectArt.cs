@@ -40,14 +40,14 @@ internal static class SkyObjectArt
     public static AtlasImage Sun(WorldPalette p) => WorldSprites.Centred("sun", 256, 256, c =>
     {
         bool sunset = p.daytime == DaytimeKind.SunSet;
-        SKColor core = sunset ? new SKColor(255, 190, 110) : new SKColor(255, 244, 170);
-        SKColor rim = sunset ? new SKColor(255, 120, 80) : new SKColor(255, 206, 70);
+        SKColor core = p.Light(sunset ? new SKColor(255, 190, 110) : new SKColor(255, 244, 170));
+        SKColor rim = p.Light(sunset ? new SKColor(255, 120, 80) : new SKColor(255, 206, 70));
         using var halo = new SKPaint { IsAntialias = true };
         halo.Shader = SKShader.CreateRadialGradient(new SKPoint(128, 128), 124,
             [core.WithAlpha(150), rim.WithAlpha(60), rim.WithAlpha(0)], [0.3f, 0.6f, 1f], SKShaderTileMode.Clamp);
         c.DrawCircle(128, 128, 124, halo);
         using var disc = new SKPaint { IsAntialias = true };
-        disc.Shader = SKShader.CreateRadialGradient(new SKPoint(116, 112), 64, [new SKColor(255, 253, 235), core, rim], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+        disc.Shader = SKShader.CreateRadialGradient(new SKPoint(116, 112), 64, [p.Light(new SKColor(255, 253, 235)), core, rim], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
         c.DrawCircle(128, 128, 56, disc);
     });
 
@@ -55,11 +55,11 @@ internal static class SkyObjectArt
     {
         using var halo = new SKPaint { IsAntialias = true };
         halo.Shader = SKShader.CreateRadialGradient(new SKPoint(96, 96), 92,
-            [new SKColor(220, 230, 255, 90), new SKColor(180, 200, 255, 0)], [0.45f, 1f], SKShaderTileMode.Clamp);
+            [p.Light(new SKColor(220, 230, 255, 90)), p.Light(new SKColor(180, 200, 255, 0))], [0.45f, 1f], SKShaderTileMode.Clamp);
         c.DrawCircle(96, 96, 92, halo);
         using var disc = new SKPath();
         disc.AddCircle(96, 96, 48);
-        ArtBrush.ShadedShape(c, disc, new SKColor(252, 248, 226), new SKColor(206, 206, 222), 0.12f, 0.12f);
+        ArtBrush.ShadedShape(c, disc, p.Light(new SKColor(252, 248, 226)), p.Light(new SKColor(206, 206, 222)), 0.12f, 0.12f);
         using var crater = SkiaPainter.Fill(new SKColor(200, 196, 200, 130));
         c.DrawCircle(80, 86, 10, crater);
         c.DrawCircle(110, 112, 7, crater);
@@ -81,7 +81,7 @@ internal static class SkyObjectArt
         using var rounded = new SKPath();
         using (var shaper = new SKPaint { PathEffect = corner }) shaper.GetFillPath(path, rounded);
         ArtBrush.DropShadow(c, rounded, 2, 2, 50);
-        ArtBrush.ShadedShape(c, rounded, new SKColor(255, 226, 90), new SKColor(246, 160, 36), 0.1f, 0.1f);
+        ArtBrush.ShadedShape(c, rounded, p.Light(new SKColor(255, 226, 90)), p.Light(new SKColor(246, 160, 36)), 0.1f, 0.1f);
         ArtBrush.Gloss(c, rounded.Bounds, 120);
     });
 

@@ -17,7 +17,7 @@ internal static class SurfaceArt
 
     public static Texture Paint(string kind, WorldPalette p)
     {
-        (Func<int, int, Color> basePixel, Action<SKCanvas, Random>? features, int seed) = kind switch
+        (Func<int, Color> basePixel, Action<SKCanvas, Random>? features, int seed) = kind switch
         {
             "planet" => (Planet(p), PlanetFeatures(p), 1),
             "fairway" => (Stripes(p.fairwayLight, p.fairwayDark, 4, 0.09f, 31), FairwayFeatures(p), 2),
@@ -46,31 +46,32 @@ internal static class SurfaceArt
         return new Texture(name, Size, Size, image.pixels);
     }
 
-    private static byte[] BasePixels(Func<int, int, Color> pixel)
+    /// <summary>Opaque pixels from a colour per pixel index (y · Size + x).</summary>
+    private static byte[] BasePixels(Func<int, Color> pixel)
     {
         var bytes = new byte[Size * Size * 4];
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                Color c = pixel(x, y);
-                int o = (y * Size + x) * 4;
-                bytes[o] = c.r; bytes[o + 1] = c.g; bytes[o + 2] = c.b; bytes[o + 3] = 255;
-            }
+        for (int i = 0; i < Size * Size; i++)
+        {
+            Color c = pixel(i);
+            bytes[i * 4] = c.r; bytes[i * 4 + 1] = c.g; bytes[i * 4 + 2] = c.b; bytes[i * 4 + 3] = 255;
+        }
         return bytes;
     }
 
     /// <summary>Colour moved lighter or darker by a signed noise amount.</summary>
     private static Color Grain(Color c, float amount) => ColorMath.Shade(c, amount);
 
-    private static Func<int, int, Color> Planet(WorldPalette p) => (x, y) =>
+    private static Func<int, Color> Planet(WorldPalette p)
     {
-        // Soft strata: three bands over the tile, bent by noise; plus a fine speckle.
-        float bend = TileNoise.Fractal(11, x, y, Size, 4, 2);
-        float band = 0.5f + 0.5f * MathF.Sin(MathF.Tau * (3f * y / Size + 0.35f * bend));
-        Color c = ColorMath.Mix(p.planetBody, p.planetRim, 0.28f * band * band);
-        float speckle = TileNoise.Value(12, x, y, Size, 64) - 0.5f;
-        return Grain(c, speckle * 0.12f);
-    };
+        float[] bend = TileNoise.Field(11, Size, 4, 2), speckle = TileNoise.Field(12, Size, 64, 1);
+        return i =>
+        {
+            // Soft strata: three bands over the tile, bent by noise; plus a fine speckle.
+            float band = 0.5f + 0.5f * MathF.Sin(MathF.Tau * (3f * (i / Size) / Size + 0.35f * bend[i]));
+            Color c = ColorMath.Mix(p.planetBody, p.planetRim, 0.28f * band * band);
+            return Grain(c, (speckle[i] - 0.5f) * 0.12f);
+        };
+    }
 
     private static Action<SKCanvas, Random> PlanetFeatures(WorldPalette p) => (c, random) =>
     {
@@ -86,14 +87,16 @@ internal static class SurfaceArt
     };
 
     /// <summary>Mowing stripes across the tile (<paramref name="count"/> light-dark pairs) with soft edges and a blade grain.</summary>
-    private static Func<int, int, Color> Stripes(Color light, Color dark, int count, float grain, int seed) => (x, y) =>
+    private static Func<int, Color> Stripes(Color light, Color dark, int count, float grain, int seed)
     {
-        float wave = MathF.Sin(MathF.Tau * count * (x + 0.5f) / Size);
-        float t = 0.5f + 0.5f * Math.Clamp(wave * 3f, -1f, 1f);
-        Color c = ColorMath.Mix(dark, light, t);
-        float n = TileNoise.Fractal(seed, x, y, Size, 32, 2) - 0.5f;
-        return Grain(c, n * grain * 2f);
-    };
+        float[] blades = TileNoise.Field(seed, Size, 32, 2);
+        return i =>
+        {
+            float wave = MathF.Sin(MathF.Tau * count * (i % Size + 0.5f) / Size);
+            float t = 0.5f + 0.5f * Math.Clamp(wave * 3f, -1f, 1f);
+            return Grain(ColorMath.Mix(dark, light, t), (blades[i] - 0.5f) * grain * 2f);
+        };
+    }
 
     private static Action<SKCanvas, Random> FairwayFeatures(WorldPalette p) => (c, random) =>
     {
@@ -106,13 +109,17 @@ internal static class SurfaceArt
         }
     };
 
-    private static Func<int, int, Color> Sand(WorldPalette p) => (x, y) =>
+    private static Func<int, Color> Sand(WorldPalette p)
     {
-        float patches = TileNoise.Fractal(21, x, y, Size, 4, 2);
-        float ripple = 0.5f + 0.5f * MathF.Sin(MathF.Tau * (5f * y / Size + 0.8f * TileNoise.Value(22, x, y, Size, 3)));
-        Color c = ColorMath.Mix(p.sand, p.sandDark, 0.35f * patches + 0.18f * ripple * ripple * ripple);
-        return Grain(c, (TileNoise.Value(23, x, y, Size, 128) - 0.5f) * 0.1f);
-    };
+        float[] patches = TileNoise.Field(21, Size, 4, 2), warp = TileNoise.Field(22, Size, 3, 1), grains = TileNoise.Field(23, Size, 128, 1);
+        return i =>
+        {
+            // Wind ripples: five wavy bands over the tile.
+            float ripple = 0.5f + 0.5f * MathF.Sin(MathF.Tau * (5f * (i / Size) / Size + 0.8f * warp[i]));
+            Color c = ColorMath.Mix(p.sand, p.sandDark, 0.35f * patches[i] + 0.18f * ripple * ripple * ripple);
+            return Grain(c, (grains[i] - 0.5f) * 0.1f);
+        };
+    }
 
     private static Action<SKCanvas, Random> SandFeatures(WorldPalette p) => (c, random) =>
     {
@@ -125,15 +132,18 @@ internal static class SurfaceArt
         }
     };
 
-    private static Func<int, int, Color> Water(WorldPalette p) => (x, y) =>
+    private static Func<int, Color> Water(WorldPalette p)
     {
-        float depth = TileNoise.Fractal(41, x, y, Size, 3, 3);
-        // Caustic lines: where a noise field crosses its middle, a thin bright vein.
-        float n = TileNoise.Fractal(42, x, y, Size, 6, 2);
-        float vein = MathF.Max(0f, 1f - MathF.Abs(n - 0.5f) * 22f);
-        Color c = ColorMath.Mix(p.waterDeep, p.waterShallow, 0.25f + 0.5f * depth);
-        return ColorMath.Mix(c, ColorMath.Shade(p.waterShallow, 0.35f), vein * 0.35f);
-    };
+        float[] depth = TileNoise.Field(41, Size, 3, 3), veins = TileNoise.Field(42, Size, 6, 2);
+        Color highlight = ColorMath.Shade(p.waterShallow, 0.35f);
+        return i =>
+        {
+            // Caustic lines: where a noise field crosses its middle, a thin bright vein.
+            float vein = MathF.Max(0f, 1f - MathF.Abs(veins[i] - 0.5f) * 22f);
+            Color c = ColorMath.Mix(p.waterDeep, p.waterShallow, 0.25f + 0.5f * depth[i]);
+            return ColorMath.Mix(c, highlight, vein * 0.35f);
+        };
+    }
 
     private static Action<SKCanvas, Random> WaterFeatures(WorldPalette p) => (c, random) =>
     {

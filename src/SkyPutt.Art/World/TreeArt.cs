@@ -90,7 +90,7 @@ internal static class TreeArt
         float cx = Width / 2f;
         Trunk(c, p, cx, ground, ground - 44, 12, 9);
         (float top, float bottom, float half)[] tiers = [(140, ground - 30, 74), (86, 172, 58), (28, 116, 42)];
-        using var snow = SkiaPainter.Fill(new SKColor(250, 253, 255));
+        using var snow = SkiaPainter.Fill(p.Surface(new SKColor(250, 253, 255)));
         foreach ((float top, float bottom, float half) in tiers)
         {
             using var tier = new SKPath();

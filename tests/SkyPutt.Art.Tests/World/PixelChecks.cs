@@ -26,11 +26,11 @@ internal static class PixelChecks
         return max;
     }
 
-    /// <summary>Share of pixels with any coverage.</summary>
-    public static double Coverage(byte[] pixels)
+    /// <summary>Share of pixels with at least <paramref name="minAlpha"/> coverage.</summary>
+    public static double Coverage(byte[] pixels, int minAlpha = 1)
     {
         int covered = 0;
-        for (int i = 3; i < pixels.Length; i += 4) if (pixels[i] > 0) covered++;
+        for (int i = 3; i < pixels.Length; i += 4) if (pixels[i] >= minAlpha) covered++;
         return covered / (pixels.Length / 4.0);
     }
 

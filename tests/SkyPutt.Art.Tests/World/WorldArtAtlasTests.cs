@@ -39,7 +39,8 @@ public class WorldArtAtlasTests
         pivotCheck(sprite);
         Assert.Equal(WorldArt.PixelsPerUnit, sprite.pixelsPerUnit);
         byte[] pixels = PixelChecks.SpritePixels(sprite);
-        Assert.True(PixelChecks.Coverage(pixels) > 0.05, $"'{name}' is nearly empty");
+        // Solid pixels, not just a soft shadow or glow.
+        Assert.True(PixelChecks.Coverage(pixels, minAlpha: 255) > 0.03, $"'{name}' is nearly empty");
         Assert.True(PixelChecks.MaxEdgeAlpha(pixels, sprite.rect.width, sprite.rect.height) == 0, $"'{name}' touches its image edge (clipped)");
     }
 
