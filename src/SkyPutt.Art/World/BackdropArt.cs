@@ -49,6 +49,8 @@ internal static class BackdropArt
         {
             WorldTheme.Desert => ColorMath.Mix(p.sandDark, haze, 0.3f),
             WorldTheme.Snow => ColorMath.Mix(p.fairwayDark, haze, 0.3f),
+            // Mint and pink would mix to grey; candy hills are a plum-pink of their own.
+            WorldTheme.Candy => ColorMath.Mix(p.planetBody, p.foliage, 0.45f),
             _ => ColorMath.Mix(p.fairwayDark, p.foliageDark, 0.4f),
         };
         body = ColorMath.Mix(body, haze, 0.3f);

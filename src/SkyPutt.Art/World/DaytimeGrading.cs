@@ -24,7 +24,7 @@ internal static class DaytimeGrading
             ColorMath.Mix(NightSkyTop, day.skyTop, 0.1f), ColorMath.Mix(NightSkyBottom, day.skyBottom, 0.12f),
             ColorMath.Scale(day.cloud, 0.42f, 0.48f, 0.66f), ColorMath.Scale(day.flag, 0.85f, 0.85f, 0.95f), day.crystalGlow),
         DaytimeKind.SunSet => Apply(day, Sunset,
-            ColorMath.Mix(SunsetSkyTop, day.skyTop, 0.15f), ColorMath.Mix(SunsetSkyBottom, day.skyBottom, 0.12f),
+            ColorMath.Mix(SunsetSkyTop, day.skyTop, 0.25f), ColorMath.Mix(SunsetSkyBottom, day.skyBottom, 0.15f),
             ColorMath.Mix(day.cloud, SunsetCloud, 0.6f), Sunset(day.flag), day.crystalGlow),
         DaytimeKind.Grey => Apply(day, Grey, Grey(day.skyTop), Grey(day.skyBottom), Grey(day.cloud), Grey(day.flag), Grey(day.crystalGlow)),
         _ => day,
@@ -47,7 +47,7 @@ internal static class DaytimeGrading
 
     private static Color From(SKColor c) => new(c.Red, c.Green, c.Blue, c.Alpha);
 
-    private static Color Night(Color c) => ColorMath.Scale(ColorMath.Desaturate(c, 0.25f), 0.46f, 0.52f, 0.74f);
+    private static Color Night(Color c) => ColorMath.Scale(ColorMath.Desaturate(c, 0.25f), 0.5f, 0.56f, 0.78f);
 
     private static Color Sunset(Color c) => ColorMath.Mix(ColorMath.Scale(c, 1.04f, 0.86f, 0.74f), SunsetLight, 0.12f);
 

@@ -139,9 +139,9 @@ internal static class SurfaceArt
         return i =>
         {
             // Caustic lines: where a noise field crosses its middle, a thin bright vein.
-            float vein = MathF.Max(0f, 1f - MathF.Abs(veins[i] - 0.5f) * 22f);
+            float vein = MathF.Max(0f, 1f - MathF.Abs(veins[i] - 0.5f) * 16f);
             Color c = ColorMath.Mix(p.waterDeep, p.waterShallow, 0.25f + 0.5f * depth[i]);
-            return ColorMath.Mix(c, highlight, vein * 0.35f);
+            return ColorMath.Mix(c, highlight, vein * vein * 0.3f);
         };
     }
 
