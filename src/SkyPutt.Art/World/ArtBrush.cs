@@ -32,7 +32,7 @@ internal static class ArtBrush
     }
 
     /// <summary>A soft white gloss oval inside the top left of <paramref name="bounds"/>.</summary>
-    public static void Gloss(SKCanvas canvas, SKRect bounds, byte alpha = 90)
+    public static void Gloss(SKCanvas canvas, SKRect bounds, byte alpha)
     {
         using var gloss = SkiaPainter.Fill(new SKColor(255, 255, 255, alpha));
         gloss.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Clamp(MathF.Min(bounds.Width, bounds.Height) * 0.05f, 1.5f, 5f));

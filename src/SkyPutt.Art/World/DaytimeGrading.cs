@@ -45,6 +45,14 @@ internal static class DaytimeGrading
     /// <summary>As the other overload, for an engine colour.</summary>
     public static Color Surface(this WorldPalette p, Color c) => From(p.Surface(c.ToSk()));
 
+    /// <summary>Opacity of a sunlit gloss at this time of day: faint by moonlight.</summary>
+    public static byte Highlight(this WorldPalette p, byte alpha) => p.daytime switch
+    {
+        DaytimeKind.Night => (byte)(alpha * 0.4f),
+        DaytimeKind.Grey => (byte)(alpha * 0.8f),
+        _ => alpha,
+    };
+
     private static Color From(SKColor c) => new(c.Red, c.Green, c.Blue, c.Alpha);
 
     private static Color Night(Color c) => ColorMath.Scale(ColorMath.Desaturate(c, 0.25f), 0.5f, 0.56f, 0.78f);

@@ -81,7 +81,7 @@ internal static class PlantArt
             c.DrawPath(cap, snow);
             c.Restore();
         }
-        ArtBrush.Gloss(c, body.Bounds, 60);
+        ArtBrush.Gloss(c, body.Bounds, p.Highlight(60));
     });
 
     /// <summary>Grass tuft <paramref name="variant"/> (1..4): short tuft, tall blades, tuft with a flower, wide clump.</summary>

@@ -23,7 +23,7 @@ internal static class RockArt
             c.ClipPath(body, antialias: true);
             Details(c, p, cx, ground, rx, ry, seed);
             c.Restore();
-            ArtBrush.Gloss(c, body.Bounds, 70);
+            ArtBrush.Gloss(c, body.Bounds, p.Highlight(70));
         });
 
     private static (Color lit, Color shade) Colours(WorldPalette p) => p.theme == WorldTheme.Candy

@@ -33,7 +33,7 @@ internal static class SkyObjectArt
             using SKPath body = puffsPath.Op(slab, SKPathOp.Union);
             SKColor shade = ColorMath.Mix(p.cloud, p.skyTop, 0.22f).ToSk();
             ArtBrush.ShadedShape(c, body, p.cloud.ToSk(), shade, 0f, 0.12f);
-            ArtBrush.Gloss(c, body.Bounds, 80);
+            ArtBrush.Gloss(c, body.Bounds, p.Highlight(80));
         });
     }
 

@@ -42,7 +42,7 @@ internal static class TreeArt
         using var leaf = SkiaPainter.Fill(ColorMath.Shade(p.foliage, 0.22f).ToSk(160));
         (float x, float y, float r)[] tufts = [(cx - 30, 70, 12), (cx - 52, 104, 9), (cx + 14, 54, 10), (cx + 30, 92, 8), (cx - 12, 100, 7)];
         foreach ((float x, float y, float r) in tufts) c.DrawCircle(x, y, r, leaf);
-        ArtBrush.Gloss(c, crown.Bounds, 60);
+        ArtBrush.Gloss(c, crown.Bounds, p.Highlight(60));
     }
 
     private static void Palm(SKCanvas c, WorldPalette p, float ground)
@@ -141,6 +141,6 @@ internal static class TreeArt
             if (i == 0) spiral.MoveTo(pt); else spiral.LineTo(pt);
         }
         c.DrawPath(spiral, swirl);
-        ArtBrush.Gloss(c, disc.Bounds, 110);
+        ArtBrush.Gloss(c, disc.Bounds, p.Highlight(110));
     }
 }
