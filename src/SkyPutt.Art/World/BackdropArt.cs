@@ -23,17 +23,35 @@ internal static class BackdropArt
         return new Texture(name, Width, Height, image.pixels);
     }
 
+    /// <summary>Body colour of the far layer's silhouettes: the world's land colour lost in the haze of the horizon.</summary>
+    public static Color FarColour(WorldPalette p) => p.theme switch
+    {
+        WorldTheme.Desert => ColorMath.Mix(p.planetBody, p.skyBottom, 0.5f),
+        WorldTheme.Snow => ColorMath.Mix(p.obstacleShade, p.skyBottom, 0.45f),
+        WorldTheme.Candy => ColorMath.Mix(p.foliage, p.skyBottom, 0.5f),
+        _ => ColorMath.Mix(p.foliageDark, p.skyBottom, 0.55f),
+    };
+
+    /// <summary>Body colour of the near layer's hills.</summary>
+    public static Color NearColour(WorldPalette p)
+    {
+        Color land = p.theme switch
+        {
+            WorldTheme.Desert => p.sandDark,
+            WorldTheme.Snow => p.fairwayDark,
+            // Mint and pink would mix to grey; candy hills are a plum-pink of their own.
+            WorldTheme.Candy => ColorMath.Mix(p.planetBody, p.foliage, 0.45f),
+            _ => ColorMath.Mix(p.fairwayDark, p.foliageDark, 0.4f),
+        };
+        return ColorMath.Mix(land, p.skyBottom, 0.3f);
+    }
+
     private static void Far(SKCanvas c, WorldPalette p)
     {
         if (p.daytime == DaytimeKind.Night) Stars(c);
-        Color haze = p.skyBottom;
-        (Color body, float top) = p.theme switch
-        {
-            WorldTheme.Desert => (ColorMath.Mix(p.planetBody, haze, 0.5f), 300f),
-            WorldTheme.Snow => (ColorMath.Mix(p.obstacleShade, haze, 0.45f), 220f),
-            WorldTheme.Candy => (ColorMath.Mix(p.foliage, haze, 0.5f), 300f),
-            _ => (ColorMath.Mix(p.foliageDark, haze, 0.55f), 300f),
-        };
+        Color haze = p.skyBottom, body = FarColour(p);
+        // Peaks climb higher than hills, dunes and domes.
+        float top = p.theme == WorldTheme.Snow ? 220f : 300f;
         float[] ridge = Silhouettes.Far(p.theme, top, Width, seed: 7);
         using SKPath shape = Silhouettes.ToPath(ridge, Width, Height);
         using var fill = ArtBrush.Vertical(body.ToSk(), ColorMath.Mix(body, haze, 0.45f).ToSk(), top, Height);
@@ -44,16 +62,7 @@ internal static class BackdropArt
 
     private static void Near(SKCanvas c, WorldPalette p)
     {
-        Color haze = p.skyBottom;
-        Color body = p.theme switch
-        {
-            WorldTheme.Desert => ColorMath.Mix(p.sandDark, haze, 0.3f),
-            WorldTheme.Snow => ColorMath.Mix(p.fairwayDark, haze, 0.3f),
-            // Mint and pink would mix to grey; candy hills are a plum-pink of their own.
-            WorldTheme.Candy => ColorMath.Mix(p.planetBody, p.foliage, 0.45f),
-            _ => ColorMath.Mix(p.fairwayDark, p.foliageDark, 0.4f),
-        };
-        body = ColorMath.Mix(body, haze, 0.3f);
+        Color haze = p.skyBottom, body = NearColour(p);
         const float Top = 340f;
         float[] ridge = Silhouettes.Rolling(Top, Width, amplitude: 34f, seed: 19);
         Color plant = ColorMath.Mix(ColorMath.Mix(p.foliageDark, p.foliage, 0.3f), haze, 0.32f);

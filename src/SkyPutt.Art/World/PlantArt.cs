@@ -84,37 +84,43 @@ internal static class PlantArt
         ArtBrush.Gloss(c, body.Bounds, p.Highlight(60));
     });
 
-    /// <summary>Grass tuft <paramref name="variant"/> (1..4): short tuft, tall blades, tuft with a flower, wide clump.</summary>
-    public static AtlasImage Grass(WorldPalette p, int variant) => WorldSprites.Standing($"grass-{variant}", 72, 64, (c, ground) =>
-    {
-        var random = new Random(100 + variant);
-        (int blades, float height, float spread) = variant switch
+    /// <summary>
+    /// Grass tuft <paramref name="variant"/> (1..4): short tuft, tall blades, tuft with a flower, wide clump.
+    /// With <paramref name="forTint"/> it is drawn near-white without the flower ("grass-tint-N"), for a
+    /// renderer colour to give it its hue.
+    /// </summary>
+    public static AtlasImage Grass(WorldPalette p, int variant, bool forTint = false) =>
+        WorldSprites.Standing(forTint ? $"grass-tint-{variant}" : $"grass-{variant}", 72, 64, (c, ground) =>
         {
-            1 => (5, 22f, 16f),
-            2 => (6, 40f, 18f),
-            3 => (5, 26f, 18f),
-            _ => (9, 28f, 22f),
-        };
-        // Candy foliage is pink, which would turn mint grass grey; there the grass darkens its own colour.
-        Color baseColour = p.theme == WorldTheme.Candy ? ColorMath.Shade(p.fairwayDark, -0.3f) : ColorMath.Mix(p.fairwayDark, p.foliageDark, 0.6f);
-        Color tipColour = p.fairwayLight;
-        if (p.theme == WorldTheme.Desert) tipColour = ColorMath.Mix(tipColour, p.sand, 0.5f);
-        if (p.theme == WorldTheme.Snow) tipColour = ColorMath.Mix(tipColour, Color.White, 0.6f);
-        using var blade = ArtBrush.Vertical(tipColour.ToSk(), baseColour.ToSk(), ground - height, ground);
-        float cx = 36f;
-        for (int i = 0; i < blades; i++)
-        {
-            float t = blades == 1 ? 0.5f : i / (float)(blades - 1);
-            float x = cx + (t - 0.5f) * spread * 2f;
-            float h = height * (0.6f + 0.4f * (float)random.NextDouble()) * (1f - MathF.Abs(t - 0.5f) * 0.6f);
-            float bend = (t - 0.5f) * 18f + ((float)random.NextDouble() - 0.5f) * 6f;
-            using var path = new SKPath();
-            path.MoveTo(x - 3.5f, ground + 2);
-            path.QuadTo(x - 2f, ground - h * 0.5f, x + bend, ground - h);
-            path.QuadTo(x + 2f, ground - h * 0.5f, x + 3.5f, ground + 2);
-            path.Close();
-            c.DrawPath(path, blade);
-        }
-        if (variant == 3) Flower(c, p, cx + 4, ground - 30);
-    });
+            var random = new Random(100 + variant);
+            (int blades, float height, float spread) = variant switch
+            {
+                1 => (5, 22f, 16f),
+                2 => (6, 40f, 18f),
+                3 => (5, 26f, 18f),
+                _ => (9, 28f, 22f),
+            };
+            // Candy foliage is pink, which would turn mint grass grey; there the grass darkens its own colour.
+            Color baseColour = p.theme == WorldTheme.Candy ? ColorMath.Shade(p.fairwayDark, -0.3f) : ColorMath.Mix(p.fairwayDark, p.foliageDark, 0.6f);
+            Color tipColour = p.fairwayLight;
+            if (p.theme == WorldTheme.Desert) tipColour = ColorMath.Mix(tipColour, p.sand, 0.5f);
+            if (p.theme == WorldTheme.Snow) tipColour = ColorMath.Mix(tipColour, Color.White, 0.6f);
+            if (forTint) (baseColour, tipColour) = (new Color(0.7f, 0.74f, 0.7f), Color.White);
+            using var blade = ArtBrush.Vertical(tipColour.ToSk(), baseColour.ToSk(), ground - height, ground);
+            float cx = 36f;
+            for (int i = 0; i < blades; i++)
+            {
+                float t = blades == 1 ? 0.5f : i / (float)(blades - 1);
+                float x = cx + (t - 0.5f) * spread * 2f;
+                float h = height * (0.6f + 0.4f * (float)random.NextDouble()) * (1f - MathF.Abs(t - 0.5f) * 0.6f);
+                float bend = (t - 0.5f) * 18f + ((float)random.NextDouble() - 0.5f) * 6f;
+                using var path = new SKPath();
+                path.MoveTo(x - 3.5f, ground + 2);
+                path.QuadTo(x - 2f, ground - h * 0.5f, x + bend, ground - h);
+                path.QuadTo(x + 2f, ground - h * 0.5f, x + 3.5f, ground + 2);
+                path.Close();
+                c.DrawPath(path, blade);
+            }
+            if (variant == 3 && !forTint) Flower(c, p, cx + 4, ground - 30);
+        });
 }

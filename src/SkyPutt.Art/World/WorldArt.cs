@@ -27,7 +27,7 @@ public static class WorldArt
     /// <summary>
     /// The world's sprites packed into one atlas named "world-<i>name</i>-<i>daytime</i>": rock, rock-small,
     /// tree, cactus, crystal, bush, grass-1..4, flag-pole (pivot at the bottom centre, they stand on the
-    /// surface), flag (pivot at its left middle, hung from the pole top), and centred cloud-1..3,
+    /// surface; grass-tint-1..4 are the same tufts drawn near-white, for tinting by a renderer colour), flag (pivot at its left middle, hung from the pole top), and centred cloud-1..3,
     /// bird-1..4 (one wing beat), hole, sparkle, star, sun, moon. 128 pixels per unit.
     /// </summary>
     public static TextureAtlas BuildAtlas(WorldPalette palette)
@@ -42,12 +42,13 @@ public static class WorldArt
     public static IReadOnlyList<AtlasImage> Sprites(WorldPalette palette)
     {
         ArgumentNullException.ThrowIfNull(palette);
-        var images = new List<AtlasImage>(26)
+        var images = new List<AtlasImage>(30)
         {
             RockArt.Rock(palette), RockArt.RockSmall(palette), TreeArt.Tree(palette), PlantArt.Cactus(palette),
             CrystalArt.Crystal(palette), PlantArt.Bush(palette),
         };
         for (int i = 1; i <= PlantArt.GrassVariants; i++) images.Add(PlantArt.Grass(palette, i));
+        for (int i = 1; i <= PlantArt.GrassVariants; i++) images.Add(PlantArt.Grass(palette, i, forTint: true));
         for (int i = 1; i <= SkyObjectArt.CloudVariants; i++) images.Add(SkyObjectArt.Cloud(palette, i));
         for (int i = 1; i <= BirdArt.Frames; i++) images.Add(BirdArt.Bird(palette, i));
         images.Add(CourseArt.Flag(palette));

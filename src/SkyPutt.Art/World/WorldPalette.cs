@@ -50,6 +50,21 @@ public sealed record WorldPalette
     /// <summary>Bark of trunks and the flag pole's wood.</summary>
     public required Color trunk { get; init; }
 
+    /// <summary>Body colour of the far parallax silhouettes (as <see cref="WorldArt.Backdrop"/> draws them).</summary>
+    public Color hillsFar => BackdropArt.FarColour(this);
+    /// <summary>Body colour of the near parallax hills.</summary>
+    public Color hillsNear => BackdropArt.NearColour(this);
+    /// <summary>Colour of stars in the sky; transparent except at night.</summary>
+    public Color stars => daytime == DaytimeKind.Night ? new Color(236, 240, 255) : Color.Transparent;
+    /// <summary>Tint of the sparkles on water and sand: white by day, silver-blue by night, gold at sunset.</summary>
+    public Color sparkle => daytime switch
+    {
+        DaytimeKind.Night => new Color(200, 216, 255),
+        DaytimeKind.SunSet => new Color(255, 226, 168),
+        DaytimeKind.Grey => new Color(228, 228, 228),
+        _ => Color.White,
+    };
+
     /// <summary>Number of distinct world looks; larger indices wrap round.</summary>
     public const int WorldCount = 4;
 

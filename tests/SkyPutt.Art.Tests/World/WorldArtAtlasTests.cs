@@ -6,7 +6,7 @@ namespace SkyPutt.Art.Tests.World;
 
 public class WorldArtAtlasTests
 {
-    private static readonly string[] Standing = ["rock", "rock-small", "tree", "cactus", "crystal", "bush", "grass-1", "grass-2", "grass-3", "grass-4", "flag-pole"];
+    private static readonly string[] Standing = ["rock", "rock-small", "tree", "cactus", "crystal", "bush", "grass-1", "grass-2", "grass-3", "grass-4", "grass-tint-1", "grass-tint-2", "grass-tint-3", "grass-tint-4", "flag-pole"];
     private static readonly string[] Centred = ["cloud-1", "cloud-2", "cloud-3", "bird-1", "bird-2", "bird-3", "bird-4", "hole", "sparkle", "star", "sun", "moon"];
 
     /// <summary>A standing sprite's pivot lies at most this many pixels above its image's bottom edge.</summary>

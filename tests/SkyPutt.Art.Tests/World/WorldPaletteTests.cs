@@ -60,6 +60,9 @@ public class WorldPaletteTests
         Assert.True(sunset.skyBottom.r > sunset.skyBottom.b + 60, "sunset horizon is warm");
         Assert.All(Surfaces(day).Zip(Surfaces(sunset)), pair => Assert.True(pair.Second.r - pair.Second.b >= pair.First.r - pair.First.b, "sunset light is warmer"));
         Assert.All(Surfaces(grey), c => Assert.True(Saturation(c) < 25, $"grey {c} keeps its colour"));
+        Assert.Equal((0, 0, 0), (day.stars.a, sunset.stars.a, grey.stars.a));
+        Assert.True(night.stars.a > 0, "stars come out at night");
+        Assert.True(Luma(night.hillsFar) < Luma(day.hillsFar), "far hills darken at night");
         Assert.All(Surfaces(day).Zip(Surfaces(grey)), pair => Assert.True(Saturation(pair.Second) < Saturation(pair.First) || Saturation(pair.First) < 25));
     }
 
