@@ -48,24 +48,50 @@ internal static class TreeArt
     private static void Palm(SKCanvas c, WorldPalette p, float ground)
     {
         float cx = Width / 2f;
-        // A gently curved trunk built from overlapping rings, thinner towards the crown.
-        const int Rings = 9;
-        SKPoint top = new(cx + 14, 74);
-        SKColor bark = p.trunk.ToSk(), barkDark = ColorMath.Shade(p.trunk, -0.28f).ToSk();
-        for (int i = 0; i < Rings; i++)
+        // A gently curved, tapering trunk: a quadratic spine widened along its normals, with bark rings across it.
+        SKPoint foot = new(cx - 8, ground + 2), bend = new(cx - 14, ground - 90), top = new(cx + 14, 74);
+        const int Samples = 24;
+        var left = new SKPoint[Samples + 1];
+        var right = new SKPoint[Samples + 1];
+        for (int i = 0; i <= Samples; i++)
         {
-            float t = i / (float)(Rings - 1);
-            float x = cx - 8 + (top.X - cx + 8) * t * t, y = ground - (ground - top.Y) * t;
-            float half = 14 - 6 * t;
-            using var ring = new SKPath();
-            ring.AddRoundRect(new SKRect(x - half, y - 16, x + half, y + 4), half * 0.6f, 6);
-            ArtBrush.ShadedShape(c, ring, bark, barkDark, 0.28f, 0f);
+            float t = i / (float)Samples;
+            (SKPoint at, SKPoint normal) = Spine(foot, bend, top, t);
+            float half = 13f - 6f * t;
+            left[i] = new SKPoint(at.X - normal.X * half, at.Y - normal.Y * half);
+            right[i] = new SKPoint(at.X + normal.X * half, at.Y + normal.Y * half);
+        }
+        using var trunk = new SKPath();
+        trunk.MoveTo(left[0]);
+        for (int i = 1; i <= Samples; i++) trunk.LineTo(left[i]);
+        for (int i = Samples; i >= 0; i--) trunk.LineTo(right[i]);
+        trunk.Close();
+        ArtBrush.ShadedShape(c, trunk, p.trunk.ToSk(), ColorMath.Shade(p.trunk, -0.3f).ToSk(), 0.25f, 0f);
+        using var ring = SkiaPainter.Stroke(ColorMath.Shade(p.trunk, -0.35f).ToSk(170), 2.5f);
+        ring.StrokeCap = SKStrokeCap.Round;
+        for (int i = 2; i < Samples; i += 3)
+        {
+            SKPoint a = left[i], b = right[i], mid = new((a.X + b.X) / 2, (a.Y + b.Y) / 2 + 4);
+            using var arc = new SKPath();
+            arc.MoveTo(a);
+            arc.QuadTo(mid, b);
+            c.DrawPath(arc, ring);
         }
         using var nut = SkiaPainter.Fill(ColorMath.Shade(p.trunk, -0.4f).ToSk());
         c.DrawCircle(top.X - 8, top.Y + 10, 8, nut);
         c.DrawCircle(top.X + 7, top.Y + 12, 8, nut);
         (float angle, float length)[] fronds = [(-165, 72), (-125, 64), (-80, 56), (-35, 68), (5, 72), (160, 58), (35, 58)];
         foreach ((float angle, float length) in fronds) Frond(c, p, top, angle, length);
+    }
+
+    /// <summary>Point and unit normal of the quadratic curve from <paramref name="a"/> through control <paramref name="b"/> to <paramref name="c"/> at <paramref name="t"/>.</summary>
+    private static (SKPoint at, SKPoint normal) Spine(SKPoint a, SKPoint b, SKPoint c, float t)
+    {
+        float u = 1 - t;
+        var at = new SKPoint(u * u * a.X + 2 * u * t * b.X + t * t * c.X, u * u * a.Y + 2 * u * t * b.Y + t * t * c.Y);
+        float dx = 2 * u * (b.X - a.X) + 2 * t * (c.X - b.X), dy = 2 * u * (b.Y - a.Y) + 2 * t * (c.Y - b.Y);
+        float length = MathF.Max(1e-4f, MathF.Sqrt(dx * dx + dy * dy));
+        return (at, new SKPoint(-dy / length, dx / length));
     }
 
     private static void Frond(SKCanvas c, WorldPalette p, SKPoint from, float angleDegrees, float length)
