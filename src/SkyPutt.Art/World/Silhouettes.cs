@@ -124,8 +124,7 @@ internal static class Silhouettes
     {
         var random = new Random(seed);
         int width = ridge.Length - 1;
-        using var paint = SkiaPainter.Fill(colour.ToSk());
-        using var light = SkiaPainter.Fill(ColorMath.Shade(colour, 0.08f).ToSk());
+        SKColor lit = ColorMath.Shade(colour, 0.1f).ToSk(), shade = ColorMath.Shade(colour, -0.08f).ToSk();
         float x = 20;
         while (x < width)
         {
@@ -136,47 +135,51 @@ internal static class Silhouettes
             {
                 float px = x + k * width;
                 if (px < -80 || px > width + 80) continue;
-                Plant(c, theme, px, ridge[column] + 10, scale, alt ? light : paint, alt);
+                using SKPath plant = Plant(theme, px, ridge[column] + 10, scale, alt);
+                ArtBrush.ShadedShape(c, plant, lit, shade, 0.12f, 0f);
             }
             x += 50 + (float)random.NextDouble() * 110;
         }
     }
 
-    private static void Plant(SKCanvas c, WorldTheme theme, float x, float foot, float s, SKPaint paint, bool alt)
+    /// <summary>One plant's outline: a bushy tree, a cactus or shrub, a pine, or a lollipop tree.</summary>
+    private static SKPath Plant(WorldTheme theme, float x, float foot, float s, bool alt)
     {
+        var path = new SKPath();
         switch (theme)
         {
             case WorldTheme.Desert when alt:
-                c.DrawRoundRect(new SKRect(x - 7 * s, foot - 64 * s, x + 7 * s, foot), 7 * s, 7 * s, paint);
-                c.DrawRoundRect(new SKRect(x - 22 * s, foot - 48 * s, x - 12 * s, foot - 26 * s), 5 * s, 5 * s, paint);
-                c.DrawRect(new SKRect(x - 20 * s, foot - 32 * s, x, foot - 24 * s), paint);
-                c.DrawRoundRect(new SKRect(x + 12 * s, foot - 54 * s, x + 22 * s, foot - 30 * s), 5 * s, 5 * s, paint);
-                c.DrawRect(new SKRect(x, foot - 38 * s, x + 20 * s, foot - 30 * s), paint);
+                path.AddRoundRect(new SKRect(x - 7 * s, foot - 64 * s, x + 7 * s, foot), 7 * s, 7 * s);
+                path.AddRoundRect(new SKRect(x - 22 * s, foot - 48 * s, x - 12 * s, foot - 26 * s), 5 * s, 5 * s);
+                path.AddRect(new SKRect(x - 20 * s, foot - 32 * s, x, foot - 24 * s));
+                path.AddRoundRect(new SKRect(x + 12 * s, foot - 54 * s, x + 22 * s, foot - 30 * s), 5 * s, 5 * s);
+                path.AddRect(new SKRect(x, foot - 38 * s, x + 20 * s, foot - 30 * s));
                 break;
             case WorldTheme.Desert:
-                c.DrawOval(new SKRect(x - 26 * s, foot - 22 * s, x + 26 * s, foot + 6 * s), paint);
+                path.AddOval(new SKRect(x - 26 * s, foot - 22 * s, x + 26 * s, foot + 6 * s));
                 break;
             case WorldTheme.Snow:
-                using (var tree = new SKPath())
-                {
-                    tree.MoveTo(x, foot - 90 * s);
-                    tree.LineTo(x + 24 * s, foot - 10 * s);
-                    tree.LineTo(x - 24 * s, foot - 10 * s);
-                    tree.Close();
-                    c.DrawPath(tree, paint);
-                    c.DrawRect(new SKRect(x - 4 * s, foot - 14 * s, x + 4 * s, foot), paint);
-                }
+                path.MoveTo(x, foot - 90 * s);
+                path.LineTo(x + 24 * s, foot - 10 * s);
+                path.LineTo(x - 24 * s, foot - 10 * s);
+                path.Close();
+                path.AddRect(new SKRect(x - 4 * s, foot - 14 * s, x + 4 * s, foot));
                 break;
             case WorldTheme.Candy:
-                c.DrawRect(new SKRect(x - 3 * s, foot - 50 * s, x + 3 * s, foot), paint);
-                c.DrawCircle(x, foot - 56 * s, (alt ? 20 : 15) * s, paint);
+                path.AddRect(new SKRect(x - 3 * s, foot - 50 * s, x + 3 * s, foot));
+                path.AddCircle(x, foot - 56 * s, (alt ? 20 : 15) * s);
                 break;
             default:
-                c.DrawRect(new SKRect(x - 4 * s, foot - 40 * s, x + 4 * s, foot), paint);
-                c.DrawCircle(x, foot - 52 * s, 22 * s, paint);
-                c.DrawCircle(x - 14 * s, foot - 40 * s, 15 * s, paint);
-                c.DrawCircle(x + 14 * s, foot - 42 * s, 16 * s, paint);
+                path.AddRect(new SKRect(x - 4 * s, foot - 40 * s, x + 4 * s, foot));
+                path.AddCircle(x, foot - 52 * s, 22 * s);
+                path.AddCircle(x - 14 * s, foot - 40 * s, 15 * s);
+                path.AddCircle(x + 14 * s, foot - 42 * s, 16 * s);
                 break;
         }
+        // Overlapping parts must fill as one shape, not cancel where they cross.
+        using SKPath simple = path.Simplify();
+        path.Reset();
+        path.AddPath(simple);
+        return path;
     }
 }

@@ -22,12 +22,11 @@ internal static class SkyObjectArt
         (int w, int h, (float x, float y, float r)[] puffs) = Clouds[variant - 1];
         return WorldSprites.Centred($"cloud-{variant}", w, h, c =>
         {
-            Span<(float x, float y, float r)> circles = stackalloc (float, float, float)[puffs.Length + 1];
+            Span<(float x, float y, float r)> circles = stackalloc (float, float, float)[puffs.Length];
             for (int i = 0; i < puffs.Length; i++) circles[i] = (puffs[i].x * h, puffs[i].y * h, puffs[i].r * h);
+            using SKPath puffsPath = ArtBrush.Blob(circles);
             // A flat base that joins the puffs, as clouds are drawn in casual games.
             float left = puffs[0].x * h, right = puffs[^1].x * h;
-            circles[^1] = ((left + right) / 2, h * 0.72f, 0);
-            using SKPath puffsPath = ArtBrush.Blob(circles[..^1]);
             using var slab = new SKPath();
             slab.AddRoundRect(new SKRect(left, h * 0.56f, right, h * 0.86f), h * 0.15f, h * 0.15f);
             using SKPath body = puffsPath.Op(slab, SKPathOp.Union);
