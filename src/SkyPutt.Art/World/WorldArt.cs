@@ -38,6 +38,22 @@ public static class WorldArt
         return builder.Build($"world-{palette.name}-{palette.daytime.ToString().ToLowerInvariant()}");
     }
 
+    /// <summary>
+    /// Draws everything a world needs at <paramref name="kind"/>: atlas, surfaces, sky and both backdrops,
+    /// from the palette graded to that time of day. One call to hand to a disk cache keyed by
+    /// <see cref="GeneratorVersion"/>, world and time of day.
+    /// </summary>
+    public static WorldArtSet BuildSet(WorldPalette palette, DaytimeKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(palette);
+        WorldPalette graded = palette.ForDaytime(kind);
+        var surfaces = new Dictionary<string, Texture>(StringComparer.Ordinal);
+        foreach (string surface in SurfaceArt.Kinds) surfaces.Add(surface, SurfaceArt.Paint(surface, graded));
+        var backdrops = new Texture[BackdropArt.LayerCount];
+        for (int layer = 0; layer < backdrops.Length; layer++) backdrops[layer] = BackdropArt.Paint(graded, layer);
+        return new WorldArtSet(graded, BuildAtlas(graded), surfaces, SkyArt.Gradient(graded), backdrops);
+    }
+
     /// <summary>Every world sprite as a separate picture, in a fixed order.</summary>
     public static IReadOnlyList<AtlasImage> Sprites(WorldPalette palette)
     {

@@ -104,6 +104,20 @@ public class WorldArtTextureTests
         Assert.Equal(WorldArt.SkyGradient(palette, DaytimeKind.SunSet).pixels, WorldArt.SkyGradient(palette, DaytimeKind.SunSet).pixels);
     }
 
+    [Fact]
+    public void A_world_set_holds_the_same_pictures_as_the_single_calls()
+    {
+        WorldPalette day = WorldPalette.ForWorld(1);
+        WorldArtSet set = WorldArt.BuildSet(day, DaytimeKind.Night);
+
+        Assert.Equal(DaytimeKind.Night, set.palette.daytime);
+        Assert.Equal(WorldArt.SurfaceKinds.Order(), set.surfaces.Keys.Order());
+        Assert.Equal(WorldArt.SurfaceTexture("sand", set.palette).pixels, set.surfaces["sand"].pixels);
+        Assert.Equal(WorldArt.SkyGradient(day, DaytimeKind.Night).pixels, set.sky.pixels);
+        Assert.Equal(WorldArt.Backdrop(day, DaytimeKind.Night, 0).pixels, set.backdrops[0].pixels);
+        Assert.Equal(WorldArt.BuildAtlas(set.palette).pages[0].pixels, set.atlas.pages[0].pixels);
+    }
+
     private static double Brightness(Texture t, int row) =>
         (t.pixels[row * t.width * 4] + t.pixels[row * t.width * 4 + 1] + t.pixels[row * t.width * 4 + 2]) / 3.0;
 
