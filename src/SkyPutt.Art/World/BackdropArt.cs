@@ -15,7 +15,7 @@ internal static class BackdropArt
 
     public static Texture Paint(WorldPalette p, int layer)
     {
-        string name = $"backdrop{layer}-{p.name}-{p.daytime.ToString().ToLowerInvariant()}";
+        string name = $"backdrop{layer}-{p.artKey}";
         AtlasImage image = SkiaPainter.Paint(name, Width, Height, c =>
         {
             if (layer == 0) Far(c, p); else Near(c, p);

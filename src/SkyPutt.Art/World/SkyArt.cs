@@ -21,7 +21,7 @@ internal static class SkyArt
             for (int x = 0; x < Width; x++)
                 ColorMath.WritePremultiplied(pixels, (y * Width + x) * 4, c.rf, c.gf, c.bf, 1f);
         }
-        return new Texture($"sky-{p.name}-{p.daytime.ToString().ToLowerInvariant()}", Width, Height, pixels);
+        return new Texture($"sky-{p.artKey}", Width, Height, pixels);
     }
 
     /// <summary>A warm band just above the horizon at sunset, a faint cool one at night; its alpha is its strength.</summary>

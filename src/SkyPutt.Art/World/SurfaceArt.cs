@@ -13,7 +13,7 @@ internal static class SurfaceArt
 {
     public const int Size = 256;
 
-    public static readonly string[] Kinds = ["planet", "fairway", "sand", "water", "green"];
+    public static readonly IReadOnlyList<string> Kinds = Array.AsReadOnly(["planet", "fairway", "sand", "water", "green"]);
 
     public static Texture Paint(string kind, WorldPalette p)
     {
@@ -27,7 +27,7 @@ internal static class SurfaceArt
             _ => throw new ArgumentException($"Unknown surface kind '{kind}'; expected one of {string.Join(", ", Kinds)}", nameof(kind)),
         };
         byte[] basePixels = BasePixels(basePixel);
-        string name = $"surface-{kind}-{p.name}-{p.daytime.ToString().ToLowerInvariant()}";
+        string name = $"surface-{kind}-{p.artKey}";
         AtlasImage image = SkiaPainter.Paint(name, Size, Size, c =>
         {
             var info = new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul);

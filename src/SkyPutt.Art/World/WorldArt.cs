@@ -25,17 +25,19 @@ public static class WorldArt
     public static IReadOnlyList<string> SurfaceKinds { get; } = SurfaceArt.Kinds;
 
     /// <summary>
-    /// The world's sprites packed into one atlas named "world-<i>name</i>-<i>daytime</i>": rock, rock-small,
-    /// tree, cactus, crystal, bush, grass-1..4, flag-pole (pivot at the bottom centre, they stand on the
-    /// surface; grass-tint-1..4 are the same tufts drawn near-white, for tinting by a renderer colour), flag (pivot at its left middle, hung from the pole top), and centred cloud-1..3,
-    /// bird-1..4 (one wing beat), hole, sparkle, star, sun, moon. 128 pixels per unit.
+    /// The world's sprites packed into one atlas named "world-<i>name</i>-<i>daytime</i>", 128 pixels per unit:
+    /// rock, rock-small, tree, cactus, crystal, bush, grass-1..4 and flag-pole stand on the surface (pivot at
+    /// the bottom centre, a few pixels above the image's base so they sink in); grass-tint-1..4 are the same
+    /// tufts drawn near-white, for tinting by a renderer colour; flag hangs from the pole top (pivot at its
+    /// left middle, see <see cref="FlagAttachHeight"/>); cloud-1..3, bird-1..4 (one wing beat), hole,
+    /// sparkle, star, sun and moon are centred.
     /// </summary>
     public static TextureAtlas BuildAtlas(WorldPalette palette)
     {
         ArgumentNullException.ThrowIfNull(palette);
         var builder = new TextureAtlasBuilder();
         foreach (AtlasImage image in Sprites(palette)) builder.Add(image);
-        return builder.Build($"world-{palette.name}-{palette.daytime.ToString().ToLowerInvariant()}");
+        return builder.Build($"world-{palette.artKey}");
     }
 
     /// <summary>

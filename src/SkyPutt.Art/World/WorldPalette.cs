@@ -65,6 +65,9 @@ public sealed record WorldPalette
         _ => Color.White,
     };
 
+    /// <summary>"<i>name</i>-<i>daytime</i>", e.g. "meadow-night": names the pictures drawn from this palette.</summary>
+    internal string artKey => $"{name}-{daytime.ToString().ToLowerInvariant()}";
+
     /// <summary>Number of distinct world looks; larger indices wrap round.</summary>
     public const int WorldCount = 4;
 
