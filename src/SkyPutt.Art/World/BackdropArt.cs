@@ -52,6 +52,11 @@ internal static class BackdropArt
         Color haze = p.skyBottom, body = FarColour(p);
         // Peaks climb higher than hills, dunes and domes.
         float top = p.theme == WorldTheme.Snow ? 220f : 300f;
+        // A hazier range behind the main one gives the distance a second step.
+        float[] back = Silhouettes.Far(p.theme, top - 36, Width, seed: 13);
+        using (SKPath backShape = Silhouettes.ToPath(back, Width, Height))
+        using (var backFill = SkiaPainter.Fill(ColorMath.Mix(body, haze, 0.45f).ToSk()))
+            c.DrawPath(backShape, backFill);
         float[] ridge = Silhouettes.Far(p.theme, top, Width, seed: 7);
         using SKPath shape = Silhouettes.ToPath(ridge, Width, Height);
         using var fill = ArtBrush.Vertical(body.ToSk(), ColorMath.Mix(body, haze, 0.45f).ToSk(), top, Height);
