@@ -45,6 +45,23 @@ internal static class SkyObjectArt
         halo.Shader = SKShader.CreateRadialGradient(new SKPoint(128, 128), 124,
             [core.WithAlpha(150), rim.WithAlpha(60), rim.WithAlpha(0)], [0.3f, 0.6f, 1f], SKShaderTileMode.Clamp);
         c.DrawCircle(128, 128, 124, halo);
+        if (!sunset)
+        {
+            // Soft rays, fading outward, only by day: a low sun glows without them.
+            using var ray = new SKPaint { IsAntialias = true };
+            ray.Shader = SKShader.CreateRadialGradient(new SKPoint(128, 128), 112, [core.WithAlpha(90), core.WithAlpha(0)], [0.45f, 1f], SKShaderTileMode.Clamp);
+            using var rays = new SKPath();
+            const int Count = 12;
+            for (int i = 0; i < Count; i++)
+            {
+                float a = i * MathF.Tau / Count, spread = 0.09f;
+                rays.MoveTo(128, 128);
+                rays.LineTo(128 + MathF.Cos(a - spread) * 112, 128 + MathF.Sin(a - spread) * 112);
+                rays.LineTo(128 + MathF.Cos(a + spread) * 112, 128 + MathF.Sin(a + spread) * 112);
+                rays.Close();
+            }
+            c.DrawPath(rays, ray);
+        }
         using var disc = new SKPaint { IsAntialias = true };
         disc.Shader = SKShader.CreateRadialGradient(new SKPoint(116, 112), 64, [p.Light(new SKColor(255, 253, 235)), core, rim], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
         c.DrawCircle(128, 128, 56, disc);
