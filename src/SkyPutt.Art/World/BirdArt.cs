@@ -10,8 +10,8 @@ internal static class BirdArt
     public const int Frames = 4;
     private const int Width = 112, Height = 96;
 
-    /// <summary>Wing rotation about the shoulder per frame, degrees (negative raises it).</summary>
-    private static readonly float[] WingAngles = [-42f, -6f, 40f, 12f];
+    /// <summary>Wing rotation about the shoulder per frame, degrees (the wing points back, so positive raises it).</summary>
+    private static readonly float[] WingAngles = [48f, 10f, -55f, -16f];
 
     /// <summary>Body offset per frame, pixels (negative is up).</summary>
     private static readonly float[] BodyBob = [2f, 0f, -3f, -1f];
