@@ -75,45 +75,59 @@ public static class MusicComposer
         }
     }
 
+    // Each two-bar phrase follows a contour (rise and fall, a falling line, a higher arch, a fall home),
+    // lands on a chord tone on every beat and walks by scale steps towards the contour in between.
     private static void AddMelody(List<Note> notes, MusicStyle style, float step)
     {
         var dice = new Noise(style.seed);
         bool[] rhythmA = MakeRhythm(dice, style.lead == Instrument.Bell ? 0.35f : 0.55f);
         bool[] rhythmB = MakeRhythm(dice, style.lead == Instrument.Bell ? 0.35f : 0.6f);
-        int degree = 2;
         int bars = style.chords.Length;
+        int scaleSize = style.scale.Length;
+        int degree = 2;
         for (int phrase = 0; phrase * 2 < bars; phrase++)
         {
-            bool[] rhythm = phrase % 4 == 2 ? rhythmB : rhythmA;
-            bool cadence = (phrase * 2 + 2) % 8 == 0 || phrase * 2 + 2 >= bars;
+            int shape = phrase % 4;
+            bool[] rhythm = shape == 2 ? rhythmB : rhythmA;
+            bool cadence = shape == 3 || phrase * 2 + 2 >= bars;
             for (int i = 0; i < StepsPerBar * 2; i++)
             {
                 int bar = phrase * 2 + i / StepsPerBar;
                 if (bar >= bars) break;
                 int inBar = i % StepsPerBar;
-                // The last bar of a cadence phrase holds the tonic for a half note.
-                if (cadence && bar == phrase * 2 + 1 && inBar > 0)
-                {
-                    if (inBar == 8) break;
-                    continue;
-                }
-                bool onset = cadence && bar == phrase * 2 + 1 ? inBar == 0 : rhythm[i];
-                if (!onset) continue;
+                bool last = cadence && bar == phrase * 2 + 1;
+                // The last bar of a cadence holds the tonic for a half note.
+                if (last ? inBar != 0 : !rhythm[i]) continue;
                 int length = 1;
-                while (i + length < StepsPerBar * 2 && !rhythm[i + length] && length < 4) length++;
-                if (cadence && bar == phrase * 2 + 1)
+                while (!last && i + length < StepsPerBar * 2 && !rhythm[i + length] && length < 4) length++;
+                float target = Contour(shape, i / (StepsPerBar * 2f));
+                if (last)
                 {
-                    degree = NearestTone(degree, 0, style.scale.Length); // home
+                    degree = 0;
                     length = 8;
                 }
-                else if (inBar % 4 == 0) degree = NearestChordTone(degree, style.chords[bar], style.scale.Length, dice);
-                else degree = Math.Clamp(degree + (dice.White() < 0f ? -1 : 1), -1, 9);
+                else if (inBar % 4 == 0) degree = NearestChordTone(target, style.chords[bar], scaleSize);
+                else
+                {
+                    int toward = Math.Sign(MathF.Round(target) - degree);
+                    degree += toward != 0 ? toward : dice.White() < 0f ? -1 : 1;
+                }
+                degree = Math.Clamp(degree, -2, 9);
                 float t = StepTime(style, bar * style.barSeconds, inBar, step);
                 float velocity = inBar % 4 == 0 ? 0.62f : 0.5f;
                 notes.Add(new Note(t, step * length * 0.9f, Pitch.InScale(style.root, style.scale, degree), velocity, style.lead));
             }
         }
     }
+
+    /// <summary>Scale degree a phrase of <paramref name="shape"/> aims for at <paramref name="position"/> 0..1 through it.</summary>
+    private static float Contour(int shape, float position) => shape switch
+    {
+        0 => 2f + 4f * MathF.Sin(MathF.PI * position),  // up from the third to the seventh and back
+        1 => 6f - 4f * position,                         // a falling answer
+        2 => 4f + 4f * MathF.Sin(MathF.PI * position),  // the same arch, higher
+        _ => 4f - 4f * position,                         // down towards home
+    };
 
     private static bool[] MakeRhythm(Noise dice, float busy)
     {
@@ -128,14 +142,15 @@ public static class MusicComposer
         return onsets;
     }
 
-    private static int NearestChordTone(int degree, int chordRoot, int scaleSize, Noise dice)
+    private static int NearestChordTone(float target, int chordRoot, int scaleSize)
     {
-        int best = degree, bestDistance = int.MaxValue;
-        for (int candidate = -1; candidate <= 9; candidate++)
+        int best = 0;
+        float bestDistance = float.MaxValue;
+        for (int candidate = -2; candidate <= 9; candidate++)
         {
             int rel = ((candidate - chordRoot) % scaleSize + scaleSize) % scaleSize;
             if (rel is not (0 or 2 or 4)) continue;
-            int distance = Math.Abs(candidate - degree) * 2 + (candidate == degree ? 1 : 0) + (dice.White() > 0.6f ? 1 : 0);
+            float distance = MathF.Abs(candidate - target);
             if (distance < bestDistance)
             {
                 bestDistance = distance;
@@ -143,11 +158,5 @@ public static class MusicComposer
             }
         }
         return best;
-    }
-
-    private static int NearestTone(int degree, int tone, int scaleSize)
-    {
-        int below = degree - ((degree - tone) % scaleSize + scaleSize) % scaleSize;
-        return degree - below <= below + scaleSize - degree ? below : below + scaleSize;
     }
 }

@@ -53,12 +53,12 @@ public static class MusicStyles
         seed = 7,
     };
 
-    /// <summary>D major, slow and airy: a bell melody over held pads, brushed drums.</summary>
+    /// <summary>A major, slow and airy: a bell melody over held pads, brushed drums.</summary>
     public static readonly MusicStyle Snow = new()
     {
         name = "snow",
         bpm = 80f,
-        root = 74,
+        root = 69,
         scale = Major,
         chords = [0, 5, 3, 4, 0, 2, 3, 4],
         lead = Instrument.Bell,

@@ -93,10 +93,15 @@ public class SoundLibraryTests(SoundCatalogueFixture fixture) : IClassFixture<So
     [Fact]
     public void Worlds_differ_in_key_and_tempo()
     {
-        var keys = new HashSet<(int, float)>();
+        var keys = new HashSet<int>();
+        var tempos = new HashSet<float>();
         foreach (MusicWorld world in Enum.GetValues<MusicWorld>())
-            keys.Add((MusicStyles.For(world).root % 12, MusicStyles.For(world).bpm));
+        {
+            keys.Add(MusicStyles.For(world).root % 12);
+            tempos.Add(MusicStyles.For(world).bpm);
+        }
         Assert.Equal(Enum.GetValues<MusicWorld>().Length, keys.Count);
+        Assert.Equal(Enum.GetValues<MusicWorld>().Length, tempos.Count);
     }
 
     private static float Rms(ReadOnlySpan<float> samples)
