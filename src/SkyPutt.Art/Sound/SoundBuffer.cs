@@ -125,6 +125,30 @@ public sealed class SoundBuffer
         return loop;
     }
 
+    /// <summary>
+    /// Makes a seamless loop of a steady sound (noise, a roar) <paramref name="loopFrames"/> long: the
+    /// frames past the end are cross-faded (equal power) into the start, so the loop's last frame runs on
+    /// into its first exactly as the original did. Needs at least <paramref name="fadeFrames"/> frames past the loop.
+    /// </summary>
+    public SoundBuffer CrossfadeLoop(int loopFrames, int fadeFrames)
+    {
+        if (loopFrames <= 0 || fadeFrames <= 0 || fadeFrames > loopFrames || loopFrames + fadeFrames > frameCount)
+            throw new ArgumentOutOfRangeException(nameof(loopFrames), loopFrames, "loop and fade must fit the buffer");
+        var loop = new SoundBuffer(sampleRate, loopFrames, channels);
+        Array.Copy(m_data, loop.m_data, loopFrames * channels);
+        for (int f = 0; f < fadeFrames; f++)
+        {
+            float x = (f + 0.5f) / fadeFrames * MathF.PI / 2f;
+            float fadeIn = MathF.Sin(x), fadeOut = MathF.Cos(x);
+            for (int c = 0; c < channels; c++)
+            {
+                int i = f * channels + c;
+                loop.m_data[i] = m_data[i] * fadeIn + m_data[(loopFrames + f) * channels + c] * fadeOut;
+            }
+        }
+        return loop;
+    }
+
     /// <summary>The loudest absolute sample.</summary>
     public float Peak()
     {

@@ -33,4 +33,7 @@ public enum SoundId
     JackpotWin,
     WheelTick,
     WheelWin,
+    OrbitShot,
+    /// <summary>The orbit shot's flame roar: a seamless loop, meant to be played with loop on.</summary>
+    OrbitFlame,
 }

@@ -8,8 +8,8 @@ namespace SkyPutt.Art.Sound;
 /// The game's sounds, synthesised on first use and cached: <see cref="Get"/> for effects (mono,
 /// 44.1 kHz) and <see cref="GetMusic"/> for the stereo loop of a world. Every clip is made from seeded
 /// noise, so the same build always makes the same sounds. Effects are finished the same way: faded
-/// in and out, soft-clipped and scaled to their catalogue level (peak ≤ 0.9). Music loops are left
-/// unfaded: their end flows into their start.
+/// in and out, soft-clipped and scaled to their catalogue level (peak ≤ 0.9). Music loops and looping
+/// effects (<see cref="IsLoop"/>) are left unfaded: their end flows into their start.
 /// <para>
 /// Generation may run on worker threads (<see cref="Preload"/> makes the effects in parallel,
 /// <see cref="PrepareMusic"/> renders a world's loop in the background); every getter is safe to call
@@ -71,6 +71,9 @@ public sealed class SoundLibrary
         return music.IsValueCreated ? Task.FromResult(music.Value) : Task.Run(() => music.Value);
     }
 
+    /// <summary>True when effect <paramref name="id"/> is made to be played with loop on (its end runs seamlessly into its start).</summary>
+    public static bool IsLoop(SoundId id) => SoundRecipes.IsLoop(id);
+
     /// <summary>Makes every effect now, in parallel (at a loading screen), rather than on first use.</summary>
     public void Preload() => Parallel.For(0, m_effects.Length, i => _ = m_effects[i].Value);
 
@@ -100,8 +103,8 @@ public sealed class SoundLibrary
     private static AudioClip MakeEffect(SoundId id)
     {
         (SoundBuffer buffer, float level) = SoundRecipes.For(id, SampleRate);
-        // Long ringing sounds get a longer fade so they settle rather than stop.
-        buffer.FadeEdges(0.002f, Math.Min(0.15f, buffer.length * 0.1f));
+        // Long ringing sounds get a longer fade so they settle rather than stop; loops run on into their start.
+        if (!SoundRecipes.IsLoop(id)) buffer.FadeEdges(0.002f, Math.Min(0.15f, buffer.length * 0.1f));
         buffer.Normalize();
         buffer.Scale(level);
         return buffer.ToClip(ClipName(id));

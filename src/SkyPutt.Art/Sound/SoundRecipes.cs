@@ -3,6 +3,9 @@ namespace SkyPutt.Art.Sound;
 /// <summary>Which recipe makes each <see cref="SoundId"/>, and how loud it sits in the catalogue (rewards and impacts loudest, ticks and clicks well below).</summary>
 internal static class SoundRecipes
 {
+    /// <summary>True for sounds made to repeat seamlessly: they are not faded at their ends.</summary>
+    public static bool IsLoop(SoundId id) => id == SoundId.OrbitFlame;
+
     public static (SoundBuffer buffer, float level) For(SoundId id, int sr) => id switch
     {
         SoundId.SwingWoosh => (ShotSounds.SwingWoosh(sr), 0.55f),
@@ -35,6 +38,8 @@ internal static class SoundRecipes
         SoundId.JackpotWin => (InterfaceSounds.JackpotWin(sr), 1f),
         SoundId.WheelTick => (InterfaceSounds.WheelTick(sr), 0.4f),
         SoundId.WheelWin => (InterfaceSounds.WheelWin(sr), 0.9f),
+        SoundId.OrbitShot => (OrbitSounds.OrbitShot(sr), 1f),
+        SoundId.OrbitFlame => (OrbitSounds.OrbitFlame(sr), 0.5f),
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, "no recipe for this sound"),
     };
 }

@@ -17,6 +17,20 @@ public class SoundBufferTests
     }
 
     [Fact]
+    public void A_crossfaded_loop_runs_from_its_last_frame_into_its_first_as_the_original_ran_on()
+    {
+        var steady = new SoundBuffer(8000, 140, 1);
+        for (int i = 0; i < 140; i++) steady.data[i] = i * 0.01f; // a ramp shows any jump at once
+
+        SoundBuffer loop = steady.CrossfadeLoop(100, 40);
+
+        Assert.Equal(100, loop.frameCount);
+        Assert.Equal(0.99f, loop.data[99], 0.0001f);          // the end is the original's
+        Assert.InRange(loop.data[0], 0.995f, 1.01f);          // and the start continues it (frame 100 of the original)
+        Assert.Equal(0.50f, loop.data[50], 0.0001f);          // past the fade the original is untouched
+    }
+
+    [Fact]
     public void Normalising_scales_to_the_target_and_rounds_off_only_the_loudest_peaks()
     {
         var b = new SoundBuffer(8000, 5, 1);

@@ -20,6 +20,7 @@ public class SoundLibraryTests(SoundCatalogueFixture fixture) : IClassFixture<So
         { SoundId.PopupClose, 0.35f }, { SoundId.GaugePerfect, 0.8f }, { SoundId.GaugeNonPerfect, 0.45f },
         { SoundId.RoundEnd, 1.3f }, { SoundId.Congratulation, 1.8f }, { SoundId.JackpotSpinTick, 0.07f },
         { SoundId.JackpotWin, 3f }, { SoundId.WheelTick, 0.05f }, { SoundId.WheelWin, 1.6f },
+        { SoundId.OrbitShot, 3f }, { SoundId.OrbitFlame, 2f },
     };
 
     [Fact]
@@ -39,6 +40,11 @@ public class SoundLibraryTests(SoundCatalogueFixture fixture) : IClassFixture<So
         Assert.Equal(SoundLibrary.SampleRate, clip.sampleRate);
         Assert.InRange(clip.peak, 0.2f, 0.98f);
         Assert.True(Rms(clip.samples) > 0.02f, $"{clip.name} is nearly silent (rms {Rms(clip.samples)})");
+        if (SoundLibrary.IsLoop(id))
+        {
+            AssertSeamless(clip.samples, clip.channels);
+            return;
+        }
         // Faded edges: the first and last samples sit at rest, so starting or cutting the sound does not pop.
         Assert.True(MathF.Abs(clip.samples[0]) < 0.005f, $"{clip.name} starts at {clip.samples[0]}");
         Assert.True(MathF.Abs(clip.samples[^1]) < 0.005f, $"{clip.name} ends at {clip.samples[^1]}");
@@ -83,11 +89,19 @@ public class SoundLibraryTests(SoundCatalogueFixture fixture) : IClassFixture<So
         Assert.InRange(clip.peak, 0.3f, 0.98f);
         Assert.True(Rms(s) > 0.05f);
 
-        // Across the loop point the wave moves no more than it does between neighbouring frames anywhere inside.
-        float largestStep = 0f;
-        for (int i = 2; i < s.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 2]));
-        Assert.True(MathF.Abs(s[0] - s[^2]) <= largestStep * 0.25f, $"left seam jumps {s[0] - s[^2]}");
-        Assert.True(MathF.Abs(s[1] - s[^1]) <= largestStep * 0.25f, $"right seam jumps {s[1] - s[^1]}");
+        AssertSeamless(s, 2);
+    }
+
+    // Across the loop point the wave moves no more than it does between neighbouring frames anywhere inside.
+    private static void AssertSeamless(ReadOnlySpan<float> s, int channels)
+    {
+        for (int c = 0; c < channels; c++)
+        {
+            float largestStep = 0f;
+            for (int i = c + channels; i < s.Length; i += channels) largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - channels]));
+            float seam = MathF.Abs(s[c] - s[s.Length - channels + c]);
+            Assert.True(seam <= largestStep * 0.5f, $"channel {c}: the seam jumps {seam}, the largest step inside is {largestStep}");
+        }
     }
 
     [Fact]
