@@ -83,7 +83,12 @@ public sealed partial class FeedbackManager
 
     private void AwakeGauge()
     {
-        if (m_gaugeShotTextContainer is not null) m_gaugeShotTextContainer.transform.localScale = Vector2.Zero;
+        if (m_gaugeShotTextContainer is not null)
+        {
+            m_gaugeShotTextContainer.transform.localScale = Vector2.Zero;
+            // The perfect sparkle bursts from behind the verdict word (a 2D scene has no depth to push it forward in).
+            if (m_perfectShotUIParticles is not null) m_perfectShotUIParticles.transform.position = m_gaugeShotTextContainer.transform.position;
+        }
         if (m_sunBurstContainer is not null) m_sunBurstBaseScale = m_sunBurstContainer.transform.localScale;
         if (m_gaugeArrowFeedbackImage is not null) m_gaugeArrowFeedbackImageBaseColor = m_gaugeArrowFeedbackImage.color;
         if (m_clubHouseContainer is not null) m_clubHouseContainerBaseXPosition = m_clubHouseContainer.anchoredPosition.X;
