@@ -1,0 +1,81 @@
+using SkyPutt.Engine.Audio;
+using SkyPutt.Engine.Core;
+
+namespace SkyPutt.Game.Feedback;
+
+/// <summary>
+/// The interface sound player of a scene: clicks, coins, end of round, gauge verdicts, congratulations
+/// and the hole-score fanfares, each through its own audio source (on the "Sfx" group). Played through
+/// static calls on the registered <see cref="singleton"/>; with no instance every call is silent and
+/// harmless. The first instance to start registers itself; a later one removes its own object.
+/// <see cref="UISoundsTemplate"/> builds a ready instance from the sound catalogue.
+/// </summary>
+public sealed class UISounds : Component
+{
+    /// <summary>Hole-score values as <c>GameManager.HoleScores</c> numbers them.</summary>
+    public const int Birdie = 1, Eagle = 2, Albatros = 3;
+
+    /// <summary>The instance the static calls play through (null when none has started).</summary>
+    public static UISounds? singleton { get; private set; }
+
+    /// <summary>Authoring: the sources and clips.</summary>
+    public AudioSource? m_clicSound, m_coinGainSound, m_endGameSound, m_jaugePerfectSound, m_jaugeNonPerfectSound,
+        m_congratulationSound, m_birdSound;
+
+    /// <summary>Authoring: the clips <see cref="PlayBirdSound"/> loads into <see cref="m_birdSound"/>.</summary>
+    public AudioClip? m_birdyClip, m_eagleClip, m_albatrosClip;
+
+    /// <summary>A push button was clicked.</summary>
+    public static void PlayClickSound() => singleton?.m_clicSound?.Play();
+
+    /// <summary>Coins were collected.</summary>
+    public static void PlayCoinGainSound() => singleton?.m_coinGainSound?.Play();
+
+    /// <summary>The end-of-round panel appeared.</summary>
+    public static void PlayEndGameSound() => singleton?.m_endGameSound?.Play();
+
+    /// <summary>The gauge stopped in the perfect window.</summary>
+    public static void PlayJaugePerfectSound() => singleton?.m_jaugePerfectSound?.Play();
+
+    /// <summary>The gauge stopped outside the perfect window.</summary>
+    public static void PlayJaugeNonPerfectSound() => singleton?.m_jaugeNonPerfectSound?.Play();
+
+    /// <summary>A reward was won (jackpot, gift wheel, unlock, orbit).</summary>
+    public static void PlayCongratulationSound() => singleton?.m_congratulationSound?.Play();
+
+    /// <summary>
+    /// The ball dropped into the hole: loads the fanfare of <paramref name="birdType"/> (a
+    /// <c>GameManager.HoleScores</c> value: <see cref="Birdie"/>, <see cref="Eagle"/> or
+    /// <see cref="Albatros"/>) and plays it; any other value replays the clip already loaded.
+    /// </summary>
+    public static void PlayBirdSound(int birdType)
+    {
+        UISounds? sounds = singleton;
+        AudioSource? source = sounds?.m_birdSound;
+        if (source is null) return;
+        AudioClip? clip = birdType switch
+        {
+            Birdie => sounds!.m_birdyClip,
+            Eagle => sounds!.m_eagleClip,
+            Albatros => sounds!.m_albatrosClip,
+            _ => null,
+        };
+        if (clip is not null) source.clip = clip;
+        source.Play();
+    }
+
+    protected override void Start()
+    {
+        if (singleton is { IsDestroyed: false } other && other != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        singleton = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (singleton == this) singleton = null;
+    }
+}

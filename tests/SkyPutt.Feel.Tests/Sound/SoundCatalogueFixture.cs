@@ -1,0 +1,14 @@
+using SkyPutt.Art.Sound;
+
+namespace SkyPutt.Feel.Tests.Sound;
+
+/// <summary>One library for the catalogue tests: synthesis takes a moment, and clips never change once made.</summary>
+public sealed class SoundCatalogueFixture
+{
+    public SoundCatalogueFixture()
+    {
+        library.Preload();
+    }
+
+    public SoundLibrary library { get; } = new();
+}
