@@ -232,14 +232,16 @@ public class AudioSourceTests
         sfx.PlayOneShot(AudioRig.Clip(60));
         rig.host.Step(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        int frame = 0;
+        long allocated = AllocationMeter.SteadyStateBytes(() =>
         {
-            music.volume = 0.5f + 0.5f * MathF.Sin(i * 0.1f); // changing gains go out each frame
-            sfx.pitch = 1f + (i % 2) * 0.5f;
-            rig.host.Step();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 100; i++, frame++)
+            {
+                music.volume = 0.5f + 0.5f * MathF.Sin(frame * 0.1f); // changing gains go out each frame
+                sfx.pitch = 1f + (frame % 2) * 0.5f;
+                rig.host.Step();
+            }
+        });
 
         Assert.True(sfx.isPlaying && music.isPlaying);
         Assert.Equal(0, allocated);

@@ -26,6 +26,7 @@ public sealed class WebRequestTests : IDisposable
         ["/gzip"] = GzipReply("squeezed"),
         ["/fail"] = LoopbackHttpServer.Reply(500, "boom"u8.ToArray(), "text/plain"),
         ["/slow"] = LoopbackHttpServer.Slow(TimeSpan.FromSeconds(30)),
+        ["/a-moment"] = LoopbackHttpServer.Slow(TimeSpan.FromMilliseconds(200)),
         ["/large"] = LoopbackHttpServer.Reply(200, new byte[4096]),
         ["/large-chunked"] = LoopbackHttpServer.Reply(200, new byte[4096], chunked: true),
         ["/garbage"] = LoopbackHttpServer.Reply(200, "this is not an image"u8.ToArray(), "image/png"),
@@ -200,10 +201,11 @@ public sealed class WebRequestTests : IDisposable
         host.frameEnded += _ => Thread.Sleep(1); // give the socket real time between frames
         Fetcher fetcher = runtime.scenes.activeScene.CreateGameObject("fetcher").AddComponent<Fetcher>();
 
-        fetcher.StartCoroutine(fetcher.Fetch(m_web.Get(m_server.Url("/text"))));
+        // The reply takes a moment, so the coroutine is certainly still waiting after it starts.
+        fetcher.StartCoroutine(fetcher.Fetch(m_web.Get(m_server.Url("/a-moment"))));
         Assert.Null(fetcher.result);
         Assert.True(host.StepUntil(() => fetcher.result is not null, maxFrames: 5000));
-        Assert.Equal("héllo ✓", fetcher.result);
+        Assert.Equal("late", fetcher.result);
     }
 
     private static LoopbackHttpServer.Handler GzipReply(string text) => async (context, stopping) =>

@@ -1,3 +1,4 @@
+using SkyPutt.Engine.Diagnostics;
 using System.Numerics;
 using SkyPutt.Engine.Rendering;
 using Xunit;
@@ -133,8 +134,6 @@ public class DrawBatcherTests
         var batcher = new DrawBatcher();
         batcher.Build(q, null);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) batcher.Build(q, null);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyStateBytes(() => { for (int i = 0; i < 10; i++) batcher.Build(q, null); }));
     }
 }

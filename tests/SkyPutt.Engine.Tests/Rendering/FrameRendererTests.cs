@@ -1,3 +1,4 @@
+using SkyPutt.Engine.Diagnostics;
 using System.Numerics;
 using SkyPutt.Engine.Animation;
 using SkyPutt.Engine.Core;
@@ -98,9 +99,7 @@ public class FrameRendererTests
         void Frame() { f.host.Step(); frame.Build(f.runtime, new Vector2(540, 960)); }
         for (int i = 0; i < 120; i++) Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyStateBytes(() => { for (int i = 0; i < 100; i++) Frame(); }));
 
         var batcher = new DrawBatcher();
         batcher.Build(frame.world, null);

@@ -118,13 +118,15 @@ public class MeshRendererTests
         f.Submit(r);
         f.Submit(r);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 50; frame++)
+        int frame = 0;
+        Assert.Equal(0, AllocationMeter.SteadyStateBytes(() =>
         {
-            r.transform.rotation = frame;
-            f.Submit(r);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 20; i++, frame++)
+            {
+                r.transform.rotation = frame;
+                f.Submit(r);
+            }
+        }));
         Assert.Equal(3000, f.queue.vertices.Length);
     }
 

@@ -296,9 +296,11 @@ public class ParticleSystemTests
         });
         for (int i = 0; i < 120; i++) { f.host.Step(); f.Submit(ps); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) { ps.transform.position = new Vector2(i * 0.01f, 0); f.host.Step(); f.Submit(ps); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        int frame = 0;
+        Assert.Equal(0, AllocationMeter.SteadyStateBytes(() =>
+        {
+            for (int i = 0; i < 100; i++, frame++) { ps.transform.position = new Vector2(frame * 0.01f, 0); f.host.Step(); f.Submit(ps); }
+        }));
         Assert.True(ps.particleCount > 50);
     }
 }

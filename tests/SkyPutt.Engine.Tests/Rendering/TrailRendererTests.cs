@@ -1,3 +1,4 @@
+using SkyPutt.Engine.Diagnostics;
 using System.Numerics;
 using SkyPutt.Engine.Animation;
 using SkyPutt.Engine.Rendering;
@@ -152,8 +153,10 @@ public class TrailRendererTests
         trail.colorGradient = Gradient.Between(Color.White, Color.Blue);
         for (int i = 0; i < 120; i++) { MoveTo(f, trail, i * 0.1f); f.Submit(trail); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 120; i < 240; i++) { MoveTo(f, trail, i * 0.1f); f.Submit(trail); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        int frame = 120;
+        Assert.Equal(0, AllocationMeter.SteadyStateBytes(() =>
+        {
+            for (int i = 0; i < 60; i++, frame++) { MoveTo(f, trail, frame * 0.1f); f.Submit(trail); }
+        }));
     }
 }

@@ -1,3 +1,4 @@
+using SkyPutt.Engine.Diagnostics;
 using System.Numerics;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Engine.UI;
@@ -36,9 +37,7 @@ public class UIAllocationTests(FontFixture fonts) : IClassFixture<FontFixture>
 
         for (int i = 0; i < 30; i++) { score.SetText(1500); ui.Step(); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) { score.SetText(1500); ui.Step(); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.SteadyStateBytes(() => { for (int i = 0; i < 70; i++) { score.SetText(1500); ui.Step(); } });
 
         Assert.True(ui.frame.overlay.commandCount > 10, "the screen draws");
         Assert.Equal(0, allocated);
@@ -66,11 +65,10 @@ public class UIAllocationTests(FontFixture fonts) : IClassFixture<FontFixture>
         }
 
         for (int i = 0; i < 40; i++) Interact(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) Interact(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int step = 40;
+        long allocated = AllocationMeter.SteadyStateBytes(() => { for (int i = 0; i < 70; i++) Interact(step++); });
 
-        Assert.Equal(240, clicks);
+        Assert.Equal(250, clicks);
         Assert.Equal(0, allocated);
     }
 }

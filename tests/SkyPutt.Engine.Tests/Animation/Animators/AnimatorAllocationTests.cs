@@ -1,3 +1,4 @@
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Animation;
 using Xunit;
 
@@ -35,9 +36,7 @@ public class AnimatorAllocationTests
         Play(120);
         rig.events.names.Clear();
         rig.events.names.Capacity = 1000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Play(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.SteadyStateBytes(() => Play(200));
 
         Assert.Contains("impact", rig.events.names);
         Assert.Equal(0, allocated);

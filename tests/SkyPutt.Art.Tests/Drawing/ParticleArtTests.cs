@@ -2,7 +2,7 @@ using SkyPutt.Art.Drawing;
 using SkyPutt.Engine.Rendering;
 using Xunit;
 
-namespace SkyPutt.Feel.Tests.Drawing;
+namespace SkyPutt.Art.Tests.Drawing;
 
 public class ParticleArtTests
 {

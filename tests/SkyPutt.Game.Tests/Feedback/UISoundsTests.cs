@@ -1,21 +1,22 @@
 using SkyPutt.Art.Sound;
 using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Core;
-using SkyPutt.Feel.Tests.Sound;
 using SkyPutt.Game.Feedback;
 using Xunit;
 
-namespace SkyPutt.Feel.Tests.Feedback;
+namespace SkyPutt.Game.Tests.Feedback;
 
 /// <summary>The registered instance is process-wide, so these tests never run beside each other.</summary>
 [CollectionDefinition(nameof(UISoundsTests), DisableParallelization = true)]
-public sealed class UISoundsCollection : ICollectionFixture<SoundCatalogueFixture>;
+public sealed class UISoundsCollection;
 
 [Collection(nameof(UISoundsTests))]
-public sealed class UISoundsTests(SoundCatalogueFixture catalogue) : IDisposable
+public sealed class UISoundsTests : IDisposable
 {
+    // Clips never change once made, so one library serves every test here.
+    private static readonly SoundLibrary s_library = new();
     private readonly GameRuntime m_runtime = new();
-    private readonly SoundLibrary m_library = catalogue.library;
+    private readonly SoundLibrary m_library = s_library;
 
     public void Dispose() => m_runtime.Shutdown();
 

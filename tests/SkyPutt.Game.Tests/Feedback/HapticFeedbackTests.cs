@@ -3,7 +3,7 @@ using SkyPutt.Game.Feedback;
 using Xunit;
 using static SkyPutt.Game.Feedback.HapticFeedback;
 
-namespace SkyPutt.Feel.Tests.Feedback;
+namespace SkyPutt.Game.Tests.Feedback;
 
 /// <summary>The facade's device is process-wide, so these tests never run beside each other.</summary>
 [CollectionDefinition(nameof(HapticFeedbackTests), DisableParallelization = true)]

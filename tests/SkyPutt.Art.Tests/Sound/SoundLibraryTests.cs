@@ -2,7 +2,7 @@ using SkyPutt.Art.Sound;
 using SkyPutt.Engine.Audio;
 using Xunit;
 
-namespace SkyPutt.Feel.Tests.Sound;
+namespace SkyPutt.Art.Tests.Sound;
 
 public class SoundLibraryTests(SoundCatalogueFixture fixture) : IClassFixture<SoundCatalogueFixture>
 {

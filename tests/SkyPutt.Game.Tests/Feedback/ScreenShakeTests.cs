@@ -4,7 +4,7 @@ using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.Feedback;
 using Xunit;
 
-namespace SkyPutt.Feel.Tests.Feedback;
+namespace SkyPutt.Game.Tests.Feedback;
 
 public class ScreenShakeTests
 {

@@ -6,7 +6,7 @@ using SkyPutt.Engine.UI;
 using SkyPutt.Game.Feedback;
 using Xunit;
 
-namespace SkyPutt.Feel.Tests.Feedback;
+namespace SkyPutt.Game.Tests.Feedback;
 
 public class WordAnimatorTests
 {

@@ -4,7 +4,7 @@ using SkyPutt.Engine.Rendering;
 using SkyPutt.Engine.UI;
 using SkyPutt.Game.Feedback;
 
-namespace SkyPutt.Feel.Tests.Feedback;
+namespace SkyPutt.Game.Tests.Feedback;
 
 /// <summary>A main scene's feedback objects: a FeedbackManager wired to quiet particle systems, a trail and the gauge's UI pieces.</summary>
 internal sealed class FeedbackScene

@@ -3,7 +3,7 @@ using SkyPutt.Engine.Core;
 using SkyPutt.Game.Feedback;
 using Xunit;
 
-namespace SkyPutt.Feel.Tests.Feedback;
+namespace SkyPutt.Game.Tests.Feedback;
 
 public class DiamondTests
 {

@@ -1,7 +1,7 @@
 using SkyPutt.Art.Sound;
 using Xunit;
 
-namespace SkyPutt.Feel.Tests.Sound;
+namespace SkyPutt.Art.Tests.Sound;
 
 public class SoundBufferTests
 {

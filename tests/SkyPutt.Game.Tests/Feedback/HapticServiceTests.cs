@@ -4,7 +4,7 @@ using SkyPutt.Game.Feedback;
 using Xunit;
 using static SkyPutt.Game.Feedback.HapticFeedback;
 
-namespace SkyPutt.Feel.Tests.Feedback;
+namespace SkyPutt.Game.Tests.Feedback;
 
 public class HapticServiceTests
 {
