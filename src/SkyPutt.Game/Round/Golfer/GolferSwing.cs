@@ -1,0 +1,100 @@
+using SkyPutt.Art.Golfers;
+using SkyPutt.Engine.Animation;
+
+namespace SkyPutt.Game.Round;
+
+/// <summary>
+/// The golfer's animations: state and event names, the moments of the events and the key poses of each
+/// clip (seconds from the start of the clip). The normal drive winds up, pauses, strikes at
+/// <see cref="ShootImpact"/> and holds its finish; the perfect drive winds up further and slower, so the
+/// club's glow and the camera's zoom have time to build, and strikes at <see cref="PerfectImpact"/>.
+/// </summary>
+public static class GolferSwing
+{
+    public const string IdleState = "Idle", ShootState = "Shoot", PerfectShootState = "PerfectShoot", PuttState = "Putt", CelebrateState = "Celebrate";
+
+    /// <summary>Event names: each calls the <see cref="Golfer"/> operation of the same name.</summary>
+    public const string ShootEvent = "Shoot", WooshEvent = "Woosh", PrepareClubEvent = "PreparePefectShotClub", PrepareBallEvent = "PreparePefectShotBall";
+
+    public const float IdleLength = 2.4f, IdleBlinkStart = 1.7f, IdleBlinkEnd = 1.82f;
+
+    public const float ShootLength = 2.1f, ShootTop = 0.6f, ShootWoosh = 0.68f, ShootImpact = 0.84f, ShootFinish = 1.2f;
+
+    public const float PerfectLength = 3.0f, PerfectPrepareClub = 0.3f, PerfectTop = 1.0f, PerfectWoosh = 1.36f,
+        PerfectPrepareBall = 1.46f, PerfectImpact = 1.55f, PerfectFinish = 1.95f;
+
+    public const float PuttLength = 1.7f, PuttBack = 0.55f, PuttImpact = 0.82f, PuttThrough = 1.05f;
+
+    public const float CelebrateLength = 1.0f;
+
+    /// <summary>Crossfade from a finished swing back to idle, and into a swing or celebration.</summary>
+    public const float ReturnBlend = 0.35f, StartBlend = 0.08f, CelebrateBlend = 0.15f;
+
+    private static readonly GolferPose Address = GolferPose.Address;
+
+    internal static readonly GolferClipPlan Idle = new(IdleState, IdleLength, true,
+    [
+        new(0f, Address, hold: true),
+        new(0.6f, Address.Hands(-4f, 8f) with { drop = 0.006f, tail = 6f }),
+        new(1.2f, Address with { drop = 0.012f }, hold: true),
+        new(1.8f, Address.Hands(2f, 14f) with { drop = 0.006f, tail = -6f }),
+        new(IdleLength, Address, hold: true),
+    ],
+    [],
+    [(0f, GolferExpression.Focused), (IdleBlinkStart, GolferExpression.Blink), (IdleBlinkEnd, GolferExpression.Focused)]);
+
+    internal static readonly GolferClipPlan Shoot = new(ShootState, ShootLength, false,
+    [
+        new(0f, Address, hold: true),
+        new(0.1f, Address with { drop = 0.01f }),
+        new(ShootTop, Address.Hands(-118f, -40f) with { torso = 7f, shiftX = -0.03f, drop = 0.018f, head = 3f, tail = 14f }),
+        new(ShootWoosh, Address.Hands(-122f, -46f) with { torso = 7f, shiftX = -0.028f, drop = 0.02f, head = 3f, tail = 16f }, hold: true),
+        new(ShootImpact, Address.Hands(6f, 6f) with { torso = -2f, shiftX = 0.03f, drop = 0.022f, tail = -4f }),
+        new(0.98f, Address.Hands(72f, 30f) with { torso = -5f, shiftX = 0.05f, drop = 0.012f, head = -5f, trailKnee = -8f, tail = -14f }),
+        new(ShootFinish, Address.Hands(128f, 22f) with { torso = -8f, shiftX = 0.06f, head = -12f, trailKnee = -14f, tail = -8f }, hold: true),
+        new(ShootLength, Address.Hands(126f, 20f) with { torso = -7f, shiftX = 0.058f, head = -12f, trailKnee = -13f }, hold: true),
+    ],
+    [new(ShootWoosh, WooshEvent), new(ShootImpact, ShootEvent)],
+    [(0f, GolferExpression.Focused)]);
+
+    internal static readonly GolferClipPlan PerfectShoot = new(PerfectShootState, PerfectLength, false,
+    [
+        new(0f, Address, hold: true),
+        new(0.25f, Address with { drop = 0.04f }, hold: true),
+        new(PerfectTop, Address.Hands(-138f, -34f) with { torso = 10f, shiftX = -0.05f, drop = 0.045f, head = 4f, tail = 20f }),
+        new(PerfectWoosh, Address.Hands(-142f, -38f) with { torso = 11f, shiftX = -0.05f, drop = 0.05f, head = 4f, tail = 22f }, hold: true),
+        new(PerfectImpact, Address.Hands(6f, 6f) with { torso = -3f, shiftX = 0.04f, drop = 0.04f, tail = -6f }),
+        new(1.72f, Address.Hands(84f, 34f) with { torso = -6f, shiftX = 0.06f, drop = 0.01f, jump = 0.05f, head = -6f, trailKnee = -10f, tail = -18f }),
+        new(PerfectFinish, Address.Hands(140f, 18f) with { torso = -10f, shiftX = 0.07f, head = -14f, trailKnee = -18f, tail = -10f }, hold: true),
+        new(PerfectLength, Address.Hands(137f, 16f) with { torso = -9f, shiftX = 0.068f, head = -14f, trailKnee = -17f }, hold: true),
+    ],
+    [new(PerfectPrepareClub, PrepareClubEvent), new(PerfectWoosh, WooshEvent), new(PerfectPrepareBall, PrepareBallEvent), new(PerfectImpact, ShootEvent)],
+    [(0f, GolferExpression.Focused)]);
+
+    internal static readonly GolferClipPlan Putt = new(PuttState, PuttLength, false,
+    [
+        new(0f, Address, hold: true),
+        new(0.15f, Address with { drop = 0.008f }),
+        new(PuttBack, Address.Hands(-17f, 10f) with { drop = 0.01f, torso = 1f }, hold: true),
+        new(PuttImpact, Address.Hands(0f, 12f) with { drop = 0.01f }),
+        new(PuttThrough, Address.Hands(15f, 13f) with { drop = 0.008f, torso = -1f, head = -4f }, hold: true),
+        new(PuttLength, Address.Hands(14f, 13f) with { drop = 0.006f, head = -6f }, hold: true),
+    ],
+    [new(PuttImpact, ShootEvent)],
+    [(0f, GolferExpression.Focused)]);
+
+    private static readonly GolferPose Cheer = Address with { handsApart = true, reach = 1.75f, hinge = -8f };
+
+    internal static readonly GolferClipPlan Celebrate = new(CelebrateState, CelebrateLength, true,
+    [
+        new(0f, Cheer with { leadSwing = 148f, trailSwing = -148f, drop = 0.05f, tail = 18f }, hold: true),
+        new(0.3f, Cheer with { leadSwing = 168f, trailSwing = -168f, jump = 0.16f, tail = -10f }, hold: true),
+        new(0.58f, Cheer with { leadSwing = 160f, trailSwing = -160f, jump = 0.01f, tail = -18f }),
+        new(0.7f, Cheer with { leadSwing = 146f, trailSwing = -146f, drop = 0.06f, tail = 10f }, hold: true),
+        new(CelebrateLength, Cheer with { leadSwing = 148f, trailSwing = -148f, drop = 0.05f, tail = 18f }, hold: true),
+    ],
+    [],
+    [(0f, GolferExpression.Happy)]);
+
+    internal static IReadOnlyList<GolferClipPlan> Plans { get; } = [Idle, Shoot, PerfectShoot, Putt, Celebrate];
+}
