@@ -65,6 +65,7 @@ public static class GolferArt
     {
         foreach (GolferLook look in GolferLooks.All)
             foreach (AtlasImage image in Pictures(look)) yield return image;
+        yield return GolferShadow.Picture();
         foreach (AtlasImage ball in BallArt.All()) yield return ball;
     }
 

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static SkyPutt.Art.Golfers.GolferInk;
+using static SkyPutt.Art.Golfers.GolferRigLayout;
 
 namespace SkyPutt.Art.Golfers;
 
@@ -10,7 +11,7 @@ namespace SkyPutt.Art.Golfers;
 internal static class GolferBodyPainter
 {
     /// <summary>The torso around the waist: hips and clothing below, the shirt up to the neck.</summary>
-    public static void Torso(SKCanvas c, GolferLook look, GolferRigLayout rig)
+    internal static void Torso(SKCanvas c, GolferLook look, GolferRigLayout rig)
     {
         float w = rig.torsoWidth / 2f, top = rig.torsoHeight;
         if (look.top == GolferTop.Spacesuit)
@@ -177,7 +178,7 @@ internal static class GolferBodyPainter
     }
 
     /// <summary>One leg standing on its foot at the origin, straight up for <paramref name="length"/>; the toe points to <paramref name="side"/> (−1 or 1).</summary>
-    public static void Leg(SKCanvas c, GolferLook look, float length, int side)
+    internal static void Leg(SKCanvas c, GolferLook look, float length, int side)
     {
         float hw = 0.065f * (0.85f + 0.15f * look.girth);
         bool bareShin = look.bottom == GolferBottom.Skirt;
@@ -198,7 +199,7 @@ internal static class GolferBodyPainter
     }
 
     /// <summary>The upper arm hanging from the shoulder at the origin: sleeve, then skin.</summary>
-    public static void UpperArm(SKCanvas c, GolferLook look, float length)
+    internal static void UpperArm(SKCanvas c, GolferLook look, float length)
     {
         float hw = 0.052f * (0.85f + 0.15f * look.girth);
         bool longSleeve = look.top is GolferTop.Coat or GolferTop.Spacesuit or GolferTop.Argyle or GolferTop.Scales;
@@ -208,7 +209,7 @@ internal static class GolferBodyPainter
     }
 
     /// <summary>The forearm from the elbow at the origin down to the hand (a glove) at −<paramref name="length"/>.</summary>
-    public static void LowerArm(SKCanvas c, GolferLook look, float length)
+    internal static void LowerArm(SKCanvas c, GolferLook look, float length)
     {
         float hw = 0.048f * (0.85f + 0.15f * look.girth);
         bool longSleeve = look.top is GolferTop.Coat or GolferTop.Spacesuit or GolferTop.Argyle or GolferTop.Scales;
@@ -221,27 +222,27 @@ internal static class GolferBodyPainter
 
     private static SKColor SleeveColor(GolferLook look) => look.top == GolferTop.Scales ? look.skin : look.topColor;
 
-    /// <summary>The club from the grip at the origin down to its head at −<paramref name="length"/>; the head's toe points at the target (+x).</summary>
-    public static void Club(SKCanvas c, GolferLook look, float length)
+    /// <summary>The club from the grip at the origin down to its head at −<paramref name="length"/>; the face looks at the target (+x).</summary>
+    internal static void Club(SKCanvas c, GolferLook look, float length)
     {
         using (var shaft = Stroke(new SKColor(120, 128, 140), 0.034f)) c.DrawLine(0, -0.05f, 0, -length + 0.02f, shaft);
         using (var shine = Stroke(new SKColor(235, 240, 248), 0.012f)) c.DrawLine(-0.004f, -0.08f, -0.004f, -length + 0.04f, shine);
         using (SKPath grip = Capsule(0, 0.1f, 0, -0.1f, 0.026f)) Shape(c, grip, look.gripColor);
         using var head = new SKPath();
-        head.MoveTo(-0.03f, -length + 0.06f);
-        head.LineTo(0.05f, -length + 0.07f);
-        head.QuadTo(0.16f, -length + 0.07f, 0.165f, -length + 0.01f);
-        head.QuadTo(0.16f, -length - 0.035f, 0.06f, -length - 0.035f);
-        head.LineTo(-0.02f, -length - 0.03f);
-        head.QuadTo(-0.045f, -length - 0.01f, -0.03f, -length + 0.06f);
+        head.MoveTo(-0.045f, -length + 0.05f);
+        head.QuadTo(0.02f, -length + 0.075f, ClubFace - 0.03f, -length + 0.06f);
+        head.QuadTo(ClubFace + 0.005f, -length + 0.05f, ClubFace, -length + 0.0f);
+        head.QuadTo(ClubFace - 0.005f, -length - 0.035f, ClubFace - 0.05f, -length - 0.035f);
+        head.LineTo(-0.03f, -length - 0.03f);
+        head.QuadTo(-0.06f, -length - 0.01f, -0.045f, -length + 0.05f);
         head.Close();
         Shape(c, head, look.clubHeadColor);
         using var groove = Stroke(Darker(look.clubHeadColor, 0.3f).WithAlpha(160), 0.008f);
-        for (int i = 0; i < 3; i++) c.DrawLine(0.03f, -length - 0.012f + i * 0.022f, 0.13f, -length - 0.012f + i * 0.022f, groove);
+        for (int i = 0; i < 3; i++) c.DrawLine(0.0f, -length - 0.012f + i * 0.022f, ClubFace - 0.03f, -length - 0.012f + i * 0.022f, groove);
     }
 
     /// <summary>A plump tail growing from the origin, curling down and out to the trail side.</summary>
-    public static void Tail(SKCanvas c, GolferLook look)
+    internal static void Tail(SKCanvas c, GolferLook look)
     {
         using var tail = new SKPath();
         tail.MoveTo(0.05f, 0.08f);

@@ -135,12 +135,12 @@ internal static class GolferFacePainter
     public static void Beard(SKCanvas c, float r, SKColor hair)
     {
         using var p = new SKPath();
-        p.MoveTo(-0.86f * r, 0.02f * r);
-        p.CubicTo(-0.85f * r, -0.6f * r, -0.4f * r, -1.18f * r, 0, -1.2f * r);
-        p.CubicTo(0.4f * r, -1.18f * r, 0.85f * r, -0.6f * r, 0.86f * r, 0.02f * r);
-        p.CubicTo(0.7f * r, -0.1f * r, 0.5f * r, -0.16f * r, 0.3f * r, -0.12f * r);
-        p.CubicTo(0.15f * r, -0.3f * r, -0.15f * r, -0.3f * r, -0.3f * r, -0.12f * r);
-        p.CubicTo(-0.5f * r, -0.16f * r, -0.7f * r, -0.1f * r, -0.86f * r, 0.02f * r);
+        p.MoveTo(-0.84f * r, -0.12f * r);
+        p.CubicTo(-0.82f * r, -0.65f * r, -0.4f * r, -1.12f * r, 0, -1.14f * r);
+        p.CubicTo(0.4f * r, -1.12f * r, 0.82f * r, -0.65f * r, 0.84f * r, -0.12f * r);
+        p.CubicTo(0.66f * r, -0.22f * r, 0.5f * r, -0.26f * r, 0.3f * r, -0.22f * r);
+        p.CubicTo(0.15f * r, -0.34f * r, -0.15f * r, -0.34f * r, -0.3f * r, -0.22f * r);
+        p.CubicTo(-0.5f * r, -0.26f * r, -0.66f * r, -0.22f * r, -0.84f * r, -0.12f * r);
         p.Close();
         Shape(c, p, hair);
         using var curl = Stroke(Darker(hair, 0.35f), 0.014f);

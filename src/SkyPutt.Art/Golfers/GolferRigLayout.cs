@@ -43,6 +43,9 @@ public sealed class GolferRigLayout
     /// <summary>Height of the club's sole above the ground at address, in units.</summary>
     public const float BallClearance = 0.05f;
 
+    /// <summary>How far the club's face (the head's +x edge, looking at the target) lies from the end of the shaft.</summary>
+    public const float ClubFace = 0.11f;
+
     public static GolferRigLayout For(GolferLook look)
     {
         ArgumentNullException.ThrowIfNull(look);

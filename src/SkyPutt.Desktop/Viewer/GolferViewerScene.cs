@@ -43,7 +43,7 @@ internal static class GolferViewerScene
             golfer.transform.position = at;
             Golfer g = golfer.GetComponent<Golfer>()!;
             director.Add(g);
-            Ball(scene, library, assets.balls[i % assets.balls.Length], at + g.addressClubHead + new Vector2(0.2f, BallArt.Diameter / 2f - 0.01f), 1f);
+            Ball(scene, library, assets.balls[i % assets.balls.Length], at + g.BallPosition(BallArt.Diameter / 2f), 1f);
         }
         for (int b = 0; b < assets.balls.Length; b++)
             Ball(scene, library, assets.balls[b], new Vector2((b - (assets.balls.Length - 1) / 2f) * 0.95f, 5.55f), 2.4f);
@@ -57,7 +57,7 @@ internal static class GolferViewerScene
         turf.size = new Vector2(CellWidth - 0.25f, 0.5f);
         turf.color = new Color(96, 190, 80);
         turf.sortingOrder = -5;
-        turf.transform.position = at + new Vector2(0.3f, -0.24f);
+        turf.transform.position = at + new Vector2(0.15f, -0.24f);
     }
 
     private static void Ball(Scene scene, GolferLibrary library, GameAssets.BallData data, Vector2 at, float scale)

@@ -45,6 +45,9 @@ public sealed class Golfer : Component, IAnimationEventReceiver
 
     public Animator? animator => m_animator;
 
+    /// <summary>Where a ball of <paramref name="radius"/> units rests against the club's face at address, in the golfer's space (the ground is y = 0).</summary>
+    public Vector2 BallPosition(float radius) => new(addressClubHead.X + Art.Golfers.GolferRigLayout.ClubFace + radius, radius);
+
     internal void Configure(Animator animator, GameObject clubObject, Vector2 clubHeadAtAddress, Vector2 clubHead)
     {
         m_animator = animator;

@@ -3,6 +3,9 @@ namespace SkyPutt.Game.Round;
 /// <summary>Object names of a golfer's rig, as paths below the golfer's root (the animation channels bind by these).</summary>
 public static class GolferParts
 {
+    /// <summary>The contact shadow, on the ground (it stays there when the golfer jumps).</summary>
+    public const string Shadow = "Shadow";
+
     public const string Rig = "Rig";
     public const string LegTrail = "Rig/LegTrail", LegLead = "Rig/LegLead";
     public const string Torso = "Rig/Torso", Head = "Rig/Torso/Head", Tail = "Rig/Torso/Tail";

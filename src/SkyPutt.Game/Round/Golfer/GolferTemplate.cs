@@ -35,7 +35,7 @@ public sealed class GolferTemplate : Template
     /// <summary>Sorting layer of every part of the golfers built from now on.</summary>
     public string sortingLayerName { get; set; } = "Default";
 
-    /// <summary>Sorting order of the rearmost part; the others follow in front of it (up to +10).</summary>
+    /// <summary>Sorting order of the shadow under the feet; the parts follow in front of it (up to +10).</summary>
     public int baseSortingOrder { get; set; }
 
     /// <summary>The golfer's state machine (built on first use).</summary>
@@ -47,17 +47,22 @@ public sealed class GolferTemplate : Template
         ArgumentNullException.ThrowIfNull(scene);
         GameObject root = scene.CreateGameObject(look.id, parent);
         GolferRigLayout l = rig.layout;
+        SpriteRenderer shadow = scene.CreateGameObject(GolferParts.Shadow, root.transform).AddComponent<SpriteRenderer>();
+        shadow.sprite = m_atlas.GetSprite(GolferShadow.Id);
+        shadow.sortingLayerName = sortingLayerName;
+        shadow.sortingOrder = baseSortingOrder;
+        shadow.transform.localScale = new Vector2(look.girth, 1f);
         Transform rigRoot = scene.CreateGameObject(GolferParts.Rig, root.transform).transform;
-        Part(scene, rigRoot, GolferParts.LegTrail, GolferArt.LegTrail, 1, l.footTrail);
-        Part(scene, rigRoot, GolferParts.LegLead, GolferArt.LegLead, 2, l.footLead);
-        Transform torso = Part(scene, rigRoot, GolferParts.Torso, GolferArt.Torso, 3, l.waist);
-        if (look.hasTail) Part(scene, torso, GolferParts.Tail, GolferArt.Tail, 0, l.tailRoot);
-        Part(scene, torso, GolferParts.Head, GolferArt.Head, 4, l.neck);
-        Transform club = Part(scene, rigRoot, GolferParts.Club, GolferArt.Club, 5, Vector2.Zero);
-        Transform trail = Part(scene, rigRoot, GolferParts.ArmTrailUpper, GolferArt.UpperArm, 6, Vector2.Zero);
-        Part(scene, trail, GolferParts.ArmTrailLower, GolferArt.LowerArm, 7, new Vector2(0f, -l.upperArm));
-        Transform lead = Part(scene, rigRoot, GolferParts.ArmLeadUpper, GolferArt.UpperArm, 8, Vector2.Zero);
-        Part(scene, lead, GolferParts.ArmLeadLower, GolferArt.LowerArm, 9, new Vector2(0f, -l.upperArm));
+        Part(scene, rigRoot, GolferParts.LegTrail, GolferArt.LegTrail, 2, l.footTrail);
+        Part(scene, rigRoot, GolferParts.LegLead, GolferArt.LegLead, 3, l.footLead);
+        Transform torso = Part(scene, rigRoot, GolferParts.Torso, GolferArt.Torso, 4, l.waist);
+        if (look.hasTail) Part(scene, torso, GolferParts.Tail, GolferArt.Tail, 1, l.tailRoot);
+        Part(scene, torso, GolferParts.Head, GolferArt.Head, 5, l.neck);
+        Transform club = Part(scene, rigRoot, GolferParts.Club, GolferArt.Club, 6, Vector2.Zero);
+        Transform trail = Part(scene, rigRoot, GolferParts.ArmTrailUpper, GolferArt.UpperArm, 7, Vector2.Zero);
+        Part(scene, trail, GolferParts.ArmTrailLower, GolferArt.LowerArm, 8, new Vector2(0f, -l.upperArm));
+        Transform lead = Part(scene, rigRoot, GolferParts.ArmLeadUpper, GolferArt.UpperArm, 9, Vector2.Zero);
+        Part(scene, lead, GolferParts.ArmLeadLower, GolferArt.LowerArm, 10, new Vector2(0f, -l.upperArm));
         GolferRigPose address = rig.Solve(GolferPose.Address);
         ApplyPose(root.transform, address);
 
