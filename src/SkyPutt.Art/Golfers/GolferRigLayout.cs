@@ -25,8 +25,8 @@ public sealed class GolferRigLayout
         shoulderTrail = new Vector2(-0.175f * g, torsoHeight - 0.09f * h);
         shoulderLead = new Vector2(0.175f * g, torsoHeight - 0.09f * h);
         chest = new Vector2(0f, torsoHeight - 0.2f * h);
-        upperArm = 0.26f * h;
-        lowerArm = 0.26f * h;
+        upperArm = 0.29f * h;
+        lowerArm = 0.29f * h;
         swingRadius = 0.36f * h;
         headRadius = 0.34f * hs;
         headCentre = new Vector2(0f, 0.27f * hs);

@@ -16,7 +16,7 @@ internal static class GolferClipBuilder
     /// <summary>Samples per second of the solved pose.</summary>
     public const float SampleRate = 30f;
 
-    private enum Channel { RigY, TorsoX, TorsoY, Torso, Head, Tail, LegTrail, LegTrailStretch, LegLead, LegLeadStretch,
+    private enum Channel { RigY, TorsoX, TorsoY, Torso, Head, Tail, LegTrailX, LegTrailY, LegTrail, LegTrailStretch, LegLead, LegLeadStretch,
         ArmTrailX, ArmTrailY, ArmTrailUpper, ArmTrailLower, ArmLeadX, ArmLeadY, ArmLeadUpper, ArmLeadLower, ClubX, ClubY, Club, Count }
 
     private static readonly (Channel channel, string path, ClipProperty property, bool angle)[] Bindings =
@@ -27,6 +27,8 @@ internal static class GolferClipBuilder
         (Channel.Torso, GolferParts.Torso, ClipProperty.LocalRotation, true),
         (Channel.Head, GolferParts.Head, ClipProperty.LocalRotation, true),
         (Channel.Tail, GolferParts.Tail, ClipProperty.LocalRotation, true),
+        (Channel.LegTrailX, GolferParts.LegTrail, ClipProperty.LocalPositionX, false),
+        (Channel.LegTrailY, GolferParts.LegTrail, ClipProperty.LocalPositionY, false),
         (Channel.LegTrail, GolferParts.LegTrail, ClipProperty.LocalRotation, true),
         (Channel.LegTrailStretch, GolferParts.LegTrail, ClipProperty.LocalScaleY, false),
         (Channel.LegLead, GolferParts.LegLead, ClipProperty.LocalRotation, true),
@@ -140,6 +142,8 @@ internal static class GolferClipBuilder
         v[(int)Channel.Torso] = p.torsoRotation;
         v[(int)Channel.Head] = p.headRotation;
         v[(int)Channel.Tail] = p.tailRotation;
+        v[(int)Channel.LegTrailX] = p.legTrailPosition.X;
+        v[(int)Channel.LegTrailY] = p.legTrailPosition.Y;
         v[(int)Channel.LegTrail] = p.legTrailRotation;
         v[(int)Channel.LegTrailStretch] = p.legTrailStretch;
         v[(int)Channel.LegLead] = p.legLeadRotation;

@@ -36,7 +36,7 @@ public static class GolferController
         idle.AddTransition(perfect).When(PerfectShootTrigger).SetDuration(GolferSwing.StartBlend);
         idle.AddTransition(putt).When(PuttShootTrigger).SetDuration(GolferSwing.StartBlend);
         foreach (AnimatorState swing in (ReadOnlySpan<AnimatorState>)[shoot, perfect, putt])
-            swing.AddTransition(idle).SetExitTime(1f).SetDuration(GolferSwing.ReturnBlend);
+            swing.AddTransition(idle).SetExitTime(1f);
         controller.AddAnyStateTransition(celebrate).When(CelebrateTrigger).SetDuration(GolferSwing.CelebrateBlend);
         return controller;
     }

@@ -38,8 +38,8 @@ public readonly record struct GolferPose
     /// <summary>Head tilt about the neck, relative to the torso.</summary>
     public float head { get; init; }
 
-    /// <summary>Extra turn of the trail leg (negative swings its knee towards the target in the finish).</summary>
-    public float trailKnee { get; init; }
+    /// <summary>How far the trail foot rolls towards the target onto its toe in the finish (units; the heel lifts with it).</summary>
+    public float trailFoot { get; init; }
 
     /// <summary>Swish of a tail, for characters that have one.</summary>
     public float tail { get; init; }
@@ -57,7 +57,7 @@ public readonly record struct GolferPose
     internal float Channel(int index) => index switch
     {
         0 => leadSwing, 1 => trailSwing, 2 => reach, 3 => hinge, 4 => shiftX, 5 => drop,
-        6 => jump, 7 => torso, 8 => head, 9 => trailKnee, 10 => tail,
+        6 => jump, 7 => torso, 8 => head, 9 => trailFoot, 10 => tail,
         _ => throw new ArgumentOutOfRangeException(nameof(index)),
     };
 
@@ -65,6 +65,6 @@ public readonly record struct GolferPose
     internal static GolferPose FromChannels(ReadOnlySpan<float> c, bool handsApart) => new()
     {
         leadSwing = c[0], trailSwing = c[1], reach = c[2], hinge = c[3], shiftX = c[4], drop = c[5],
-        jump = c[6], torso = c[7], head = c[8], trailKnee = c[9], tail = c[10], handsApart = handsApart,
+        jump = c[6], torso = c[7], head = c[8], trailFoot = c[9], tail = c[10], handsApart = handsApart,
     };
 }

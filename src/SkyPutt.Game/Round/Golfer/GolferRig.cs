@@ -12,7 +12,13 @@ namespace SkyPutt.Game.Round;
 public sealed class GolferRig
 {
     /// <summary>Distance of the trail hand below the lead hand along the grip.</summary>
-    public const float GripGap = 0.05f;
+    public const float GripGap = 0.04f;
+
+    /// <summary>Heel lift per unit the trail foot rolls forward.</summary>
+    public const float FootLift = 0.35f;
+
+    /// <summary>Share of an arm's full length it may stretch to.</summary>
+    private const float ArmStretch = 0.97f;
 
     private readonly GolferRigLayout m_layout;
     private readonly float m_legSpan;
@@ -37,8 +43,8 @@ public sealed class GolferRig
         result.headRotation = pose.head;
         result.tailRotation = pose.tail;
 
-        (result.legTrailRotation, result.legTrailStretch) = Leg(l.footTrail, l.hipTrail + hipShift);
-        result.legTrailRotation += pose.trailKnee;
+        result.legTrailPosition = l.footTrail + new Vector2(pose.trailFoot, pose.trailFoot * FootLift);
+        (result.legTrailRotation, result.legTrailStretch) = Leg(result.legTrailPosition, l.hipTrail + hipShift);
         (result.legLeadRotation, result.legLeadStretch) = Leg(l.footLead, l.hipLead + hipShift);
 
         Vector2 shoulderTrail = waist + Turn(l.shoulderTrail, pose.torso);
@@ -47,8 +53,9 @@ public sealed class GolferRig
         float radius = l.swingRadius * pose.reach;
 
         Vector2 leadTarget = chest + radius * TwoBoneReach.Down(pose.leadSwing);
-        (result.armLeadUpper, float leadLowerWorld, Vector2 leadHand) = TwoBoneReach.Solve(shoulderLead, leadTarget, l.upperArm, l.lowerArm, -1);
         result.clubRotation = pose.leadSwing + pose.hinge;
+        if (!pose.handsApart) leadTarget = WithinTrailReach(leadTarget, shoulderTrail, result.clubRotation);
+        (result.armLeadUpper, float leadLowerWorld, Vector2 leadHand) = TwoBoneReach.Solve(shoulderLead, leadTarget, l.upperArm, l.lowerArm, -1);
         Vector2 trailTarget = pose.handsApart
             ? chest + radius * TwoBoneReach.Down(pose.trailSwing)
             : leadHand + GripGap * TwoBoneReach.Down(result.clubRotation);
@@ -61,6 +68,16 @@ public sealed class GolferRig
         result.clubPosition = leadHand;
         result.clubHead = leadHand + l.clubLength * TwoBoneReach.Down(result.clubRotation) + new Vector2(0f, pose.jump);
         return result;
+    }
+
+    /// <summary>The grip pulled in towards the trail shoulder as far as needed for the trail hand, below the lead hand, to reach it.</summary>
+    private Vector2 WithinTrailReach(Vector2 grip, Vector2 shoulderTrail, float clubRotation)
+    {
+        Vector2 trailHand = grip + GripGap * TwoBoneReach.Down(clubRotation);
+        Vector2 fromShoulder = trailHand - shoulderTrail;
+        float reach = (m_layout.upperArm + m_layout.lowerArm) * ArmStretch;
+        float distance = fromShoulder.Length();
+        return distance <= reach ? grip : grip - fromShoulder * ((distance - reach) / distance);
     }
 
     /// <summary>Rotation and stretch that keep a leg on its foot while its top follows the hip.</summary>

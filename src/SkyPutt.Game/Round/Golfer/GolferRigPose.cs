@@ -17,6 +17,8 @@ public struct GolferRigPose
     public float headRotation;
     public float tailRotation;
 
+    /// <summary>The trail foot's place (it rolls towards the target in the finish); the lead foot never moves.</summary>
+    public Vector2 legTrailPosition;
     public float legTrailRotation, legTrailStretch;
     public float legLeadRotation, legLeadStretch;
 

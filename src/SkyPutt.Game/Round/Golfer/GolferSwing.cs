@@ -18,17 +18,17 @@ public static class GolferSwing
 
     public const float IdleLength = 2.4f, IdleBlinkStart = 1.7f, IdleBlinkEnd = 1.82f;
 
-    public const float ShootLength = 2.1f, ShootTop = 0.6f, ShootWoosh = 0.68f, ShootImpact = 0.84f, ShootFinish = 1.2f;
+    public const float ShootLength = 2.6f, ShootHoldEnd = 1.9f, ShootTop = 0.6f, ShootWoosh = 0.68f, ShootImpact = 0.84f, ShootFinish = 1.2f;
 
-    public const float PerfectLength = 3.0f, PerfectPrepareClub = 0.3f, PerfectTop = 1.0f, PerfectWoosh = 1.36f,
+    public const float PerfectLength = 3.4f, PerfectHoldEnd = 2.7f, PerfectPrepareClub = 0.3f, PerfectTop = 1.0f, PerfectWoosh = 1.36f,
         PerfectPrepareBall = 1.46f, PerfectImpact = 1.55f, PerfectFinish = 1.95f;
 
-    public const float PuttLength = 1.7f, PuttBack = 0.55f, PuttImpact = 0.82f, PuttThrough = 1.05f;
+    public const float PuttLength = 1.9f, PuttHoldEnd = 1.45f, PuttBack = 0.55f, PuttImpact = 0.82f, PuttThrough = 1.05f;
 
     public const float CelebrateLength = 1.0f;
 
-    /// <summary>Crossfade from a finished swing back to idle, and into a swing or celebration.</summary>
-    public const float ReturnBlend = 0.35f, StartBlend = 0.08f, CelebrateBlend = 0.15f;
+    /// <summary>Crossfades into a swing and into the celebration. A swing needs none back to idle: each clip ends by settling into the address pose itself.</summary>
+    public const float StartBlend = 0.08f, CelebrateBlend = 0.15f;
 
     private static readonly GolferPose Address = GolferPose.Address;
 
@@ -49,10 +49,11 @@ public static class GolferSwing
         new(0.1f, Address with { drop = 0.01f }),
         new(ShootTop, Address.Hands(-115f, -48f) with { reach = 1.18f, torso = 7f, shiftX = -0.03f, drop = 0.018f, head = 3f, tail = 14f }),
         new(ShootWoosh, Address.Hands(-118f, -52f) with { reach = 1.18f, torso = 7f, shiftX = -0.028f, drop = 0.02f, head = 3f, tail = 16f }, hold: true),
-        new(ShootImpact, Address.Hands(6f, 6f) with { torso = -2f, shiftX = 0.03f, drop = 0.022f, tail = -4f }),
-        new(0.98f, Address.Hands(72f, 30f) with { reach = 1.1f, torso = -5f, shiftX = 0.05f, drop = 0.012f, head = -5f, trailKnee = -8f, tail = -14f }),
-        new(ShootFinish, Address.Hands(108f, 48f) with { reach = 1.3f, torso = -8f, shiftX = 0.06f, head = 2f, trailKnee = -14f, tail = -8f }, hold: true),
-        new(ShootLength, Address.Hands(106f, 46f) with { reach = 1.3f, torso = -7f, shiftX = 0.058f, head = 2f, trailKnee = -13f }, hold: true),
+        new(ShootImpact, Address.Hands(4f, 0f) with { torso = -2f, shiftX = 0.03f, drop = 0.01f, tail = -4f }),
+        new(0.98f, Address.Hands(72f, 30f) with { reach = 1.05f, torso = -5f, shiftX = 0.05f, drop = 0.012f, head = -5f, trailFoot = 0.03f, tail = -14f }),
+        new(ShootFinish, Address.Hands(108f, 48f) with { reach = 1.3f, torso = -8f, shiftX = 0.06f, head = 2f, trailFoot = 0.06f, tail = -8f }, hold: true),
+        new(ShootHoldEnd, Address.Hands(106f, 46f) with { reach = 1.3f, torso = -7f, shiftX = 0.058f, head = 2f, trailFoot = 0.058f }, hold: true),
+        new(ShootLength, Address, hold: true),
     ],
     [new(ShootWoosh, WooshEvent), new(ShootImpact, ShootEvent)],
     [(0f, GolferExpression.Focused)]);
@@ -63,10 +64,11 @@ public static class GolferSwing
         new(0.25f, Address with { drop = 0.04f }, hold: true),
         new(PerfectTop, Address.Hands(-122f, -50f) with { reach = 1.3f, torso = 12f, shiftX = -0.05f, drop = 0.045f, head = 4f, tail = 20f }),
         new(PerfectWoosh, Address.Hands(-125f, -54f) with { reach = 1.3f, torso = 13f, shiftX = -0.05f, drop = 0.05f, head = 4f, tail = 22f }, hold: true),
-        new(PerfectImpact, Address.Hands(6f, 6f) with { torso = -3f, shiftX = 0.04f, drop = 0.04f, tail = -6f }),
-        new(1.72f, Address.Hands(84f, 34f) with { reach = 1.12f, torso = -6f, shiftX = 0.06f, drop = 0.01f, jump = 0.05f, head = -6f, trailKnee = -10f, tail = -18f }),
-        new(PerfectFinish, Address.Hands(114f, 50f) with { reach = 1.36f, torso = -10f, shiftX = 0.07f, head = 3f, trailKnee = -18f, tail = -10f }, hold: true),
-        new(PerfectLength, Address.Hands(112f, 48f) with { reach = 1.36f, torso = -9f, shiftX = 0.068f, head = 3f, trailKnee = -17f }, hold: true),
+        new(PerfectImpact, Address.Hands(4f, -2f) with { torso = -3f, shiftX = 0.04f, drop = 0.01f, tail = -6f }),
+        new(1.72f, Address.Hands(84f, 34f) with { reach = 1.08f, torso = -6f, shiftX = 0.06f, drop = 0.01f, jump = 0.05f, head = -6f, trailFoot = 0.04f, tail = -18f }),
+        new(PerfectFinish, Address.Hands(114f, 50f) with { reach = 1.36f, torso = -10f, shiftX = 0.07f, head = 3f, trailFoot = 0.075f, tail = -10f }, hold: true),
+        new(PerfectHoldEnd, Address.Hands(112f, 48f) with { reach = 1.36f, torso = -9f, shiftX = 0.068f, head = 3f, trailFoot = 0.072f }, hold: true),
+        new(PerfectLength, Address, hold: true),
     ],
     [new(PerfectPrepareClub, PrepareClubEvent), new(PerfectWoosh, WooshEvent), new(PerfectPrepareBall, PrepareBallEvent), new(PerfectImpact, ShootEvent)],
     [(0f, GolferExpression.Focused)]);
@@ -76,9 +78,10 @@ public static class GolferSwing
         new(0f, Address, hold: true),
         new(0.15f, Address with { drop = 0.008f }),
         new(PuttBack, Address.Hands(-17f, 10f) with { drop = 0.01f, torso = 1f }, hold: true),
-        new(PuttImpact, Address.Hands(0f, 12f) with { drop = 0.01f }),
+        new(PuttImpact, Address.Hands(0f, 12f) with { drop = 0.004f }),
         new(PuttThrough, Address.Hands(15f, 13f) with { drop = 0.008f, torso = -1f, head = -4f }, hold: true),
-        new(PuttLength, Address.Hands(14f, 13f) with { drop = 0.006f, head = -6f }, hold: true),
+        new(PuttHoldEnd, Address.Hands(14f, 13f) with { drop = 0.006f, head = -6f }, hold: true),
+        new(PuttLength, Address, hold: true),
     ],
     [new(PuttImpact, ShootEvent)],
     [(0f, GolferExpression.Focused)]);

@@ -84,7 +84,7 @@ public sealed class GolferTemplate : Template
         Set(root, GolferParts.ArmLeadUpper, p.armLeadPosition, p.armLeadUpper);
         Set(root, GolferParts.ArmLeadLower, null, p.armLeadLower);
         Set(root, GolferParts.Club, p.clubPosition, p.clubRotation);
-        if (root.Find(GolferParts.LegTrail) is { } legTrail) { legTrail.localRotation = p.legTrailRotation; legTrail.localScale = new Vector2(1f, p.legTrailStretch); }
+        if (root.Find(GolferParts.LegTrail) is { } legTrail) { legTrail.localPosition = p.legTrailPosition; legTrail.localRotation = p.legTrailRotation; legTrail.localScale = new Vector2(1f, p.legTrailStretch); }
         if (root.Find(GolferParts.LegLead) is { } legLead) { legLead.localRotation = p.legLeadRotation; legLead.localScale = new Vector2(1f, p.legLeadStretch); }
     }
 
