@@ -86,15 +86,16 @@ public static class GolferSwing
     [new(PuttImpact, ShootEvent)],
     [(0f, GolferExpression.Focused)]);
 
-    private static readonly GolferPose Cheer = Address with { handsApart = true, reach = 1.75f, hinge = -8f };
+    // Arms thrown up and out in a "Y", the club raised in the lead hand, hopping on the spot.
+    private static readonly GolferPose Cheer = Address with { handsApart = true, reach = 1.8f, hinge = 28f };
 
     internal static readonly GolferClipPlan Celebrate = new(CelebrateState, CelebrateLength, true,
     [
-        new(0f, Cheer with { leadSwing = 148f, trailSwing = -148f, drop = 0.05f, tail = 18f }, hold: true),
-        new(0.3f, Cheer with { leadSwing = 168f, trailSwing = -168f, jump = 0.16f, tail = -10f }, hold: true),
-        new(0.58f, Cheer with { leadSwing = 160f, trailSwing = -160f, jump = 0.01f, tail = -18f }),
-        new(0.7f, Cheer with { leadSwing = 146f, trailSwing = -146f, drop = 0.06f, tail = 10f }, hold: true),
-        new(CelebrateLength, Cheer with { leadSwing = 148f, trailSwing = -148f, drop = 0.05f, tail = 18f }, hold: true),
+        new(0f, Cheer with { leadSwing = 118f, trailSwing = -118f, drop = 0.05f, tail = 18f }, hold: true),
+        new(0.3f, Cheer with { leadSwing = 136f, trailSwing = -136f, jump = 0.16f, tail = -10f }, hold: true),
+        new(0.58f, Cheer with { leadSwing = 130f, trailSwing = -130f, jump = 0.01f, tail = -18f }),
+        new(0.7f, Cheer with { leadSwing = 116f, trailSwing = -116f, drop = 0.06f, tail = 10f }, hold: true),
+        new(CelebrateLength, Cheer with { leadSwing = 118f, trailSwing = -118f, drop = 0.05f, tail = 18f }, hold: true),
     ],
     [],
     [(0f, GolferExpression.Happy)]);
