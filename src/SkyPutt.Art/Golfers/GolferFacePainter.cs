@@ -40,7 +40,7 @@ internal static class GolferFacePainter
                     using (SKPath white = Oval(x, ey, 0.1f * r, 0.125f * r))
                     {
                         Flat(c, white, SKColors.White);
-                        using var rim = Stroke(Darker(Ink, 0f).WithAlpha(150), 0.012f);
+                        using var rim = Stroke(Ink.WithAlpha(150), 0.012f);
                         c.DrawPath(white, rim);
                     }
                     using (SKPath pupil = Oval(x + lx, ey + ly, 0.062f * r, 0.078f * r)) Flat(c, pupil, glow ?? Ink);
@@ -58,7 +58,7 @@ internal static class GolferFacePainter
         {
             float x = side * spacing * r;
             using var p = new SKPath();
-            p.MoveTo(x - 0.07f * r, (y + 0.17f) * r + lift - side * 0.0f);
+            p.MoveTo(x - 0.07f * r, (y + 0.17f) * r + lift);
             p.QuadTo(x, (y + 0.21f) * r + lift, x + 0.07f * r, (y + 0.17f) * r + lift);
             c.DrawPath(p, brow);
         }

@@ -39,6 +39,6 @@ public sealed record GolferLook
     public SKColor clubHeadColor { get; init; } = new(200, 206, 216);
     public SKColor gripColor { get; init; } = new(40, 40, 48);
 
-    /// <summary>Extra pieces drawn on some characters: a dinosaur's tail, an astronaut's backpack.</summary>
+    /// <summary>The character has a tail (a separate part that swishes as it swings).</summary>
     public bool hasTail { get; init; }
 }

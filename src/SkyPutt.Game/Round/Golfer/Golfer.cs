@@ -21,6 +21,7 @@ public sealed class Golfer : Component, IAnimationEventReceiver
     private Animator? m_animator;
     private readonly List<SpriteRenderer> m_renderers = [];
     private int m_perfectSpeedId = -1;
+    private int m_baseSortingOrder;
 
     /// <summary>Impact of a drive or putt (any golfer).</summary>
     public static event Action? onShoot;
@@ -48,9 +49,10 @@ public sealed class Golfer : Component, IAnimationEventReceiver
     /// <summary>Where a ball of <paramref name="radius"/> units rests against the club's face at address, in the golfer's space (the ground is y = 0).</summary>
     public Vector2 BallPosition(float radius) => new(addressClubHead.X + Art.Golfers.GolferRigLayout.ClubFace + radius, radius);
 
-    internal void Configure(Animator animator, GameObject clubObject, Vector2 clubHeadAtAddress, Vector2 clubHead)
+    internal void Configure(Animator animator, GameObject clubObject, Vector2 clubHeadAtAddress, Vector2 clubHead, int baseSortingOrder)
     {
         m_animator = animator;
+        m_baseSortingOrder = baseSortingOrder;
         club = clubObject;
         addressClubHead = clubHeadAtAddress;
         clubHeadLocal = clubHead;
@@ -71,6 +73,18 @@ public sealed class Golfer : Component, IAnimationEventReceiver
         float speed = m_animator.GetCurrentStateInfo().IsName(GolferSwing.PerfectShootState) && m_perfectSpeedId >= 0
             ? MathF.Max(0f, m_animator.GetFloat(m_perfectSpeedId)) : 1f;
         if (float.IsFinite(speed)) m_animator.speed = speed;
+    }
+
+    /// <summary>Moves every part to sorting layer <paramref name="layer"/>, the rearmost at <paramref name="baseOrder"/> and the rest in front as built.</summary>
+    public void SetSorting(string layer, int baseOrder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(layer);
+        foreach (SpriteRenderer sprite in m_renderers)
+        {
+            sprite.sortingLayerName = layer;
+            sprite.sortingOrder = baseOrder + (sprite.sortingOrder - m_baseSortingOrder);
+        }
+        m_baseSortingOrder = baseOrder;
     }
 
     /// <summary>Normal drive: sets trigger "Shoot".</summary>

@@ -69,7 +69,7 @@ public sealed class GolferTemplate : Template
         Animator animator = root.AddComponent<Animator>();
         animator.controller = controller;
         Golfer golfer = root.AddComponent<Golfer>();
-        golfer.Configure(animator, club.gameObject, address.clubHead, new Vector2(0f, -l.clubLength));
+        golfer.Configure(animator, club.gameObject, address.clubHead, new Vector2(0f, -l.clubLength), baseSortingOrder);
         return root;
     }
 

@@ -53,6 +53,24 @@ public class GolferTemplateTests
     }
 
     [Fact]
+    public void SetSorting_moves_the_golfer_between_layers_and_keeps_its_parts_in_order()
+    {
+        var stage = new GolferStage("golfer/teerex");
+        var sprites = new List<SpriteRenderer>();
+        stage.root.GetComponentsInChildren(sprites);
+        int[] built = sprites.ConvertAll(static s => s.sortingOrder).ToArray();
+        Assert.Equal(0, built.Min());
+        stage.golfer.SetSorting("Default", 40);
+        stage.golfer.SetSorting("Default", 100);
+        for (int i = 0; i < sprites.Count; i++) Assert.Equal(built[i] + 100, sprites[i].sortingOrder);
+        Assert.True(Order(stage, GolferParts.Tail) < Order(stage, GolferParts.LegTrail));
+        Assert.True(Order(stage, GolferParts.Head) < Order(stage, GolferParts.Club));
+        Assert.True(Order(stage, GolferParts.Club) < Order(stage, GolferParts.ArmTrailUpper));
+    }
+
+    private static int Order(GolferStage stage, string path) => stage.root.transform.Find(path)!.gameObject.GetComponent<SpriteRenderer>()!.sortingOrder;
+
+    [Fact]
     public void The_head_blinks_while_idle_and_beams_while_celebrating()
     {
         var stage = new GolferStage("golfer/chip", frameDelta: 0.02f);
