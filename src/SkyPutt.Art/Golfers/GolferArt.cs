@@ -18,7 +18,7 @@ public static class GolferArt
     /// <summary>Atlas resolution of the rig parts (a golfer is about 380 px tall).</summary>
     public const float PixelsPerUnit = 200f;
 
-    public const string Head = "head", HeadBlink = "head-blink", HeadHappy = "head-happy", Torso = "torso",
+    public const string Head = "head", HeadBlink = "head-blink", HeadHappy = "head-happy", HeadWatching = "head-watching", Torso = "torso",
         LegTrail = "leg-trail", LegLead = "leg-lead", UpperArm = "arm-upper", LowerArm = "arm-lower", Club = "club", Tail = "tail";
 
     /// <summary>Art id of rig part <paramref name="part"/> of golfer <paramref name="golferId"/>.</summary>
@@ -37,6 +37,7 @@ public static class GolferArt
         (float left, float bottom, float right, float top) headBox = (-1.55f * r, hc.Y - 1.3f * r, 1.55f * r, hc.Y + 1.55f * r);
         yield return Part(look, Head, headBox, c => { c.Translate(hc.X, hc.Y); GolferHeadPainter.Draw(c, look, r, GolferExpression.Focused); });
         yield return Part(look, HeadBlink, headBox, c => { c.Translate(hc.X, hc.Y); GolferHeadPainter.Draw(c, look, r, GolferExpression.Blink); });
+        yield return Part(look, HeadWatching, headBox, c => { c.Translate(hc.X, hc.Y); GolferHeadPainter.Draw(c, look, r, GolferExpression.Watching); });
         yield return Part(look, HeadHappy, headBox, c => { c.Translate(hc.X, hc.Y); GolferHeadPainter.Draw(c, look, r, GolferExpression.Happy); });
         float w = rig.torsoWidth / 2f;
         yield return Part(look, Torso, (-w * 1.35f - 0.09f, -0.3f, w * 1.35f + 0.09f, rig.torsoHeight + 0.1f), c => GolferBodyPainter.Torso(c, look, rig));

@@ -9,6 +9,8 @@ public enum GolferExpression : byte
     Blink,
     /// <summary>Beaming, eyes closed in a smile (celebration).</summary>
     Happy,
+    /// <summary>Eyes up the fairway, following the ball after the strike.</summary>
+    Watching,
     /// <summary>Looking straight out (club-house portraits).</summary>
     Portrait,
 }

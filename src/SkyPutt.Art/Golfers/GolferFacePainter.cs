@@ -36,7 +36,12 @@ internal static class GolferFacePainter
                     }
                     break;
                 default:
-                    (float lx, float ly) = expression == GolferExpression.Focused ? (0.025f * r, -0.035f * r) : (0f, 0f);
+                    (float lx, float ly) = expression switch
+                    {
+                        GolferExpression.Focused => (0.025f * r, -0.035f * r),
+                        GolferExpression.Watching => (0.035f * r, 0.03f * r),
+                        _ => (0f, 0f),
+                    };
                     using (SKPath white = Oval(x, ey, 0.1f * r, 0.125f * r))
                     {
                         Flat(c, white, SKColors.White);

@@ -27,6 +27,9 @@ public static class GolferSwing
 
     public const float CelebrateLength = 1.0f;
 
+    /// <summary>Seconds after a drive's impact when the eyes leave the tee and follow the ball.</summary>
+    public const float WatchDelay = 0.12f;
+
     /// <summary>Crossfades into a swing and into the celebration. A swing needs none back to idle: each clip ends by settling into the address pose itself.</summary>
     public const float StartBlend = 0.08f, CelebrateBlend = 0.15f;
 
@@ -47,31 +50,31 @@ public static class GolferSwing
     [
         new(0f, Address, hold: true),
         new(0.1f, Address with { drop = 0.01f }),
-        new(ShootTop, Address.Hands(-115f, -48f) with { reach = 1.18f, torso = 7f, shiftX = -0.03f, drop = 0.018f, head = 3f, tail = 14f }),
-        new(ShootWoosh, Address.Hands(-118f, -52f) with { reach = 1.18f, torso = 7f, shiftX = -0.028f, drop = 0.02f, head = 3f, tail = 16f }, hold: true),
+        new(ShootTop, Address.Hands(-106f, -60f) with { reach = 1.28f, torso = 7f, shiftX = -0.03f, drop = 0.018f, head = 3f, tail = 14f }),
+        new(ShootWoosh, Address.Hands(-109f, -64f) with { reach = 1.28f, torso = 7f, shiftX = -0.028f, drop = 0.02f, head = 3f, tail = 16f }, hold: true),
         new(ShootImpact, Address.Hands(4f, 0f) with { torso = -2f, shiftX = 0.03f, drop = 0.01f, tail = -4f }),
         new(0.98f, Address.Hands(72f, 30f) with { reach = 1.05f, torso = -5f, shiftX = 0.05f, drop = 0.012f, head = -5f, trailFoot = 0.03f, tail = -14f }),
-        new(ShootFinish, Address.Hands(108f, 48f) with { reach = 1.3f, torso = -8f, shiftX = 0.06f, head = 2f, trailFoot = 0.06f, tail = -8f }, hold: true),
-        new(ShootHoldEnd, Address.Hands(106f, 46f) with { reach = 1.3f, torso = -7f, shiftX = 0.058f, head = 2f, trailFoot = 0.058f }, hold: true),
+        new(ShootFinish, Address.Hands(97f, 60f) with { reach = 1.36f, torso = -8f, shiftX = 0.06f, head = 2f, trailFoot = 0.06f, tail = -8f }, hold: true),
+        new(ShootHoldEnd, Address.Hands(95f, 58f) with { reach = 1.36f, torso = -7f, shiftX = 0.058f, head = 2f, trailFoot = 0.058f }, hold: true),
         new(ShootLength, Address, hold: true),
     ],
     [new(ShootWoosh, WooshEvent), new(ShootImpact, ShootEvent)],
-    [(0f, GolferExpression.Focused)]);
+    [(0f, GolferExpression.Focused), (ShootImpact + WatchDelay, GolferExpression.Watching), (ShootHoldEnd, GolferExpression.Focused)]);
 
     internal static readonly GolferClipPlan PerfectShoot = new(PerfectShootState, PerfectLength, false,
     [
         new(0f, Address, hold: true),
         new(0.25f, Address with { drop = 0.04f }, hold: true),
-        new(PerfectTop, Address.Hands(-122f, -50f) with { reach = 1.3f, torso = 12f, shiftX = -0.05f, drop = 0.045f, head = 4f, tail = 20f }),
-        new(PerfectWoosh, Address.Hands(-125f, -54f) with { reach = 1.3f, torso = 13f, shiftX = -0.05f, drop = 0.05f, head = 4f, tail = 22f }, hold: true),
+        new(PerfectTop, Address.Hands(-112f, -62f) with { reach = 1.36f, torso = 12f, shiftX = -0.05f, drop = 0.045f, head = 4f, tail = 20f }),
+        new(PerfectWoosh, Address.Hands(-115f, -66f) with { reach = 1.36f, torso = 13f, shiftX = -0.05f, drop = 0.05f, head = 4f, tail = 22f }, hold: true),
         new(PerfectImpact, Address.Hands(4f, -2f) with { torso = -3f, shiftX = 0.04f, drop = 0.01f, tail = -6f }),
         new(1.72f, Address.Hands(84f, 34f) with { reach = 1.08f, torso = -6f, shiftX = 0.06f, drop = 0.01f, jump = 0.05f, head = -6f, trailFoot = 0.04f, tail = -18f }),
-        new(PerfectFinish, Address.Hands(114f, 50f) with { reach = 1.36f, torso = -10f, shiftX = 0.07f, head = 3f, trailFoot = 0.075f, tail = -10f }, hold: true),
-        new(PerfectHoldEnd, Address.Hands(112f, 48f) with { reach = 1.36f, torso = -9f, shiftX = 0.068f, head = 3f, trailFoot = 0.072f }, hold: true),
+        new(PerfectFinish, Address.Hands(102f, 62f) with { reach = 1.42f, torso = -10f, shiftX = 0.07f, head = 3f, trailFoot = 0.075f, tail = -10f }, hold: true),
+        new(PerfectHoldEnd, Address.Hands(100f, 60f) with { reach = 1.42f, torso = -9f, shiftX = 0.068f, head = 3f, trailFoot = 0.072f }, hold: true),
         new(PerfectLength, Address, hold: true),
     ],
     [new(PerfectPrepareClub, PrepareClubEvent), new(PerfectWoosh, WooshEvent), new(PerfectPrepareBall, PrepareBallEvent), new(PerfectImpact, ShootEvent)],
-    [(0f, GolferExpression.Focused)]);
+    [(0f, GolferExpression.Focused), (PerfectImpact + WatchDelay, GolferExpression.Watching), (PerfectHoldEnd, GolferExpression.Focused)]);
 
     internal static readonly GolferClipPlan Putt = new(PuttState, PuttLength, false,
     [

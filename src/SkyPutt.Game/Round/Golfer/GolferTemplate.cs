@@ -110,6 +110,7 @@ public sealed class GolferTemplate : Template
     {
         GolferExpression.Blink => GolferArt.HeadBlink,
         GolferExpression.Happy => GolferArt.HeadHappy,
+        GolferExpression.Watching => GolferArt.HeadWatching,
         _ => GolferArt.Head,
     }));
 }
