@@ -92,7 +92,7 @@ internal static class GolferClipBuilder
     }
 
     /// <summary>One monotone cubic curve per pose channel through the keys.</summary>
-    private static AnimationCurve[] PoseCurves(GolferKey[] keys)
+    internal static AnimationCurve[] PoseCurves(GolferKey[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("A golfer clip needs at least one key pose", nameof(keys));
         var curves = new AnimationCurve[GolferPose.ChannelCount];
