@@ -19,7 +19,7 @@ public static class GolferArt
     public const float PixelsPerUnit = 200f;
 
     public const string Head = "head", HeadBlink = "head-blink", HeadHappy = "head-happy", HeadWatching = "head-watching", Torso = "torso",
-        LegTrail = "leg-trail", LegLead = "leg-lead", UpperArm = "arm-upper", LowerArm = "arm-lower", Club = "club", Tail = "tail";
+        LegTrail = "leg-trail", LegLead = "leg-lead", UpperArm = "arm-upper", LowerArm = "arm-lower", Club = "club", Putter = "putter", Tail = "tail";
 
     /// <summary>Art id of rig part <paramref name="part"/> of golfer <paramref name="golferId"/>.</summary>
     public static string PartId(string golferId, string part) => $"{golferId}/rig/{part}";
@@ -47,6 +47,7 @@ public static class GolferArt
         yield return Part(look, UpperArm, (-0.1f, -rig.upperArm - 0.09f, 0.1f, 0.09f), c => GolferBodyPainter.UpperArm(c, look, rig.upperArm));
         yield return Part(look, LowerArm, (-0.1f, -rig.lowerArm - 0.1f, 0.1f, 0.08f), c => GolferBodyPainter.LowerArm(c, look, rig.lowerArm));
         yield return Part(look, Club, (-0.08f, -rig.clubLength - 0.07f, 0.2f, 0.14f), c => GolferBodyPainter.Club(c, look, rig.clubLength));
+        yield return Part(look, Putter, (-0.1f, -rig.clubLength - 0.07f, 0.16f, 0.14f), c => GolferBodyPainter.Putter(c, look, rig.clubLength));
         if (look.hasTail) yield return Part(look, Tail, (-0.58f, -0.5f, 0.14f, 0.16f), c => GolferBodyPainter.Tail(c, look));
         yield return SkiaPainter.Paint(PortraitId(look.id), 256, 256, c =>
         {

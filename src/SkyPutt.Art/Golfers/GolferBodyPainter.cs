@@ -241,6 +241,19 @@ internal static class GolferBodyPainter
         for (int i = 0; i < 3; i++) c.DrawLine(0.0f, -length - 0.012f + i * 0.022f, ClubFace - 0.03f, -length - 0.012f + i * 0.022f, groove);
     }
 
+    /// <summary>A putter from the grip at the origin: a thinner shaft and a flat blade whose face looks at the target (+x).</summary>
+    internal static void Putter(SKCanvas c, GolferLook look, float length)
+    {
+        using (var shaft = Stroke(new SKColor(120, 128, 140), 0.028f)) c.DrawLine(0, -0.05f, 0, -length + 0.03f, shaft);
+        using (var shine = Stroke(new SKColor(235, 240, 248), 0.01f)) c.DrawLine(-0.004f, -0.08f, -0.004f, -length + 0.05f, shine);
+        using (SKPath grip = Box(-0.032f, -0.13f, 0.032f, 0.1f, 0.02f)) Shape(c, grip, look.gripColor);
+        using SKPath blade = Box(-0.07f, -length - 0.035f, ClubFace, -length + 0.035f, 0.02f);
+        Shape(c, blade, look.clubHeadColor);
+        using (SKPath neck = Box(-0.012f, -length + 0.02f, 0.012f, -length + 0.07f, 0.006f)) Shape(c, neck, Darker(look.clubHeadColor, 0.1f));
+        using var line = Stroke(SKColors.White.WithAlpha(200), 0.01f);
+        c.DrawLine(-0.04f, -length, ClubFace - 0.03f, -length, line);
+    }
+
     /// <summary>A plump tail growing from the origin, curling down and out to the trail side.</summary>
     internal static void Tail(SKCanvas c, GolferLook look)
     {

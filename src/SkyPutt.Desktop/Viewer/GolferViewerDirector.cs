@@ -21,9 +21,9 @@ internal sealed class GolferViewerDirector : Component
         if (Crossed(before, DriveAt))
             for (int i = 0; i < m_golfers.Count; i++)
                 if (i % 2 == 0) m_golfers[i].PlayShootAnimation(); else m_golfers[i].PlayPerfectShootAnimation();
-        if (Crossed(before, PuttAt)) foreach (Golfer g in m_golfers) g.PlayPuttAnimation();
-        if (Crossed(before, CelebrateAt)) foreach (Golfer g in m_golfers) g.PlayCelebrateAnimation();
-        if (Crossed(before, ResetAt)) foreach (Golfer g in m_golfers) g.ResetAnimation();
+        if (Crossed(before, PuttAt)) foreach (Golfer g in m_golfers) { g.holdsPutter = true; g.PlayPuttAnimation(); }
+        if (Crossed(before, CelebrateAt)) foreach (Golfer g in m_golfers) { g.holdsPutter = false; g.PlayCelebrateAnimation(); }
+        if (Crossed(before, ResetAt)) foreach (Golfer g in m_golfers) { g.holdsPutter = false; g.ResetAnimation(); }
         if (m_time >= CycleLength) m_time -= CycleLength;
     }
 

@@ -22,6 +22,8 @@ public sealed class Golfer : Component, IAnimationEventReceiver
     private readonly List<SpriteRenderer> m_renderers = [];
     private int m_perfectSpeedId = -1;
     private int m_baseSortingOrder;
+    private Sprite? m_driver, m_putter;
+    private bool m_holdsPutter;
 
     /// <summary>Impact of a drive or putt (any golfer).</summary>
     public static event Action? onShoot;
@@ -49,8 +51,10 @@ public sealed class Golfer : Component, IAnimationEventReceiver
     /// <summary>Where a ball of <paramref name="radius"/> units rests against the club's face at address, in the golfer's space (the ground is y = 0).</summary>
     public Vector2 BallPosition(float radius) => new(addressClubHead.X + Art.Golfers.GolferRigLayout.ClubFace + radius, radius);
 
-    internal void Configure(Animator animator, GameObject clubObject, Vector2 clubHeadAtAddress, Vector2 clubHead, int baseSortingOrder)
+    internal void Configure(Animator animator, GameObject clubObject, Vector2 clubHeadAtAddress, Vector2 clubHead, int baseSortingOrder, Sprite driver, Sprite putter)
     {
+        m_driver = driver;
+        m_putter = putter;
         m_animator = animator;
         m_baseSortingOrder = baseSortingOrder;
         club = clubObject;
@@ -73,6 +77,20 @@ public sealed class Golfer : Component, IAnimationEventReceiver
         float speed = m_animator.GetCurrentStateInfo().IsName(GolferSwing.PerfectShootState) && m_perfectSpeedId >= 0
             ? MathF.Max(0f, m_animator.GetFloat(m_perfectSpeedId)) : 1f;
         if (float.IsFinite(speed)) m_animator.speed = speed;
+    }
+
+    /// <summary>
+    /// True while the golfer holds its putter instead of its driver (set on a green, cleared for the next drive).
+    /// Both clubs are the same length, so every swing works with either.
+    /// </summary>
+    public bool holdsPutter
+    {
+        get => m_holdsPutter;
+        set
+        {
+            m_holdsPutter = value;
+            if (club?.GetComponent<SpriteRenderer>() is { } sprite && (value ? m_putter : m_driver) is { } picture) sprite.sprite = picture;
+        }
     }
 
     /// <summary>Moves every part to sorting layer <paramref name="layer"/>, the rearmost at <paramref name="baseOrder"/> and the rest in front as built.</summary>

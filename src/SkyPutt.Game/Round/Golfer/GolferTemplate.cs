@@ -69,7 +69,8 @@ public sealed class GolferTemplate : Template
         Animator animator = root.AddComponent<Animator>();
         animator.controller = controller;
         Golfer golfer = root.AddComponent<Golfer>();
-        golfer.Configure(animator, club.gameObject, address.clubHead, new Vector2(0f, -l.clubLength), baseSortingOrder);
+        golfer.Configure(animator, club.gameObject, address.clubHead, new Vector2(0f, -l.clubLength), baseSortingOrder,
+            m_atlas.GetSprite(GolferArt.PartId(look.id, GolferArt.Club)), m_atlas.GetSprite(GolferArt.PartId(look.id, GolferArt.Putter)));
         return root;
     }
 

@@ -71,6 +71,20 @@ public class GolferTemplateTests
     private static int Order(GolferStage stage, string path) => stage.root.transform.Find(path)!.gameObject.GetComponent<SpriteRenderer>()!.sortingOrder;
 
     [Fact]
+    public void The_golfer_takes_its_putter_on_a_green_and_its_driver_back_after()
+    {
+        var stage = new GolferStage("golfer/bogey");
+        SpriteRenderer club = stage.golfer.club!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(GolferArt.PartId("golfer/bogey", GolferArt.Club), club.sprite!.name);
+        stage.golfer.holdsPutter = true;
+        stage.golfer.PlayPuttAnimation();
+        stage.host.StepSeconds(1f);
+        Assert.Equal(GolferArt.PartId("golfer/bogey", GolferArt.Putter), club.sprite!.name);
+        stage.golfer.holdsPutter = false;
+        Assert.Equal(GolferArt.PartId("golfer/bogey", GolferArt.Club), club.sprite!.name);
+    }
+
+    [Fact]
     public void The_head_blinks_while_idle_and_beams_while_celebrating()
     {
         var stage = new GolferStage("golfer/chip", frameDelta: 0.02f);
