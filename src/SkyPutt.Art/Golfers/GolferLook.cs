@@ -20,6 +20,9 @@ public sealed record GolferLook
     /// <summary>Scale of the head.</summary>
     public float headScale { get; init; } = 1f;
 
+    /// <summary>Length of the drive's backswing (1 = standard): a stocky golfer swings shorter, a lanky one longer.</summary>
+    public float backswing { get; init; } = 1f;
+
     public GolferHeadKind head { get; init; } = GolferHeadKind.Human;
     public GolferHair hair { get; init; } = GolferHair.Short;
     public GolferHeadwear headwear { get; init; } = GolferHeadwear.None;

@@ -15,7 +15,7 @@ public static class GolferLooks
 
     public static readonly GolferLook Sandy = new()
     {
-        id = "golfer/sandy", height = 0.95f, girth = 0.92f, hair = GolferHair.Ponytail, headwear = GolferHeadwear.Visor,
+        id = "golfer/sandy", height = 0.95f, girth = 0.92f, backswing = 1.04f, hair = GolferHair.Ponytail, headwear = GolferHeadwear.Visor,
         skin = new(236, 184, 140), hairColor = new(236, 196, 104), hatColor = new(255, 120, 170), hatAccent = SKColors.White,
         top = GolferTop.Polo, topColor = new(255, 150, 190), topAccent = SKColors.White,
         bottom = GolferBottom.Skirt, bottomColor = new(250, 250, 250), shoeColor = new(255, 120, 170), gloveColor = SKColors.White,
@@ -24,7 +24,7 @@ public static class GolferLooks
 
     public static readonly GolferLook Bogey = new()
     {
-        id = "golfer/bogey", height = 0.94f, girth = 1.3f, headScale = 1.04f, hair = GolferHair.Short, headwear = GolferHeadwear.FlatCap,
+        id = "golfer/bogey", height = 0.94f, girth = 1.3f, headScale = 1.04f, backswing = 0.86f, hair = GolferHair.Short, headwear = GolferHeadwear.FlatCap,
         face = GolferFaceDetail.Moustache, skin = new(250, 196, 170), hairColor = new(200, 200, 206), hatColor = new(156, 112, 72),
         top = GolferTop.Argyle, topColor = new(66, 150, 96), topAccent = new(242, 206, 80),
         bottom = GolferBottom.Checked, bottomColor = new(206, 70, 64), shoeColor = new(110, 66, 40), gloveColor = new(250, 250, 240),
@@ -42,7 +42,7 @@ public static class GolferLooks
 
     public static readonly GolferLook Duffy = new()
     {
-        id = "golfer/duffy", height = 1.12f, girth = 0.86f, headScale = 0.96f, hair = GolferHair.SideFringe, headwear = GolferHeadwear.Beanie,
+        id = "golfer/duffy", height = 1.12f, girth = 0.86f, headScale = 0.96f, backswing = 1.06f, hair = GolferHair.SideFringe, headwear = GolferHeadwear.Beanie,
         face = GolferFaceDetail.Glasses, skin = new(210, 150, 110), hairColor = new(70, 44, 30), hatColor = new(255, 140, 40), hatAccent = new(255, 226, 110),
         top = GolferTop.Argyle, topColor = new(70, 120, 220), topAccent = new(255, 206, 60),
         bottomColor = new(120, 124, 136), shoeColor = new(60, 60, 70), gripColor = new(255, 140, 40),
@@ -50,7 +50,7 @@ public static class GolferLooks
 
     public static readonly GolferLook TeeRex = new()
     {
-        id = "golfer/teerex", height = 0.96f, girth = 1.15f, headScale = 1.1f, head = GolferHeadKind.Dinosaur, hair = GolferHair.None,
+        id = "golfer/teerex", height = 0.96f, girth = 1.15f, headScale = 1.1f, backswing = 0.92f, head = GolferHeadKind.Dinosaur, hair = GolferHair.None,
         headwear = GolferHeadwear.None, skin = new(110, 200, 90), topAccent = new(255, 214, 100),
         top = GolferTop.Scales, topColor = new(110, 200, 90), bottom = GolferBottom.Scales, bottomColor = new(96, 184, 80),
         shoeColor = new(250, 250, 250), gloveColor = new(255, 255, 255), gripColor = new(255, 170, 40), clubHeadColor = new(255, 196, 60),

@@ -18,7 +18,8 @@ public static class GolferController
     /// <param name="rig">The golfer's proportions, which every clip is keyed for.</param>
     /// <param name="faces">The head's picture for each expression.</param>
     /// <param name="hasTail">Whether the golfer has a tail part to animate.</param>
-    public static AnimatorController Build(string name, GolferRig rig, Func<GolferExpression, Sprite> faces, bool hasTail)
+    /// <param name="backswing">Length of the drives' backswing (1 = standard).</param>
+    public static AnimatorController Build(string name, GolferRig rig, Func<GolferExpression, Sprite> faces, bool hasTail, float backswing = 1f)
     {
         var controller = new AnimatorController(name)
             .AddTrigger(ShootTrigger).AddTrigger(PerfectShootTrigger).AddTrigger(PuttShootTrigger).AddTrigger(CelebrateTrigger)
@@ -26,8 +27,8 @@ public static class GolferController
         AnimatorState State(GolferClipPlan plan) => controller.AddState(plan.name, GolferClipBuilder.Build(plan, rig, faces, hasTail));
 
         AnimatorState idle = State(GolferSwing.Idle);
-        AnimatorState shoot = State(GolferSwing.Shoot);
-        AnimatorState perfect = State(GolferSwing.PerfectShoot);
+        AnimatorState shoot = State(GolferSwing.Shoot.WithBackswing(backswing));
+        AnimatorState perfect = State(GolferSwing.PerfectShoot.WithBackswing(backswing));
         AnimatorState putt = State(GolferSwing.Putt);
         AnimatorState celebrate = State(GolferSwing.Celebrate);
         controller.defaultState = idle;

@@ -40,7 +40,7 @@ public sealed class GolferTemplate : Template
 
     /// <summary>The golfer's state machine (built on first use).</summary>
     public AnimatorController controller => m_controller ??=
-        GolferController.Build(look.id, rig, Face, look.hasTail);
+        GolferController.Build(look.id, rig, Face, look.hasTail, look.backswing);
 
     public override GameObject Build(Scene scene, Transform? parent)
     {

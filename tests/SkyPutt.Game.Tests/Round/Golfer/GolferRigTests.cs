@@ -76,6 +76,20 @@ public class GolferRigTests
     }
 
     [Fact]
+    public void A_stocky_golfer_swings_back_shorter_than_a_lanky_one()
+    {
+        float Top(string id)
+        {
+            var stage = new GolferStage(id, frameDelta: 1e-5f);
+            stage.animator.Play(GolferSwing.ShootState, GolferSwing.ShootTop / GolferSwing.ShootLength);
+            stage.host.Step();
+            return stage.golfer.club!.transform.rotation;
+        }
+        float bogey = Top("golfer/bogey"), chip = Top("golfer/chip"), duffy = Top("golfer/duffy");
+        Assert.True(bogey > chip + 5f && chip > duffy + 2f, $"club at the top: Bogey {bogey}°, Chip {chip}°, Duffy {duffy}°");
+    }
+
+    [Fact]
     public void A_celebration_lifts_the_whole_golfer_off_the_ground_and_back()
     {
         var stage = new GolferStage("golfer/teerex");
