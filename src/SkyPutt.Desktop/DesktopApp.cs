@@ -30,6 +30,7 @@ internal static class DesktopApp
     {
         Log.Info("Desktop", $"SkyPutt starting ({(options.headless ? "headless" : "window")}, seed {options.seed}, {SecondsSinceProcessStart():0.000} s after process start)");
         using var services = new DesktopServices(options);
+        Action<GameRuntime> startScene = options.golfers ? Viewer.GolferViewerScene.Start : DemoScene.Start;
         GameRuntime CreateRuntime()
         {
             var runtime = new GameRuntime(new RuntimeOptions { seed = options.seed, headless = options.headless });
@@ -41,7 +42,7 @@ internal static class DesktopApp
         {
             if (options.screenshot is not null) Log.Warning("Desktop", "--screenshot needs a window; ignored in --headless mode");
             GameRuntime runtime = CreateRuntime();
-            DemoScene.Start(runtime);
+            startScene(runtime);
             var host = new HeadlessHost(runtime);
             if (options.frames is int frames) host.Step(frames);
             else while (!runtime.quitRequested) host.Step();
@@ -50,7 +51,7 @@ internal static class DesktopApp
             return 0;
         }
 
-        using var window = new WindowHost(options, services, CreateRuntime, DemoScene.Start);
+        using var window = new WindowHost(options, services, CreateRuntime, startScene);
         window.Run();
         Log.Info("Desktop", "Window closed");
         return 0;

@@ -16,9 +16,10 @@ internal static class DesktopCommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed of the run's random source (default: from the clock)", CustomParser = AnyInt };
         var windowSize = new Option<(int, int)?>("--window-size") { Description = "Initial window size as WIDTHxHEIGHT (default 540x960)", CustomParser = Size };
 
+        var golfers = new Option<bool>("--golfers") { Description = "Show every golfer and ball, animated, instead of the game" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
-            headless, frames, screenshot, dataDir, seed, windowSize,
+            headless, frames, screenshot, dataDir, seed, windowSize, golfers,
         };
         root.SetAction(parse =>
         {
@@ -32,6 +33,7 @@ internal static class DesktopCommandLine
                 seed = parse.GetValue(seed) ?? Environment.TickCount,
                 windowWidth = w,
                 windowHeight = h,
+                golfers = parse.GetValue(golfers),
             });
         });
         return root.Parse(args).Invoke();

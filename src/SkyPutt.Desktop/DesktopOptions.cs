@@ -18,6 +18,9 @@ internal sealed record DesktopOptions
     /// <summary>Seed of the run's random source.</summary>
     public int seed { get; init; } = Environment.TickCount;
 
+    /// <summary>Show the golfer and ball viewer instead of the game.</summary>
+    public bool golfers { get; init; }
+
     /// <summary>Initial window size in pixels (portrait).</summary>
     public int windowWidth { get; init; } = 540;
     public int windowHeight { get; init; } = 960;
