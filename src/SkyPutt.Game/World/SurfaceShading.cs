@@ -16,6 +16,8 @@ public sealed class SurfaceShading : Component
     private MeshRenderer? m_renderer;
 
     public WorldMaterial? material;
+    /// <summary>Which of the material's colours go where.</summary>
+    public SurfaceTone tone = SurfaceTone.Gradient;
 
     protected override void Awake() => m_renderer = GetComponent<MeshRenderer>();
 
@@ -28,7 +30,8 @@ public sealed class SurfaceShading : Component
         if (mesh is null || material is null) return;
         if (ReferenceEquals(mesh, m_mesh) && mesh.version == m_meshVersion && material.version == m_materialVersion) return;
         Color[] colors = mesh.colors is { } existing && existing.Length == mesh.vertexCount ? existing : new Color[mesh.vertexCount];
-        Color outer = material.color, inner = material.shade;
+        Color outer = tone == SurfaceTone.Shade ? material.shade : material.color;
+        Color inner = tone == SurfaceTone.Color ? material.color : material.shade;
         for (int i = 0; i < colors.Length; i++) colors[i] = (i & 1) == 1 ? outer : inner;
         mesh.colors = colors;
         m_renderer!.texture = material.mainTexture;
@@ -36,4 +39,15 @@ public sealed class SurfaceShading : Component
         m_meshVersion = mesh.version;
         m_materialVersion = material.version;
     }
+}
+
+/// <summary>How <see cref="SurfaceShading"/> uses a material's two colours.</summary>
+public enum SurfaceTone
+{
+    /// <summary>Colour at the surface, shade at depth.</summary>
+    Gradient,
+    /// <summary>The colour everywhere.</summary>
+    Color,
+    /// <summary>The shade everywhere.</summary>
+    Shade,
 }

@@ -55,7 +55,8 @@ public sealed partial class DaytimeMaterial
         floor = p.fairwayLight;
         hills = new SurfaceLook(null, p.hillsNear, p.hillsFar);
         sea = new SurfaceLook(Tex("water"), p.waterShallow, p.waterDeep);
-        skyRepeat = new SurfaceLook(null, p.skyTop, p.skyBottom);
+        // One look for sky, mountains and clouds: the clouds take its colour, the sky its shade.
+        skyRepeat = new SurfaceLook(null, p.cloud, p.skyTop);
         fair = new SurfaceLook(Tex("fairway"), p.fairwayLight, p.fairwayDark);
         obstacleWater = new SurfaceLook(Tex("water"), p.waterShallow, p.waterDeep);
         obstacleSand = new SurfaceLook(Tex("sand"), p.sand, p.sandDark);

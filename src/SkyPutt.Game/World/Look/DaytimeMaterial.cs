@@ -51,6 +51,11 @@ public sealed partial class DaytimeMaterial : Component
     /// <summary>A request for this day time is ignored. Authored <see cref="DayTime.None"/>: any other value would block that day time for good.</summary>
     public DayTime lastDayTime = DayTime.None;
 
+    /// <summary>The world's day colours; the sky gradient and the stars are graded from them per time of day.</summary>
+    public PlanetPalette? worldPalette;
+    /// <summary>Sky gradient (colour at the horizon, shade at the top) and night stars (transparent by day).</summary>
+    public WorldMaterial? skyGradientMat, starsMat;
+
     /// <summary>Raised with a chosen day time other than grey, for the saved data to keep.</summary>
     public event Action<DayTime>? onDayTimeSaved;
 
@@ -68,7 +73,11 @@ public sealed partial class DaytimeMaterial : Component
         planet.decorationParent?.gameObject.GetComponentsInChildren(m_grass, includeInactive: true);
 
         Palette? palette = PaletteOf(dayTime);
-        if (palette is { } p) ApplyMaterials(p);
+        if (palette is { } p)
+        {
+            ApplyMaterials(p);
+            ApplySky(dayTime);
+        }
         if (dayTime == DayTime.Grey)
         {
             if (rocksMat is not null) greyRocks?.ApplyTo(rocksMat);
@@ -93,6 +102,18 @@ public sealed partial class DaytimeMaterial : Component
         if (poundSparkleMat is not null) poundSparkleMat.color = p.poundSparkle;
         if (sandSparkleMat is not null) sandSparkleMat.color = p.sandSparkle;
         Apply(universeBorderMat, p.universeBorder);
+    }
+
+    private void ApplySky(DayTime dayTime)
+    {
+        if (worldPalette is null) return;
+        PlanetPalette graded = PlanetPalettes.ForDaytime(worldPalette, dayTime);
+        if (skyGradientMat is not null)
+        {
+            skyGradientMat.color = graded.skyBottom;
+            skyGradientMat.shade = graded.skyTop;
+        }
+        if (starsMat is not null) starsMat.color = graded.stars;
     }
 
     private void RecolourGrass(in Palette p)

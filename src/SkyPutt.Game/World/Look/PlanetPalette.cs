@@ -34,6 +34,8 @@ public sealed record PlanetPalette
     /// <summary>Far and near parallax hills.</summary>
     public required Color hillsFar { get; init; }
     public required Color hillsNear { get; init; }
+    /// <summary>Stars of the sky; transparent when they should not show.</summary>
+    public Color stars { get; init; } = Color.Transparent;
     /// <summary>Sparkles on water and sand.</summary>
     public required Color sparkle { get; init; }
 }

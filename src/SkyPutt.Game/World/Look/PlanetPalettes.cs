@@ -69,8 +69,8 @@ public static class PlanetPalettes
         ArgumentNullException.ThrowIfNull(day);
         return dayTime switch
         {
-            DaytimeMaterial.DayTime.Night => Grade(day, c => Blend(c, new Color(24, 30, 78), 0.58f), new Color(10, 14, 44), new Color(38, 46, 108), Hex("#FFF2B0")),
-            DaytimeMaterial.DayTime.SunSet => Grade(day, c => Blend(c, new Color(255, 120, 70), 0.28f), Hex("#5A4DA8"), Hex("#FFB070"), Hex("#FFE8A0")),
+            DaytimeMaterial.DayTime.Night => Grade(day, c => Blend(c, new Color(24, 30, 78), 0.58f), new Color(10, 14, 44), new Color(38, 46, 108), Hex("#FFF2B0")) with { stars = Color.White },
+            DaytimeMaterial.DayTime.SunSet => Grade(day, c => Blend(c, new Color(255, 120, 70), 0.28f), Hex("#5A4DA8"), Hex("#FFB070"), Hex("#FFE8A0")) with { stars = new Color(255, 240, 220, 70) },
             DaytimeMaterial.DayTime.Grey => Grade(day, Desaturate, Desaturate(day.skyTop), Desaturate(day.skyBottom), Hex("#F0F0F0")),
             _ => day,
         };
