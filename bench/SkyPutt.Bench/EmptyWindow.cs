@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace SkyPutt.Bench;
 
 /// <summary>The baseline of the start-up benchmark: a bare framework window that draws one frame and quits.</summary>
-internal sealed class EmptyWindow : Game
+internal sealed class EmptyWindow : Microsoft.Xna.Framework.Game
 {
     private readonly GraphicsDeviceManager m_graphics;
 

@@ -16,7 +16,7 @@ namespace SkyPutt.Desktop.Hosting;
 /// portrait game area, and maps the desktop conventions (mouse as touch, Space/Enter as a press,
 /// Esc as the back key, F11 fullscreen, F12 screenshot, minimise as going to the background).
 /// </summary>
-internal sealed class WindowHost : Game
+internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
     private readonly DesktopOptions m_options;
     private readonly DesktopServices m_services;
