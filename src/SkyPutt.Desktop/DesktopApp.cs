@@ -37,11 +37,15 @@ internal static class DesktopApp
             return runtime;
         }
 
+        Action<GameRuntime> start = options.planet is { } planet
+            ? Viewer.PlanetViewerScene.Starter(planet, options.daytime, options.seed)
+            : DemoScene.Start;
+
         if (options.headless)
         {
             if (options.screenshot is not null) Log.Warning("Desktop", "--screenshot needs a window; ignored in --headless mode");
             GameRuntime runtime = CreateRuntime();
-            DemoScene.Start(runtime);
+            start(runtime);
             var host = new HeadlessHost(runtime);
             if (options.frames is int frames) host.Step(frames);
             else while (!runtime.quitRequested) host.Step();
@@ -50,7 +54,7 @@ internal static class DesktopApp
             return 0;
         }
 
-        using var window = new WindowHost(options, services, CreateRuntime, DemoScene.Start);
+        using var window = new WindowHost(options, services, CreateRuntime, start);
         window.Run();
         Log.Info("Desktop", "Window closed");
         return 0;

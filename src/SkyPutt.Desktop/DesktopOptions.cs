@@ -18,6 +18,12 @@ internal sealed record DesktopOptions
     /// <summary>Seed of the run's random source.</summary>
     public int seed { get; init; } = Environment.TickCount;
 
+    /// <summary>Planet to show instead of the demo: world and difficulty indices and the distance along its course.</summary>
+    public Viewer.PlanetRequest? planet { get; init; }
+
+    /// <summary>Time of day of the planet viewer (Day, Night, SunSet, Grey).</summary>
+    public string? daytime { get; init; }
+
     /// <summary>Initial window size in pixels (portrait).</summary>
     public int windowWidth { get; init; } = 540;
     public int windowHeight { get; init; } = 960;
