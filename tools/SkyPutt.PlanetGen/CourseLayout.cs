@@ -15,8 +15,7 @@ public static class CourseLayout
 {
     /// <summary>A goal's green starts this many units past the goal at most.</summary>
     public const float GoalGreenReach = 30f;
-    /// <summary>The last stretch ends this far before the full turn, so the course never wraps onto the tee.</summary>
-    public const float EndGap = 0.5f;
+
 
     public static List<Stretch> Plan(LayoutParameters p, WorldRandom random)
     {
@@ -61,7 +60,8 @@ public static class CourseLayout
                 d += length;
             }
         }
-        course.Add(new Stretch(Type.Fair, d, perimeter - EndGap));
+        // The last fairway closes the turn exactly, so the tee has no seam of bare earth.
+        course.Add(new Stretch(Type.Fair, d, perimeter));
         return course;
     }
 }

@@ -14,6 +14,8 @@ public sealed class DecorationTemplates
 {
     /// <summary>Radius of a bird's trigger area, units.</summary>
     public const float BirdRadius = 0.35f;
+    /// <summary>Size of a grass tuft relative to its picture.</summary>
+    public const float GrassScale = 1.4f;
 
     private readonly PlanetLook m_look;
 
@@ -43,6 +45,7 @@ public sealed class DecorationTemplates
     private Template Grass(string name, string sprite, Color tint, int order) => Template.FromDelegate(name, root =>
     {
         GameObject visual = root.scene.CreateGameObject("Visual", root.transform);
+        visual.transform.localScale = new Vector2(GrassScale);
         SpriteRenderer r = PlanetSorting.On(visual.AddComponent<SpriteRenderer>(), PlanetSorting.Planet, order);
         r.sprite = m_look.atlas.GetSprite(sprite);
         r.color = tint;

@@ -16,6 +16,8 @@ public sealed partial class PlanetBuilder
     public const float BodyColliderInset = 0.15f;
     /// <summary>How far below a water basin's floor the body's collision outline dips.</summary>
     public const float WaterDentDepth = 1.5f;
+    /// <summary>Depth over which the body darkens below the surface, units.</summary>
+    public const float DepthFade = 10f;
 
     private readonly PlanetLook m_look;
     private readonly DecorationTemplates m_decorations;
@@ -93,11 +95,25 @@ public sealed partial class PlanetBuilder
             precision = data.precision, startAngle = data.startAngle, angle = data.angle,
             startRadius = data.startRadius, endRadius = data.endRadius, m_meshFilter = renderer,
         });
-        go.AddComponent(new SurfaceShading { material = m_look.materials.universeBorder });
+        go.AddComponent(new SurfaceShading { material = m_look.materials.universeBorder, tone = SurfaceTone.Shade });
+        BuildDepth(go, data);
         var collider = go.AddComponent<EdgeCollider2D>();
         collider.SetPoints(BodyOutline(template));
         collider.closed = true;
         planet.m_planetCollider = collider;
+    }
+
+    /// <summary>A ring just under the surface that fades from the body colour down to the deep rim colour, for depth.</summary>
+    private void BuildDepth(GameObject body, PlanetBodyData data)
+    {
+        GameObject go = body.scene.CreateGameObject("Depth", body.transform);
+        MeshRenderer renderer = PlanetSorting.On(go.AddComponent<MeshRenderer>(), PlanetSorting.Planet, PlanetSorting.Body + 1);
+        go.AddComponent(new PlanetMesh
+        {
+            precision = data.precision, startAngle = data.startAngle, angle = data.angle,
+            startRadius = MathF.Max(0f, data.endRadius - DepthFade), endRadius = data.endRadius, m_meshFilter = renderer,
+        });
+        go.AddComponent(new SurfaceShading { material = m_look.materials.universeBorder });
     }
 
     /// <summary>

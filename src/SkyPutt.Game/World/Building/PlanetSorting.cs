@@ -10,7 +10,7 @@ public static class PlanetSorting
     public const string Foreground = "Foreground";
 
     public const int Stars = -50, FarHills = -40, NearHills = -35, FarClouds = -30;
-    public const int InnerGrass = -2, Body = 0, Water = 2, Sparkles = 3, Bunker = 4, Fairway = 5, Green = 6, Cup = 7;
+    public const int InnerGrass = -2, Body = 0, Water = 3, Sparkles = 4, Bunker = 4, Fairway = 5, Green = 6, Cup = 7;
     public const int OuterGrass = 8, TopGrass = 9, Obstacles = 10, FlagPole = 11, Flag = 12, Birds = 14;
     public const int NearClouds = 0;
 

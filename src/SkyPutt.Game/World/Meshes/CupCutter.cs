@@ -27,6 +27,9 @@ internal struct CupCutter
         m_up = Transform.Rotate(Vector2.UnitY, hole.localRotation);
     }
 
+    /// <summary>Chain points closer than this to the previous one are left out, as the physics would drop them anyway.</summary>
+    public const float MinSpacing = 0.005f;
+
     /// <summary>Adds the outline points for one outer vertex; true when the vertex fell inside the cup.</summary>
     public bool Visit(Vector2 outerVertex, Vector2 surfacePoint, List<Vector2> outline)
     {
@@ -35,8 +38,8 @@ internal struct CupCutter
             if (m_outside)
             {
                 Vector2 left = m_hole - m_right * (m_width / 2f);
-                outline.Add(left);
-                outline.Add(left - m_up * GreenMesh.CupDepth);
+                AddDistinct(outline, left);
+                AddDistinct(outline, left - m_up * GreenMesh.CupDepth);
                 m_outside = false;
             }
             return true;
@@ -44,11 +47,18 @@ internal struct CupCutter
         if (!m_outside)
         {
             Vector2 right = m_hole + m_right * (m_width / 2f);
-            outline.Add(right - m_up * GreenMesh.CupDepth);
-            outline.Add(right);
+            AddDistinct(outline, right - m_up * GreenMesh.CupDepth);
+            AddDistinct(outline, right);
         }
-        outline.Add(surfacePoint);
+        AddDistinct(outline, surfacePoint);
         m_outside = true;
         return false;
+    }
+
+    /// <summary>Appends <paramref name="point"/> unless it lies within <see cref="MinSpacing"/> of the last point.</summary>
+    public static void AddDistinct(List<Vector2> outline, Vector2 point)
+    {
+        if (outline.Count > 0 && Vector2.DistanceSquared(outline[^1], point) < MinSpacing * MinSpacing) return;
+        outline.Add(point);
     }
 }
