@@ -120,7 +120,7 @@ public sealed partial class PlanetBuilder
     /// The body's collision circle, just under the surface, dipping below every water basin so the ball
     /// can sink to the basin's own floor.
     /// </summary>
-    internal static Vector2[] BodyOutline(PlanetTemplate template)
+    public static Vector2[] BodyOutline(PlanetTemplate template)
     {
         float radius = template.planet.endRadius - BodyColliderInset;
         int n = Math.Max(360, template.planet.precision);
