@@ -29,7 +29,7 @@ public sealed partial class PlanetBuilder
         {
             precision = data.precision, startAngle = data.startAngle, angleDiff = data.angleDiff, angle = data.angle,
             startRadius = data.startRadius, endRadius = data.endRadius, holeRadius = data.holeRadius, holePos = data.holePos,
-            m_meshFilter = renderer, m_collider = go.AddComponent<EdgeCollider2D>(),
+            m_meshFilter = renderer, m_collider = ClosedChain(go),
             m_wave = keys.Count > 0 ? new WaveCurve(keys) : new WaveCurve(),
         };
         if (data.hole) green.m_hole = BuildHole(go, data.holeRadius);
@@ -42,7 +42,7 @@ public sealed partial class PlanetBuilder
         {
             precision = data.precision, startAngle = data.startAngle, angleDiff = data.angleDiff, angle = data.angle,
             startRadius = data.startRadius, endRadius = data.endRadius, m_meshFilter = renderer,
-            m_collider = go.AddComponent<EdgeCollider2D>(), m_floorCollider = go.AddComponent<EdgeCollider2D>(),
+            m_collider = ClosedChain(go), m_floorCollider = ClosedChain(go),
         });
         BuildSparkles(go, water);
     }

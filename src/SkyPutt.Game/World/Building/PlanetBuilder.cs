@@ -97,9 +97,12 @@ public sealed partial class PlanetBuilder
         });
         go.AddComponent(new SurfaceShading { material = m_look.materials.universeBorder, tone = SurfaceTone.Shade });
         BuildDepth(go, data);
-        var collider = go.AddComponent<EdgeCollider2D>();
-        collider.SetPoints(BodyOutline(template));
+        var chain = new List<Vector2>();
+        ChainSimplifier.Simplify(BodyOutline(template), chain);
+        var collider = new EdgeCollider2D();
+        collider.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chain));
         collider.closed = true;
+        go.AddComponent(collider);
         planet.m_planetCollider = collider;
     }
 
@@ -145,6 +148,18 @@ public sealed partial class PlanetBuilder
             if (p <= to) return radius - (e.startRadius - WaterMesh.FloorThickness - WaterDentDepth);
         }
         return 0f;
+    }
+
+    /// <summary>
+    /// A closed chain collider for an outline generated later: closing it now, on a placeholder, spares
+    /// the physics a second rebuild of the real outline.
+    /// </summary>
+    internal static EdgeCollider2D ClosedChain(GameObject go)
+    {
+        var collider = new EdgeCollider2D();
+        collider.SetPoints([new Vector2(0f, 0f), new Vector2(0.1f, 0f), new Vector2(0f, 0.1f)]);
+        collider.closed = true;
+        return go.AddComponent(collider);
     }
 
     private static Transform Container(GameObject root, string name) => root.scene.CreateGameObject(name, root.transform).transform;

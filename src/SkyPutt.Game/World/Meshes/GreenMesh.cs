@@ -21,6 +21,7 @@ public sealed partial class GreenMesh : Component
     private const string Tag = "GreenMesh";
 
     private readonly List<Vector2> m_outline = [];
+    private readonly List<Vector2> m_chain = [];
 
     /// <summary>Segments along the arc; values below 1 are treated as 1.</summary>
     public int precision = 60;
@@ -91,8 +92,10 @@ public sealed partial class GreenMesh : Component
         RingMeshAssembly.Store(m_meshFilter, gameObject.name, vertices, RingMeshAssembly.Triangles(n), uv);
         if (m_collider is not null)
         {
-            m_collider.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_outline));
+            ChainSimplifier.Simplify(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_outline), m_chain);
+            m_collider.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_chain));
             m_collider.closed = true;
+            m_chain.Clear();
         }
     }
 

@@ -82,7 +82,9 @@ public sealed class WaterMesh : Component
         RingMeshAssembly.Store(m_meshFilter, gameObject.name, vertices, RingMeshAssembly.Triangles(n), uv);
         if (m_collider is not null)
         {
-            m_collider.SetPoints(m_surfaceOutline);
+            var chain = new List<Vector2>(m_surfaceOutline.Length);
+            ChainSimplifier.Simplify(m_surfaceOutline, chain);
+            m_collider.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chain));
             m_collider.closed = true;
         }
         if (m_floorCollider is not null)
