@@ -115,7 +115,7 @@ public class SurfaceMeshTests
         AssertNear(v[0], green.outline[12]);
         Assert.Equal(0.5f, green.GetHeight(0f), Eps);
         Assert.Equal(1.5f, green.GetHeight(10f), Eps);
-        Assert.Equal(13, green.m_collider!.pointCount);
+        Assert.InRange(green.m_collider!.pointCount, 4, 13);   // the chain is the outline, thinned where it runs straight
     }
 
     [Fact]
@@ -266,4 +266,19 @@ public class SurfaceMeshTests
 
     private static void AssertNear(Vector2 expected, Vector2 actual, float eps = 2e-3f) =>
         Assert.True(Vector2.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+}
+
+public class ChainSimplifierTests
+{
+    [Fact]
+    public void Straight_runs_collapse_and_corners_stay()
+    {
+        var points = new List<Vector2>();
+        for (int i = 0; i <= 10; i++) points.Add(new Vector2(i * 0.1f, 0f));
+        points.Add(new Vector2(1f, -0.4f));   // a cup wall
+        for (int i = 0; i <= 10; i++) points.Add(new Vector2(1f + i * 0.1f, -0.4f + 0.0001f * i));
+        var result = new List<Vector2>();
+        ChainSimplifier.Simplify(points.ToArray(), result);
+        Assert.Equal([new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(1f, -0.4f), points[^1]], result);
+    }
 }
