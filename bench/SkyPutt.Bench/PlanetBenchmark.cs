@@ -70,6 +70,7 @@ internal static class PlanetBenchmark
         Camera camera = scene.CreateGameObject("Camera").AddComponent<Camera>();
         camera.orthographicSize = 9f;
         camera.transform.position = new Vector2(0f, planet.endRadius + 4f);
+        planet.GetComponent<SurfaceCuller>()!.view = camera;
         runtime.Frame(FrameDelta);
         Mark(3);
         return runtime;

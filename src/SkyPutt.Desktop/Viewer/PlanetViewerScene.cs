@@ -47,6 +47,7 @@ internal static class PlanetViewerScene
         Camera camera = scene.CreateGameObject("Camera").AddComponent<Camera>();
         camera.orthographicSize = 9f;
         SkyBackdrop.Build(camera, look, dayTime);
+        planet.GetComponent<SurfaceCuller>()!.view = camera;
         scene.CreateGameObject("Viewer").AddComponent(new PlanetViewer
         {
             planet = planet, camera = camera, distance = request.distance,

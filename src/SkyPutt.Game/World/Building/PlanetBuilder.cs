@@ -67,7 +67,9 @@ public sealed partial class PlanetBuilder
         planet.m_CloudTemplate1 = m_decorations.cloud1;
         planet.m_CloudTemplate2 = m_decorations.cloud2;
         planet.m_birdsTemplates = m_decorations.birds;
-        return root.AddComponent(planet);
+        PlanetManager added = root.AddComponent(planet);
+        root.AddComponent<SurfaceCuller>();
+        return added;
     }
 
     private static void CopySettings(PlanetTemplate t, PlanetManager planet)
