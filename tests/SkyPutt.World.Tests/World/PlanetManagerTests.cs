@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Physics;
+using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.World;
 using Xunit;
 using Type = SkyPutt.Game.World.WorldElement.WorldElementType;
@@ -103,5 +104,30 @@ public class PlanetManagerTests
         }
         Assert.Equal(40f - PlanetBuilder.BodyColliderInset, elsewhere, 1e-3f);
         Assert.True(underWater < t.elements[1].startRadius - WaterMesh.FloorThickness);
+    }
+}
+
+public class SurfaceCullerTests
+{
+    [Fact]
+    public void Only_the_surface_near_the_camera_is_drawn()
+    {
+        var f = new PlanetFixture();
+        PlanetManager planet = f.Build(PlanetFixture.Course(100f, (Type.Fair, 10f), (Type.Green, 10f), (Type.Fair, 100f), (Type.Bunker, 20f)));
+        planet.PlaceDecorations();
+        Camera camera = f.scene.CreateGameObject("camera").AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        camera.transform.position = Transform.Rotate(new Vector2(0f, 104f), -15f);
+        SurfaceCuller culler = planet.GetComponent<SurfaceCuller>()!;
+        culler.view = camera;
+        f.host.Step();
+
+        Assert.True(planet.m_worldElements[1].GetComponent<Engine.Rendering.MeshRenderer>()!.enabled);   // the green under the camera
+        Assert.False(planet.m_worldElements[3].GetComponent<Engine.Rendering.MeshRenderer>()!.enabled);  // the bunker 120° further on
+        int drawn = 0;
+        Transform grass = planet.decorationParent!;
+        for (int i = 0; i < grass.childCount; i++)
+            if (grass.GetChild(i).GetChild(0).gameObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.enabled) drawn++;
+        Assert.InRange(drawn, 1, grass.childCount / 10);
     }
 }
