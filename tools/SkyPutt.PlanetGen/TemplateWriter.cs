@@ -45,9 +45,9 @@ public static class TemplateWriter
         float length = s.to - s.from;
         (float amplitude, int waves, float depth) = s.type switch
         {
-            Type.Green => (0.35f, 2, 1.4f),
-            Type.Bunker => (0.2f, Math.Max(1, (int)(length / 4f)), 1.3f),
-            _ when s.hill => (random.Range(4f, 7f), 1, 1.8f),
+            Type.Green => (0.35f, 2, 1.6f),
+            Type.Bunker => (0.2f, Math.Max(1, (int)(length / 4f)), 1.6f),
+            _ when s.hill => (random.Range(4f, 7f), 1, 1.6f),
             _ => (random.Range(0.4f, 1.1f), Math.Max(1, (int)(length / 10f)), 1.6f),
         };
         bool green = s.type == Type.Green;

@@ -44,15 +44,17 @@ public sealed class StandInPlanetArt : IPlanetArt
         }));
         for (int i = 1; i <= 4; i++)
         {
-            int blades = 3 + i;
-            builder.Add(Standing($"grass-{i}", 96, 64, c =>
+            int blades = 2 + i / 2, seed = i;
+            builder.Add(Standing($"grass-{i}", 64, 48, c =>
             {
+                // A few thin, separate blades: dense tufts read as a raised band along the fairway.
                 using var paint = SkiaPainter.Fill(new SKColor(245, 255, 240));
                 for (int b = 0; b < blades; b++)
                 {
-                    float x = 12 + b * (72f / blades);
+                    float x = 10 + b * (44f / blades) + (seed * 7 + b * 5) % 6;
+                    float tip = 6 + ((seed + b) * 11) % 18, lean = (b % 2 == 0 ? -1 : 1) * (4 + seed);
                     using var path = new SKPath();
-                    path.MoveTo(x, 64); path.QuadTo(x + 4, 30, x + 10 + (b % 2) * 6, 6 + (b % 3) * 8); path.QuadTo(x + 12, 34, x + 16, 64);
+                    path.MoveTo(x - 3, 48); path.QuadTo(x - 1, 28, x + lean, tip); path.QuadTo(x + 2, 28, x + 3, 48); path.Close();
                     c.DrawPath(path, paint);
                 }
             }));
