@@ -15,7 +15,7 @@ public sealed class DecorationTemplates
     /// <summary>Radius of a bird's trigger area, units.</summary>
     public const float BirdRadius = 0.35f;
     /// <summary>Size of a grass tuft relative to its picture.</summary>
-    public const float GrassScale = 1.1f;
+    public const float GrassScale = 1.6f;
 
     private readonly PlanetLook m_look;
 
