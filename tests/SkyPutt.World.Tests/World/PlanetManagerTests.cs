@@ -131,3 +131,34 @@ public class SurfaceCullerTests
         Assert.InRange(drawn, 1, grass.childCount / 10);
     }
 }
+
+public class PlanetFrameAllocationTests
+{
+    [Fact]
+    public void A_decorated_planet_allocates_nothing_per_frame_once_the_camera_has_seen_its_stretch()
+    {
+        var f = new PlanetFixture();
+        PlanetManager planet = f.Build(PlanetFixture.Course(60f, (Type.Fair, 20f), (Type.Water, 10f), (Type.Green, 10f), (Type.Bunker, 10f)));
+        planet.PlaceDecorations();
+        planet.m_birdsRotationSpeed = 5f;
+        Camera camera = f.scene.CreateGameObject("camera").AddComponent<Camera>();
+        planet.GetComponent<SurfaceCuller>()!.view = camera;
+        var frame = new FrameRenderer();
+        var viewport = new Vector2(540, 960);
+        void Walk()
+        {
+            for (int i = 0; i < 120; i++)
+            {
+                camera.transform.position = Transform.Rotate(new Vector2(0f, 64f), -i * 0.4f);
+                planet.UpdateParalax(-i * 0.4f);
+                f.host.Step();
+                frame.Build(f.runtime, viewport);
+            }
+        }
+        // The first walk draws every piece once (renderers size their caches on their first draw).
+        Walk();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Walk();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
