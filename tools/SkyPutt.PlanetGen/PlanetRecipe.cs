@@ -11,9 +11,3 @@ public sealed class PlanetRecipe
     public DecorationData decoration = new();
     public List<ParalaxData> paralax = [];
 }
-
-/// <summary>The generator's input file.</summary>
-public sealed class PlanetRecipes
-{
-    public List<PlanetRecipe> planets = [];
-}

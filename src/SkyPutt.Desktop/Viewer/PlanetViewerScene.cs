@@ -55,6 +55,3 @@ internal static class PlanetViewerScene
         Log.Info("Viewer", $"Showing {template.id} ({template.elements.Count} elements) at {dayTime}, distance {request.distance}");
     }
 }
-
-/// <summary>Which planet to show: world index, difficulty index and the distance along the course to look at.</summary>
-internal readonly record struct PlanetRequest(int world, int difficulty, float distance);
