@@ -3,7 +3,6 @@ using Type = SkyPutt.Game.World.WorldElement.WorldElementType;
 
 namespace SkyPutt.PlanetGen;
 
-
 /// <summary>
 /// Lays out the stretches of a course: a tee fairway, then fairways broken by greens, bunkers, water and
 /// hills, with a green just past every distance goal so each goal can be holed beyond. Hazards grow more
