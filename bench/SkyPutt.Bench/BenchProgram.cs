@@ -14,7 +14,10 @@ internal static class BenchProgram
                 return SubmitProfile.Run();
             case "startup":
                 return StartupBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5);
-            case "save": return SaveBenchmark.Run();
+            case "save":
+                return SaveBenchmark.Run();
+            case "planet":
+                return PlanetBenchmark.Run();
             case "empty-window":
                 return EmptyWindow.RunOnce();
             default:

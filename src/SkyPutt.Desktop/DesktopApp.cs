@@ -30,7 +30,6 @@ internal static class DesktopApp
     {
         Log.Info("Desktop", $"SkyPutt starting ({(options.headless ? "headless" : "window")}, seed {options.seed}, {SecondsSinceProcessStart():0.000} s after process start)");
         using var services = new DesktopServices(options);
-        Action<GameRuntime> startScene = options.golfers ? Viewer.GolferViewerScene.Start : DemoScene.Start;
         GameRuntime CreateRuntime()
         {
             var runtime = new GameRuntime(new RuntimeOptions { seed = options.seed, headless = options.headless });
@@ -38,11 +37,15 @@ internal static class DesktopApp
             return runtime;
         }
 
+        Action<GameRuntime> start = options.planet is { } planet
+            ? Viewer.PlanetViewerScene.Starter(planet, options.daytime, options.seed)
+            : options.golfers ? Viewer.GolferViewerScene.Start : DemoScene.Start;
+
         if (options.headless)
         {
             if (options.screenshot is not null) Log.Warning("Desktop", "--screenshot needs a window; ignored in --headless mode");
             GameRuntime runtime = CreateRuntime();
-            startScene(runtime);
+            start(runtime);
             var host = new HeadlessHost(runtime);
             if (options.frames is int frames) host.Step(frames);
             else while (!runtime.quitRequested) host.Step();
@@ -51,7 +54,7 @@ internal static class DesktopApp
             return 0;
         }
 
-        using var window = new WindowHost(options, services, CreateRuntime, startScene);
+        using var window = new WindowHost(options, services, CreateRuntime, start);
         window.Run();
         Log.Info("Desktop", "Window closed");
         return 0;

@@ -14,12 +14,14 @@ internal static class DesktopCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as a PNG file before quitting" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved data, preferences and logs (default: $XDG_DATA_HOME/skyputt)" };
         var seed = new Option<int?>("--seed") { Description = "Seed of the run's random source (default: from the clock)", CustomParser = AnyInt };
+        var planet = new Option<Viewer.PlanetRequest?>("--planet") { Description = "Show planet W:D (world, difficulty), optionally at :DISTANCE along its course", CustomParser = PlanetRequest };
+        var daytime = new Option<string?>("--daytime") { Description = "Time of day of --planet: Day, Night, SunSet or Grey" };
         var windowSize = new Option<(int, int)?>("--window-size") { Description = "Initial window size as WIDTHxHEIGHT (default 540x960)", CustomParser = Size };
 
         var golfers = new Option<bool>("--golfers") { Description = "Show every golfer and ball, animated, instead of the game" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
-            headless, frames, screenshot, dataDir, seed, windowSize, golfers,
+            headless, frames, screenshot, dataDir, seed, windowSize, planet, daytime, golfers,
         };
         root.SetAction(parse =>
         {
@@ -34,6 +36,8 @@ internal static class DesktopCommandLine
                 windowWidth = w,
                 windowHeight = h,
                 golfers = parse.GetValue(golfers),
+                planet = parse.GetValue(planet),
+                daytime = parse.GetValue(daytime),
             });
         });
         return root.Parse(args).Invoke();
@@ -60,6 +64,19 @@ internal static class DesktopCommandLine
         string[] parts = text.Split('x', 'X');
         if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0) return (w, h);
         r.AddError($"--window-size expects WIDTHxHEIGHT, not '{text}'");
+        return null;
+    }
+
+    private static Viewer.PlanetRequest? PlanetRequest(ArgumentResult r)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        string[] parts = text.Split(':');
+        float distance = 0f;
+        if (parts.Length is 2 or 3 && int.TryParse(parts[0], out int world) && int.TryParse(parts[1], out int difficulty)
+            && world >= 0 && difficulty >= 0
+            && (parts.Length == 2 || float.TryParse(parts[2], System.Globalization.CultureInfo.InvariantCulture, out distance)))
+            return new Viewer.PlanetRequest(world, difficulty, distance);
+        r.AddError($"--planet expects WORLD:DIFFICULTY[:DISTANCE], not '{text}'");
         return null;
     }
 

@@ -20,6 +20,11 @@ internal sealed record DesktopOptions
 
     /// <summary>Show the golfer and ball viewer instead of the game.</summary>
     public bool golfers { get; init; }
+    /// <summary>Planet to show instead of the demo: world and difficulty indices and the distance along its course.</summary>
+    public Viewer.PlanetRequest? planet { get; init; }
+
+    /// <summary>Time of day of the planet viewer (Day, Night, SunSet, Grey).</summary>
+    public string? daytime { get; init; }
 
     /// <summary>Initial window size in pixels (portrait).</summary>
     public int windowWidth { get; init; } = 540;

@@ -1,0 +1,69 @@
+using SkyPutt.Engine.Rendering;
+
+namespace SkyPutt.Game.World;
+
+public sealed partial class DaytimeMaterial
+{
+    /// <summary>The thirteen values of one time of day, gathered for applying.</summary>
+    private readonly record struct Palette(
+        Color earth, Color floor, SurfaceLook? hills, SurfaceLook? sea, SurfaceLook? skyRepeat, SurfaceLook? fair,
+        SurfaceLook? obstacleWater, SurfaceLook? obstacleSand, SurfaceLook? obstacleGreen, Color poundSparkle,
+        Color sandSparkle, SurfaceLook? universeBorder, SurfaceLook? rocks);
+
+    /// <summary>The palette of <paramref name="dayTime"/>; null for <see cref="DayTime.None"/> and values outside 1–4.</summary>
+    private Palette? PaletteOf(DayTime dayTime) => dayTime switch
+    {
+        DayTime.Day => new Palette(dayEarthColor, dayFloorColor, dayHills, daySea, daySkyRepeat, dayFair, dayObstacleWater,
+            dayObstacleSand, dayObstacleGreen, dayPoundSparkleColor, daySandSparkleColor, dayUniverseBorder, dayRocks),
+        DayTime.Night => new Palette(nightEarthColor, nightFloorColor, nightHills, nightSea, nightSkyRepeat, nightFair, nightObstacleWater,
+            nightObstacleSand, nightObstacleGreen, nightPoundSparkleColor, nightSandSparkleColor, nightUniverseBorder, nightRocks),
+        DayTime.SunSet => new Palette(sunsetEarthColor, sunsetFloorColor, sunsetHills, sunsetSea, sunsetSkyRepeat, sunsetFair, sunsetObstacleWater,
+            sunsetObstacleSand, sunsetObstacleGreen, sunsetPoundSparkleColor, sunsetSandSparkleColor, sunsetUniverseBorder, sunsetRocks),
+        DayTime.Grey => new Palette(greyEarthColor, greyFloorColor, greyHills, greySea, greySkyRepeat, greyFair, greyObstacleWater,
+            greyObstacleSand, greyObstacleGreen, greyPoundSparkleColor, greySandSparkleColor, greyUniverseBorder, greyRocks),
+        _ => null,
+    };
+
+    /// <summary>
+    /// Fills every time of day from a world's day palette graded per hour (<see cref="PlanetPalettes.ForDaytime"/>),
+    /// with the surface textures <paramref name="surfaceTexture"/> gives for a palette and a surface kind (null: untextured).
+    /// </summary>
+    public void FillFrom(PlanetPalette day, Func<PlanetPalette, string, Texture?>? surfaceTexture = null)
+    {
+        ArgumentNullException.ThrowIfNull(day);
+        Fill(PlanetPalettes.ForDaytime(day, DayTime.Day), surfaceTexture, out dayEarthColor, out dayFloorColor, out dayHills, out daySea,
+            out daySkyRepeat, out dayFair, out dayObstacleWater, out dayObstacleSand, out dayObstacleGreen, out dayPoundSparkleColor,
+            out daySandSparkleColor, out dayUniverseBorder, out dayRocks);
+        Fill(PlanetPalettes.ForDaytime(day, DayTime.Night), surfaceTexture, out nightEarthColor, out nightFloorColor, out nightHills, out nightSea,
+            out nightSkyRepeat, out nightFair, out nightObstacleWater, out nightObstacleSand, out nightObstacleGreen, out nightPoundSparkleColor,
+            out nightSandSparkleColor, out nightUniverseBorder, out nightRocks);
+        Fill(PlanetPalettes.ForDaytime(day, DayTime.SunSet), surfaceTexture, out sunsetEarthColor, out sunsetFloorColor, out sunsetHills, out sunsetSea,
+            out sunsetSkyRepeat, out sunsetFair, out sunsetObstacleWater, out sunsetObstacleSand, out sunsetObstacleGreen, out sunsetPoundSparkleColor,
+            out sunsetSandSparkleColor, out sunsetUniverseBorder, out sunsetRocks);
+        Fill(PlanetPalettes.ForDaytime(day, DayTime.Grey), surfaceTexture, out greyEarthColor, out greyFloorColor, out greyHills, out greySea,
+            out greySkyRepeat, out greyFair, out greyObstacleWater, out greyObstacleSand, out greyObstacleGreen, out greyPoundSparkleColor,
+            out greySandSparkleColor, out greyUniverseBorder, out greyRocks);
+    }
+
+    private static void Fill(PlanetPalette p, Func<PlanetPalette, string, Texture?>? texture, out Color earth, out Color floor,
+        out SurfaceLook hills, out SurfaceLook sea, out SurfaceLook skyRepeat, out SurfaceLook fair, out SurfaceLook obstacleWater,
+        out SurfaceLook obstacleSand, out SurfaceLook obstacleGreen, out Color poundSparkle, out Color sandSparkle,
+        out SurfaceLook universeBorder, out SurfaceLook rocks)
+    {
+        Texture? Tex(string kind) => texture?.Invoke(p, kind);
+        earth = p.fairwayDark;
+        floor = p.fairwayLight;
+        hills = new SurfaceLook(null, p.hillsNear, p.hillsFar);
+        sea = new SurfaceLook(Tex("water"), p.waterShallow, p.waterDeep);
+        // One look for sky, mountains and clouds: the clouds take its colour, the sky its shade.
+        skyRepeat = new SurfaceLook(null, p.cloud, p.skyTop);
+        fair = new SurfaceLook(Tex("fairway"), p.fairwayLight, p.fairwayDark);
+        obstacleWater = new SurfaceLook(Tex("water"), p.waterShallow, p.waterDeep);
+        obstacleSand = new SurfaceLook(Tex("sand"), p.sand, p.sandDark);
+        obstacleGreen = new SurfaceLook(Tex("green"), p.greenLight, p.greenDark);
+        poundSparkle = p.sparkle;
+        sandSparkle = p.sparkle;
+        universeBorder = new SurfaceLook(Tex("planet"), p.planetBody, p.planetRim);
+        rocks = new SurfaceLook(null, p.obstacleMain, p.obstacleShade);
+    }
+}

@@ -1,0 +1,18 @@
+using SkyPutt.Engine.Rendering;
+
+namespace SkyPutt.Game.World;
+
+/// <summary>
+/// Where a planet's pictures come from. Sprite names: "rock", "rock-small", "tree", "cactus", "crystal",
+/// "bush", "grass-1".."grass-4", "cloud-1".."cloud-3", "bird-1".."bird-4" (flap frames), "flag",
+/// "flag-pole", "hole", "sparkle", "star", "sun", "moon"; obstacles, grass and the flag stand on their
+/// bottom centre, the others are centred.
+/// </summary>
+public interface IPlanetArt
+{
+    /// <summary>All sprites of a planet drawn in <paramref name="palette"/>'s colours.</summary>
+    TextureAtlas BuildAtlas(PlanetPalette palette);
+
+    /// <summary>A tileable texture for a surface kind ("planet", "fairway", "sand", "water", "green"), or null to draw it plain.</summary>
+    Texture? SurfaceTexture(string kind, PlanetPalette palette);
+}

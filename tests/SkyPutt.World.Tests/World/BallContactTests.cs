@@ -1,0 +1,59 @@
+using System.Numerics;
+using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Physics;
+using SkyPutt.Game.World;
+using Xunit;
+using Type = SkyPutt.Game.World.WorldElement.WorldElementType;
+
+namespace SkyPutt.World.Tests.World;
+
+public class BallContactTests
+{
+    /// <summary>Notes the type of every world element the ball touches or enters.</summary>
+    private sealed class Recorder : Component, ICollisionHandler2D, ITriggerHandler2D
+    {
+        public readonly List<Type> met = [];
+        public void OnCollisionEnter2D(Collision2D collision) => Note(collision.collider);
+        public void OnTriggerEnter2D(Collider2D other) => Note(other);
+        private void Note(Collider2D c)
+        {
+            if (c.GetComponent<WorldElement>() is { } e) met.Add(e.worldElementType);
+        }
+    }
+
+    [Theory]
+    [InlineData(Type.Fair)]
+    [InlineData(Type.Bunker)]
+    [InlineData(Type.Water)]
+    [InlineData(Type.Green)]
+    [InlineData(Type.Hole)]
+    [InlineData(Type.Obstacle)]
+    [InlineData(Type.Bird)]
+    public void A_ball_dropped_on_an_element_meets_a_collider_of_its_type(Type type)
+    {
+        var f = new PlanetFixture();
+        const float r = 30f, at = -1.5f;
+        // The element under test spans surface angles 0..-3; the ball drops onto its middle.
+        Type surface = type switch { Type.Hole => Type.Green, Type.Obstacle or Type.Bird => Type.Fair, _ => type };
+        PlanetTemplate template = PlanetFixture.Course(r, (surface, 3f));
+        if (type == Type.Obstacle) template.obstacles.Add(new ObstacleData { kind = "rock", at = at, radius = 0.5f });
+        PlanetManager planet = f.Build(template);
+        if (type == Type.Bird)
+        {
+            GameObject bird = f.scene.Instantiate(new DecorationTemplates(f.look).birds[0], planet.transform);
+            bird.transform.localRotation = at;
+            bird.transform.GetChild(0).localPosition = new Vector2(0f, r + 3f);
+        }
+
+        GameObject ball = f.scene.CreateGameObject("ball");
+        ball.transform.position = Transform.Rotate(new Vector2(0f, r + 6f), at);
+        ball.AddComponent(new CircleCollider2D { radius = 0.2f });
+        Rigidbody2D body = ball.AddComponent<Rigidbody2D>();
+        body.isBullet = true;
+        var recorder = ball.AddComponent<Recorder>();
+
+        f.host.Step(150);
+        Assert.Contains(type, recorder.met);
+        Assert.DoesNotContain(Type.Water, type == Type.Water ? [] : recorder.met);
+    }
+}

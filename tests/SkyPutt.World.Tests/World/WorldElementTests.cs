@@ -1,0 +1,50 @@
+using System.Numerics;
+using SkyPutt.Engine.Core;
+using SkyPutt.Game.World;
+using Xunit;
+
+namespace SkyPutt.World.Tests.World;
+
+/// <summary>The only tests that deactivate elements: the deactivated list is shared by every planet.</summary>
+public class WorldElementTests
+{
+    [Fact]
+    public void Destroyed_elements_come_back_on_the_next_reactivation_and_dead_ones_are_skipped()
+    {
+        lock (WorldElement.deactivatedElements)
+        {
+            WorldElement.ReactivateALL();
+            var runtime = new GameRuntime();
+            Scene scene = runtime.scenes.activeScene;
+            var spawned = new List<GameObject>();
+            Template fx = Template.FromDelegate("fx", go => spawned.Add(go));
+            WorldElement rock = scene.CreateGameObject("rock").AddComponent(new WorldElement { m_worldElementType = WorldElement.WorldElementType.Obstacle, m_destructionFxTemplate = fx });
+            WorldElement bird = scene.CreateGameObject("bird").AddComponent(new WorldElement { m_worldElementType = WorldElement.WorldElementType.Bird });
+            rock.transform.position = new Vector2(3f, 4f);
+
+            rock.Deactivate(new Vector2(-5f, 0f));   // moving against the rock's right axis: mirrored effect
+            bird.Deactivate(new Vector2(5f, 0f));
+            Assert.True(rock.isDestroyed);
+            Assert.False(rock.gameObject.activeSelf);
+            Assert.Equal(new Vector2(3f, 4f), spawned[0].transform.position);
+            Assert.Equal(new Vector2(-1f, 1f), spawned[0].transform.localScale);
+            Assert.Equal([rock, bird], WorldElement.deactivatedElements);
+
+            scene.Destroy(bird.gameObject);
+            new HeadlessHost(runtime).Step();
+            WorldElement.ReactivateALL();
+            Assert.False(rock.isDestroyed);
+            Assert.True(rock.gameObject.activeSelf);
+            Assert.Empty(WorldElement.deactivatedElements);
+            WorldElement.ReactivateALL();   // twice in a row is harmless
+        }
+    }
+
+    [Fact]
+    public void Types_without_a_mesh_answer_zero()
+    {
+        var runtime = new GameRuntime();
+        WorldElement hole = runtime.scenes.activeScene.CreateGameObject("hole").AddComponent(new WorldElement { m_worldElementType = WorldElement.WorldElementType.Hole });
+        Assert.Equal((0f, 0f, 0f), (hole.GetStartAngle(), hole.GetEndAngle(), hole.GetHeightAtAngle(-3f)));
+    }
+}
