@@ -38,7 +38,7 @@ internal static class PlanetViewerScene
         string[] ids = [.. s_difficulties.Select(d => $"planet/{s_worlds[world]}/{d}")];
         PlanetTemplate template = PlanetTemplateLoader.LoadForWorld(ids, request.difficulty);
 
-        PlanetLook look = PlanetLook.Create(PlanetPalettes.ForWorld(world), new StandInPlanetArt());
+        PlanetLook look = PlanetLook.Create(PlanetPalettes.ForWorld(world), new WorldArtPlanetArt(world));
         PlanetManager planet = new PlanetBuilder(look).Build(scene, null, template, seed);
         planet.PlaceDecorations();
         DaytimeMaterial controller = look.CreateDaytimeController(scene.CreateGameObject("Daytime"));

@@ -1,0 +1,42 @@
+using System.Numerics;
+using SkyPutt.Art.World;
+using SkyPutt.Engine.Rendering;
+
+namespace SkyPutt.Game.World;
+
+/// <summary>
+/// The finished world art for a planet: the drawn sprites of one world's theme, arranged the way the
+/// planet builder expects them (grass light enough for its day-time tint, the flag centred on its
+/// own middle). Surfaces stay vertex-shaded until the GPU back end samples textures with wrapping.
+/// </summary>
+public sealed class WorldArtPlanetArt(int worldIndex) : IPlanetArt
+{
+    private const string TintedGrassPrefix = "grass-tint-";
+
+    public int worldIndex { get; } = worldIndex;
+
+    public TextureAtlas BuildAtlas(PlanetPalette palette)
+    {
+        ArgumentNullException.ThrowIfNull(palette);
+        WorldPalette art = WorldPalette.ForWorld(worldIndex);
+        var builder = new TextureAtlasBuilder();
+        foreach (AtlasImage image in WorldArt.Sprites(art))
+        {
+            if (image.name.StartsWith("grass-", StringComparison.Ordinal) && !image.name.StartsWith(TintedGrassPrefix, StringComparison.Ordinal))
+                continue; // the planet tints its grass, so it takes the near-white tufts below
+            builder.Add(image.name switch
+            {
+                _ when image.name.StartsWith(TintedGrassPrefix, StringComparison.Ordinal) =>
+                    Renamed(image, "grass-" + image.name[TintedGrassPrefix.Length..], image.pivot),
+                "flag" => Renamed(image, "flag", new Vector2(0.5f, 0.5f)),
+                _ => image,
+            });
+        }
+        return builder.Build($"planet-art-{worldIndex}");
+    }
+
+    public Texture? SurfaceTexture(string kind, PlanetPalette palette) => null;
+
+    private static AtlasImage Renamed(AtlasImage image, string name, Vector2 pivot) =>
+        new(name, image.width, image.height, image.pixels) { pivot = pivot, pixelsPerUnit = image.pixelsPerUnit, border = image.border };
+}
