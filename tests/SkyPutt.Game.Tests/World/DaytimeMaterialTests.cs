@@ -5,15 +5,16 @@ using Xunit;
 using DayTime = SkyPutt.Game.World.DaytimeMaterial.DayTime;
 using Type = SkyPutt.Game.World.WorldElement.WorldElementType;
 
-namespace SkyPutt.World.Tests.World;
+namespace SkyPutt.Game.Tests.World;
 
+// Qualified: the save-file peer library has a type of the same name in the global namespace.
 public class DaytimeMaterialTests
 {
     private sealed class Setup
     {
         public readonly PlanetFixture f = new();
         public readonly PlanetManager planet;
-        public readonly DaytimeMaterial controller;
+        public readonly Game.World.DaytimeMaterial controller;
         public readonly List<DayTime> saved = [];
 
         public Setup()

@@ -3,7 +3,7 @@ using SkyPutt.Engine.Physics;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.World;
 
-namespace SkyPutt.World.Tests.World;
+namespace SkyPutt.Game.Tests.World;
 
 /// <summary>Surface components on objects of a fresh runtime, with a mesh holder and colliders attached.</summary>
 internal sealed class MeshFixture

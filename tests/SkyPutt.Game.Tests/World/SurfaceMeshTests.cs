@@ -5,7 +5,7 @@ using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.World;
 using Xunit;
 
-namespace SkyPutt.World.Tests.World;
+namespace SkyPutt.Game.Tests.World;
 
 public class SurfaceMeshTests
 {

@@ -5,7 +5,7 @@ using SkyPutt.Game.World;
 using Xunit;
 using Type = SkyPutt.Game.World.WorldElement.WorldElementType;
 
-namespace SkyPutt.World.Tests.World;
+namespace SkyPutt.Game.Tests.World;
 
 public class BallContactTests
 {

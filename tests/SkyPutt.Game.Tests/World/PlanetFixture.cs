@@ -2,7 +2,7 @@ using SkyPutt.Engine.Core;
 using SkyPutt.Game.World;
 using Type = SkyPutt.Game.World.WorldElement.WorldElementType;
 
-namespace SkyPutt.World.Tests.World;
+namespace SkyPutt.Game.Tests.World;
 
 /// <summary>A runtime with a planet built from a template, and small hand-made templates for the tests.</summary>
 internal sealed class PlanetFixture

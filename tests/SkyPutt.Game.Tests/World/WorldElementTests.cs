@@ -3,7 +3,7 @@ using SkyPutt.Engine.Core;
 using SkyPutt.Game.World;
 using Xunit;
 
-namespace SkyPutt.World.Tests.World;
+namespace SkyPutt.Game.Tests.World;
 
 /// <summary>The only tests that deactivate elements: the deactivated list is shared by every planet.</summary>
 public class WorldElementTests
