@@ -1,5 +1,7 @@
 using SkyPutt.Engine.Diagnostics;
 
+using DayTime = SkyPutt.Game.World.DaytimeMaterial.DayTime;
+
 namespace SkyPutt.Game.Data;
 
 public sealed partial class GameDatas

@@ -1,3 +1,5 @@
+using DayTime = SkyPutt.Game.World.DaytimeMaterial.DayTime;
+
 namespace SkyPutt.Game.Data;
 
 public sealed partial class GameDatas

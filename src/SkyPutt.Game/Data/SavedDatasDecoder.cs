@@ -3,6 +3,8 @@ using System.Runtime.Serialization;
 using System.Text;
 using static SkyPutt.Game.Data.GameDatas;
 
+using DayTime = SkyPutt.Game.World.DaytimeMaterial.DayTime;
+
 namespace SkyPutt.Game.Data;
 
 /// <summary>

@@ -3,6 +3,7 @@ using SkyPutt.Engine.Diagnostics;
 namespace SkyPutt.Game.Tests.Data;
 
 using SkyPutt.Game.Data;
+using DayTime = SkyPutt.Game.World.DaytimeMaterial.DayTime;
 using static SkyPutt.Game.Data.GameDatas;
 
 public class GameDatasTests

@@ -3,6 +3,7 @@ using CsCheck;
 namespace SkyPutt.Game.Tests.Data;
 
 using SkyPutt.Game.Data;
+using DayTime = SkyPutt.Game.World.DaytimeMaterial.DayTime;
 using static SkyPutt.Game.Data.GameDatas;
 
 /// <summary>Random saved-game records for property tests.</summary>

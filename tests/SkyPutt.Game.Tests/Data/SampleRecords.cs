@@ -1,6 +1,7 @@
 namespace SkyPutt.Game.Tests.Data;
 
 using SkyPutt.Game.Data;
+using DayTime = SkyPutt.Game.World.DaytimeMaterial.DayTime;
 using static SkyPutt.Game.Data.GameDatas;
 
 /// <summary>Records that together use every field and every collection shape.</summary>

@@ -3,6 +3,7 @@ using CsCheck;
 namespace SkyPutt.Game.Tests.Data;
 
 using SkyPutt.Game.Data;
+using DayTime = SkyPutt.Game.World.DaytimeMaterial.DayTime;
 using static SkyPutt.Game.Data.GameDatas;
 
 /// <summary>The save file against the platform's real binary formatter, both ways.</summary>

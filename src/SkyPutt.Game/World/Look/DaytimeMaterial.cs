@@ -9,7 +9,7 @@ namespace SkyPutt.Game.World;
 /// </summary>
 public sealed partial class DaytimeMaterial : Component
 {
-    /// <summary>A time of day; saved as the player's choice (except <see cref="Grey"/>).</summary>
+    /// <summary>A time of day; the saved record keeps the player's choice (never <see cref="Grey"/>), written as "DaytimeMaterial+DayTime".</summary>
     public enum DayTime
     {
         None = 0,
