@@ -59,7 +59,7 @@ internal static class FrameBenchmark
             bareSteps += steps;
         }
 
-        double game = Median(gameTimes), physics = Median(bareTimes);
+        double game = BenchStats.Median(gameTimes), physics = BenchStats.Median(bareTimes);
         double submit = s_submit.Elapsed.TotalMilliseconds / gameFrames;
         Console.WriteLine($"frame: {game * 1000:0.0} us per frame (draw submission {submit * 1000:0.0} us), bare physics {physics * 1000:0.0} us per frame");
         Console.WriteLine($"frame: ratio to bare physics {game / physics:0.00}; to bare physics plus draw submission {game / (physics + submit):0.00} (goal <= 1.50)");
@@ -79,11 +79,5 @@ internal static class FrameBenchmark
             backend.Draw(frame);
             s_submit.Stop();
         }
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 }

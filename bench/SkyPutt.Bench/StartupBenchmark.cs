@@ -22,7 +22,7 @@ internal static partial class StartupBenchmark
             empty.Add(Measure(Path.Combine(dir, "SkyPutt.Bench.dll"), ["empty-window"]));
             game.Add(Measure(Path.Combine(dir, "SkyPutt.dll"), ["--frames", "1", "--data-dir", gameData, "--seed", "1"]));
         }
-        double g = Median(game), e = Median(empty);
+        double g = BenchStats.Median(game), e = BenchStats.Median(empty);
         Console.WriteLine($"startup: game first frame {g:0.000} s, empty window {e:0.000} s, ratio {g / e:0.00} (median of {runs}, goal <= 2.00)");
         return 0;
     }
@@ -40,12 +40,6 @@ internal static partial class StartupBenchmark
         Match m = FirstFrame().Match(err);
         if (!m.Success) throw new InvalidOperationException($"{Path.GetFileName(dll)} reported no first frame:\n{err}");
         return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 
     [GeneratedRegex(@"First frame drawn ([0-9.]+) s after start")]

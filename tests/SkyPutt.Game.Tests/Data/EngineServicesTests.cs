@@ -29,7 +29,8 @@ public class EngineServicesTests
     {
         var data = new DataFolder(folder);
         var localization = new Localization();
-        EngineLanguageService.LoadTerms(localization);
+        // The same load the desktop host does at start.
+        localization.LoadLanguageFolder(Path.Combine(AppContext.BaseDirectory, "Content", "Localization"));
         var runtime = new SkyPutt.Engine.Core.GameRuntime();
         var assets = GameAssets.Load();
         assets.audioMixer = new EngineAudioMixer(runtime.GetSystem<SkyPutt.Engine.Audio.AudioMixer>());

@@ -32,11 +32,4 @@ public sealed class EngineLanguageService : ILanguageService
         m_localization.currentLanguage = name;
         m_preferences.SetString(LanguageKey, name);
     }
-
-    /// <summary>Loads the game's term tables for every language into the service.</summary>
-    public static void LoadTerms(Localization localization)
-    {
-        foreach (Language language in Enum.GetValues<Language>())
-            localization.AddTerms(language.ToString(), LocalizationTerms.Load(language));
-    }
 }
