@@ -50,6 +50,9 @@ public sealed class GameRuntime
     /// <summary>Raised when the application goes to the background (true) or comes back (false).</summary>
     public event Action<bool>? applicationPaused;
 
+    /// <summary>Raised when the window gains (true) or loses (false) the input focus; the game keeps running.</summary>
+    public event Action<bool>? applicationFocused;
+
     public void RequestQuit() => quitRequested = true;
 
     /// <summary>Hosts call this when the window is minimised (true) or restored (false).</summary>
@@ -57,6 +60,13 @@ public sealed class GameRuntime
     {
         Log.Info("Runtime", paused ? "Application paused" : "Application resumed");
         applicationPaused?.Invoke(paused);
+    }
+
+    /// <summary>Hosts call this when the window is activated (true) or deactivated (false).</summary>
+    public void SetApplicationFocus(bool focused)
+    {
+        Log.Debug("Runtime", focused ? "Application focused" : "Application lost the focus");
+        applicationFocused?.Invoke(focused);
     }
 
     /// <summary>The runtime system of type <typeparamref name="T"/>, created on first request.</summary>
