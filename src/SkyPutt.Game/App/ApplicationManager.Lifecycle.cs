@@ -1,0 +1,155 @@
+using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Engine.Platform;
+
+namespace SkyPutt.Game.App;
+
+public sealed partial class ApplicationManager
+{
+    /// <summary>Seconds of real time between the last save request and the save.</summary>
+    public const float SaveDelaySeconds = 1f;
+
+    /// <summary>Default hours from leaving to the time-away reminder.</summary>
+    public const int DefaultReminderHours = 48;
+
+    private const string ReminderHoursKey = "OfflineEarningNotificationTime";
+
+    private Action<bool>? m_onPaused;
+    private Action<bool>? m_onFocused;
+    private Action? m_onQuitting;
+    private double m_saveDueAt = double.NaN;
+    private bool m_loaded;
+
+    /// <summary>True once <see cref="Load"/> has run in this process.</summary>
+    public bool isLoaded => m_loaded;
+
+    /// <summary>True while a debounced save is pending.</summary>
+    public bool isSavePending => !double.IsNaN(m_saveDueAt);
+
+    /// <summary>
+    /// Requests a save of the game data <see cref="SaveDelaySeconds"/> of real time from now; another request
+    /// before then moves the save again, so a burst of changes is written once.
+    /// </summary>
+    public static void SaveGameDatas()
+    {
+        if (singleton is { } s) s.m_saveDueAt = s.Time.realtimeSinceStartup + SaveDelaySeconds;
+        else Log.Warning(Tag, "SaveGameDatas before the application object exists; nothing to save");
+    }
+
+    /// <summary>
+    /// The loading step of the boot, once per process: the rate-prompt rules, the ad layer, the sound and
+    /// language settings, one more session, and the launch check of the trusted clock when a network is
+    /// reachable (not waited for). Returns false, doing nothing, when it already ran.
+    /// </summary>
+    public bool Load()
+    {
+        if (m_loaded)
+        {
+            Log.Debug(Tag, "Load already ran in this process");
+            return false;
+        }
+        m_loaded = true;
+        m_environment.ratePrompt?.Initialize(RatePromptSettings.From(m_environment.remoteSettings));
+        if (isAdsEnabled) m_environment.ads.Initialize();
+        datas.LoadSettings();
+        // After the settings load, which clears the dirty mark: the new session reaches the next save.
+        datas.sessionCount += 1;
+        if (IsNetworkReachable()) StartCoroutine(CheckAppLaunchTimes());
+        else Log.Info(Tag, m_environment.services is null ? "No services host configured; playing offline" : "No network; playing offline");
+        return true;
+    }
+
+    protected override void Update()
+    {
+        if (double.IsNaN(m_saveDueAt) || Time.realtimeSinceStartup < m_saveDueAt) return;
+        m_saveDueAt = double.NaN;
+        m_gameDatas?.SaveDatas();
+    }
+
+    private void SubscribeToLifecycle()
+    {
+        m_onPaused ??= OnApplicationPause;
+        m_onFocused ??= OnApplicationFocus;
+        m_onQuitting ??= OnApplicationQuit;
+        runtime.applicationPaused += m_onPaused;
+        runtime.applicationFocused += m_onFocused;
+        runtime.quitting += m_onQuitting;
+    }
+
+    private void UnsubscribeFromLifecycle()
+    {
+        runtime.applicationPaused -= m_onPaused;
+        runtime.applicationFocused -= m_onFocused;
+        runtime.quitting -= m_onQuitting;
+    }
+
+    private void OnApplicationPause(bool paused)
+    {
+        Log.Info(Tag, $"OnApplicationPause: {paused}");
+        if (paused) LeaveAndSave("the application went to the background");
+        else if (m_utcInitialized && isActiveAndEnabled) StartCoroutine(CheckAppFocusTimes());
+    }
+
+    // The game goes on running unfocused on a desktop; the save only protects the progress.
+    private void OnApplicationFocus(bool focused)
+    {
+        if (!focused) SaveNow("the window lost the focus");
+    }
+
+    private void OnApplicationQuit()
+    {
+        Log.Info(Tag, "OnApplicationQuit");
+        LeaveAndSave("the application quits");
+    }
+
+    private void LeaveAndSave(string reason)
+    {
+        try
+        {
+            SetupOffineEarningValues();
+        }
+        catch (Exception ex)
+        {
+            Log.Error(Tag, "Could not record the time of leaving or the reminder", ex);
+        }
+        finally
+        {
+            SaveNow(reason);
+        }
+    }
+
+    private void SaveNow(string reason)
+    {
+        if (m_gameDatas is null) return;
+        m_saveDueAt = double.NaN;
+        if (m_gameDatas.dirty) Log.Debug(Tag, $"Saving: {reason}");
+        m_gameDatas.SaveDatas();
+    }
+
+    /// <summary>With a trusted time: stores the time of leaving and, when the player wants it, schedules the reminder.</summary>
+    private void SetupOffineEarningValues()
+    {
+        if (!m_utcInitialized) return;
+        datas.lastApplicationQuitTime = UtcNow();
+        int hours = m_environment.remoteSettings.GetInt(ReminderHoursKey, DefaultReminderHours);
+        if (datas.enableOENotifications) ScheduleReminder(hours);
+    }
+
+    private void ScheduleReminder(int hours)
+    {
+        ILocalNotifications? notifications = m_environment.notifications;
+        if (notifications is null || !notifications.canSchedule)
+        {
+            Log.Info(Tag, "Reminders are not possible on this machine; none scheduled");
+            return;
+        }
+        if (hours <= 0)
+        {
+            Log.Warning(Tag, $"A reminder {hours} hours ahead makes no sense; none scheduled");
+            return;
+        }
+        notifications.CancelAll();
+        notifications.Schedule(new LocalNotification(Term("offline_earnings"), Term("notification_content"), TimeSpan.FromHours(hours)));
+    }
+
+    private string Term(string term) => m_environment.localization?.GetTerm(term) ?? term;
+}

@@ -1,0 +1,94 @@
+using System.Collections;
+using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
+
+namespace SkyPutt.Game.App;
+
+/// <summary>
+/// Drives the boot scene: on its first frame it loads the saved data, asks the remote data to signal, and on
+/// that signal shows the loading screen, runs the application's loading step, waits
+/// <see cref="loadDelaySeconds"/> and opens the main scene. Consent, given at any time, only stores its flag.
+/// </summary>
+public sealed class InitSceneManager : ASceneManager
+{
+    private const string Tag = "InitSceneManager";
+
+    private Action? m_onRemoteDataLoaded;
+    private bool m_sceneLoadStarted;
+
+    /// <summary>The scene opened after the boot.</summary>
+    public Scene m_sceneToLoadAfterInit = Scene.MainScene;
+
+    /// <summary>The consent panel of the boot scene, hidden once consent is given; none when it is not shown.</summary>
+    public GameObject? m_gdprPanel;
+
+    /// <summary>The remote data the boot waits for; the default signals at once.</summary>
+    public IRemoteData m_remoteDatas = new ImmediateRemoteData();
+
+    /// <summary>Real seconds between the end of loading and the main scene load.</summary>
+    public float loadDelaySeconds = 1f;
+
+    protected override bool isBootScene => true;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ArgumentNullException.ThrowIfNull(m_remoteDatas);
+        m_onRemoteDataLoaded = OnQmgDatasLoaded;
+        m_remoteDatas.onDataLoaded += m_onRemoteDataLoaded;
+    }
+
+    protected override void Start()
+    {
+        if (!ApplicationManager.isInitialized)
+        {
+            Log.Error(Tag, "No application object: the boot cannot load the saved data");
+            return;
+        }
+        // Loading is synchronous: the next step follows directly, without the process-wide load event.
+        if (!ApplicationManager.datas.isLoaded) ApplicationManager.datas.LoadDatas();
+        OnGameDatasLoaded();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_onRemoteDataLoaded is not null) m_remoteDatas.onDataLoaded -= m_onRemoteDataLoaded;
+    }
+
+    /// <summary>The saved data is in memory: keep it playable and ask for the remote data.</summary>
+    public void OnGameDatasLoaded()
+    {
+        SelectedWorldCheck.Apply(ApplicationManager.datas, ApplicationManager.assets.planets.Length);
+        m_remoteDatas.RetrieveData();
+    }
+
+    /// <summary>The remote data signalled: start the way to the main scene (once per boot scene).</summary>
+    public void OnQmgDatasLoaded()
+    {
+        if (m_sceneLoadStarted || !isActiveAndEnabled) return;
+        m_sceneLoadStarted = true;
+        Log.Info(Tag, "OnQmgDatasLoaded");
+        ApplicationManager.loadingScreen?.Show("");
+        StartCoroutine(LoadSceneAfterDelay(loadDelaySeconds));
+    }
+
+    /// <summary>Consent was given on the consent panel: hide it and store the flag. Loading is not run again.</summary>
+    public void OnGDPRAccepted()
+    {
+        m_gdprPanel?.SetActive(false);
+        ApplicationManager.datas.haveGDPRConsent = true;
+        ApplicationManager.SaveGameDatas();
+    }
+
+    /// <summary>Finishes loading, waits <paramref name="delay"/> seconds of real time and opens the main scene.</summary>
+    public IEnumerator LoadSceneAfterDelay(float delay)
+    {
+        Log.Info(Tag, $"LoadSceneAfterDelay: {delay}");
+        ContinueLoading();
+        if (delay > 0f) yield return new WaitForSecondsRealtime(delay);
+        m_sceneToLoadAfterInit = Scene.MainScene;
+        ApplicationManager.LoadScene(m_sceneToLoadAfterInit);
+    }
+
+    private static void ContinueLoading() => ApplicationManager.singleton?.Load();
+}

@@ -1,0 +1,47 @@
+using System.Net;
+
+namespace SkyPutt.Game.App;
+
+/// <summary>
+/// The host of the game's web services (the time stamp, later more), as configured for this run. There is no
+/// built-in host: without one the game plays offline.
+/// </summary>
+public sealed class ServicesEndpoint
+{
+    /// <summary>Path of the trusted time on the services host.</summary>
+    public const string TimestampPath = "/timestamp.php";
+
+    private ServicesEndpoint(Uri baseAddress)
+    {
+        this.baseAddress = baseAddress;
+        isLoopback = baseAddress.IsLoopback || IPAddress.TryParse(baseAddress.DnsSafeHost, out IPAddress? ip) && IPAddress.IsLoopback(ip);
+        timestampUrl = baseAddress.GetLeftPart(UriPartial.Path).TrimEnd('/') + TimestampPath;
+    }
+
+    /// <summary>The configured address, e.g. http://127.0.0.1:5080.</summary>
+    public Uri baseAddress { get; }
+
+    /// <summary>True for a host on this machine, which answers without any network.</summary>
+    public bool isLoopback { get; }
+
+    /// <summary>Full address of the trusted time.</summary>
+    public string timestampUrl { get; }
+
+    /// <summary>
+    /// The endpoint for an absolute http or https address; null for an empty setting, or (with
+    /// <paramref name="problem"/> set) for one that is not such an address.
+    /// </summary>
+    public static ServicesEndpoint? TryCreate(string? address, out string? problem)
+    {
+        problem = null;
+        if (string.IsNullOrWhiteSpace(address)) return null;
+        if (!Uri.TryCreate(address.Trim(), UriKind.Absolute, out Uri? uri) || uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+        {
+            problem = $"'{address}' is not an http or https address";
+            return null;
+        }
+        return new ServicesEndpoint(uri);
+    }
+
+    public override string ToString() => baseAddress.GetLeftPart(UriPartial.Path);
+}
