@@ -1,0 +1,40 @@
+namespace SkyPutt.Services;
+
+/// <summary>
+/// Settings of the stand-in services. <see cref="timestampFault"/>, <see cref="delaySeconds"/> and
+/// <see cref="clock"/> may be changed while the host runs; each request reads them afresh.
+/// </summary>
+public sealed class ServicesOptions
+{
+    private volatile TimestampFault m_timestampFault;
+    private volatile Func<DateTimeOffset> m_clock = static () => DateTimeOffset.UtcNow;
+    private double m_delaySeconds = 30;
+
+    /// <summary>Addresses to listen on; the default takes a free loopback port.</summary>
+    public string[] urls { get; init; } = ["http://127.0.0.1:0"];
+
+    /// <summary>How the time stamp misbehaves, if at all.</summary>
+    public TimestampFault timestampFault
+    {
+        get => m_timestampFault;
+        set => m_timestampFault = value;
+    }
+
+    /// <summary>Seconds the <see cref="TimestampFault.Delay"/> fault holds each reply back.</summary>
+    public double delaySeconds
+    {
+        get => Volatile.Read(ref m_delaySeconds);
+        set
+        {
+            if (!(value >= 0) || double.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "The delay must be a finite number of seconds, 0 or more");
+            Volatile.Write(ref m_delaySeconds, value);
+        }
+    }
+
+    /// <summary>The time the services report; the system clock unless a test sets another day.</summary>
+    public Func<DateTimeOffset> clock
+    {
+        get => m_clock;
+        set => m_clock = value ?? throw new ArgumentNullException(nameof(value));
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace SkyPutt.Services;
+
+/// <summary>
+/// The command line of the stand-in services: ASP.NET Core's own switches (--urls) plus
+/// --fault none|delay|error|garbage|out-of-range and --delay-seconds N.
+/// </summary>
+internal static class ServicesProgram
+{
+    private const string Usage =
+        "usage: SkyPutt.Services [--urls http://127.0.0.1:5080] [--fault none|delay|error|garbage|out-of-range] [--delay-seconds N]";
+
+    public static async Task<int> Main(string[] args)
+    {
+        var options = new ServicesOptions { urls = ["http://127.0.0.1:5080"] };
+        var rest = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                Console.WriteLine(Usage);
+                return 0;
+            }
+            if (arg is "--fault" or "--delay-seconds")
+            {
+                if (i + 1 >= args.Length || !TryApply(options, arg, args[++i]))
+                {
+                    Console.Error.WriteLine($"{arg}: bad or missing value. {Usage}");
+                    return 2;
+                }
+                continue;
+            }
+            rest.Add(arg);
+        }
+        await ServicesHost.RunAsync(options, [.. rest]);
+        return 0;
+    }
+
+    internal static bool TryApply(ServicesOptions options, string name, string value)
+    {
+        if (name == "--delay-seconds")
+        {
+            if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || !(seconds >= 0) || double.IsInfinity(seconds)) return false;
+            options.delaySeconds = seconds;
+            return true;
+        }
+        TimestampFault? fault = value switch
+        {
+            "none" => TimestampFault.None,
+            "delay" => TimestampFault.Delay,
+            "error" => TimestampFault.ServerError,
+            "garbage" => TimestampFault.Garbage,
+            "out-of-range" => TimestampFault.OutOfRange,
+            _ => null,
+        };
+        if (fault is null) return false;
+        options.timestampFault = fault.Value;
+        return true;
+    }
+}

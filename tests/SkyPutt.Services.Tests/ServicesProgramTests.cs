@@ -1,0 +1,33 @@
+namespace SkyPutt.Services.Tests;
+
+public class ServicesProgramTests
+{
+    [Theory]
+    [InlineData("--fault", "none", true)]
+    [InlineData("--fault", "delay", true)]
+    [InlineData("--fault", "error", true)]
+    [InlineData("--fault", "garbage", true)]
+    [InlineData("--fault", "out-of-range", true)]
+    [InlineData("--fault", "Error", false)]
+    [InlineData("--fault", "", false)]
+    [InlineData("--delay-seconds", "2.5", true)]
+    [InlineData("--delay-seconds", "-1", false)]
+    [InlineData("--delay-seconds", "NaN", false)]
+    [InlineData("--delay-seconds", "soon", false)]
+    public void Switches_accept_only_their_values(string name, string value, bool accepted)
+    {
+        var options = new ServicesOptions();
+
+        Assert.Equal(accepted, ServicesProgram.TryApply(options, name, value));
+    }
+
+    [Fact]
+    public void Fault_names_map_to_their_faults()
+    {
+        var options = new ServicesOptions();
+        ServicesProgram.TryApply(options, "--fault", "error");
+        Assert.Equal(TimestampFault.ServerError, options.timestampFault);
+        ServicesProgram.TryApply(options, "--delay-seconds", "2.5");
+        Assert.Equal(2.5, options.delaySeconds);
+    }
+}
