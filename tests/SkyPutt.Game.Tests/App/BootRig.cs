@@ -1,0 +1,111 @@
+using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Platform;
+using SkyPutt.Game.App;
+using SkyPutt.Game.Tests.Data;
+
+namespace SkyPutt.Game.Tests.App;
+
+using SkyPutt.Game.Data;
+
+/// <summary>Records what the application asks of the notification layer.</summary>
+internal sealed class RecordingNotifications(bool canSchedule = true) : ILocalNotifications
+{
+    public List<string> calls { get; } = [];
+    public bool canSchedule { get; set; } = canSchedule;
+    public bool throwOnSchedule { get; set; }
+
+    public void CancelAll() => calls.Add("cancel");
+
+    public void Schedule(LocalNotification notification)
+    {
+        if (throwOnSchedule) throw new InvalidOperationException("notifier is broken");
+        calls.Add($"schedule {notification.title} / {notification.text} in {notification.delay.TotalHours} h");
+    }
+}
+
+/// <summary>Remote data that signals only when the test says so.</summary>
+internal sealed class ManualRemoteData : IRemoteData
+{
+    public event Action? onDataLoaded;
+    public int retrieveCount { get; private set; }
+    public void RetrieveData() => retrieveCount++;
+    public void Signal() => onDataLoaded?.Invoke();
+}
+
+/// <summary>
+/// One launch after another of the game over the same data folder and preferences: each launch builds a
+/// runtime whose boot scene installs the application object and runs the boot controller, and whose main
+/// scene is a marker object.
+/// </summary>
+internal sealed class BootRig : IDisposable
+{
+    public const string MainMarker = "Main scene marker";
+
+    private readonly TestFolder m_folder = new();
+
+    public BootRig()
+    {
+        fixture = new GameDatasFixture(m_folder.path);
+        fixture.assets.planets = [new GameAssets.WorldData { name = "world_a" }, new GameAssets.WorldData { name = "world_b" }];
+    }
+
+    public GameDatasFixture fixture { get; }
+    public GameConfig config { get; } = new();
+    public GameRuntime runtime { get; private set; } = null!;
+    public HeadlessHost host { get; private set; } = null!;
+    public ApplicationManager app { get; private set; } = null!;
+    public InitSceneManager boot { get; private set; } = null!;
+    public GameDatas datas => ApplicationManager.datas;
+    public string folder => m_folder.path;
+
+    /// <summary>The remote data of the next launch; null keeps the default that signals at once.</summary>
+    public IRemoteData? remoteData { get; set; }
+
+    /// <summary>Starts a launch: the boot scene is active once this returns.</summary>
+    public void Launch(ApplicationEnvironment environment)
+    {
+        runtime = new GameRuntime();
+        host = new HeadlessHost(runtime);
+        runtime.scenes.Register(ASceneManager.BootSceneName, scene =>
+        {
+            app = scene.CreateGameObject("Application").AddComponent<ApplicationManager>();
+            app.Install(fixture.Create(), config, fixture.assets, environment);
+            var controller = new InitSceneManager();
+            if (remoteData is not null) controller.m_remoteDatas = remoteData;
+            boot = scene.CreateGameObject("Boot").AddComponent(controller);
+        });
+        runtime.scenes.Register(nameof(ASceneManager.Scene.MainScene), scene => scene.CreateGameObject(MainMarker));
+        runtime.scenes.LoadScene(ASceneManager.BootSceneName);
+        host.Step(); // activates the boot scene
+    }
+
+    public bool mainSceneActive => runtime.scenes.activeScene.name == nameof(ASceneManager.Scene.MainScene);
+
+    /// <summary>Steps frames, letting web replies arrive in between, until the condition holds; false after the frame budget.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            host.Step();
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
+    /// <summary>Quits through the normal quit path (which saves) and tears the runtime down.</summary>
+    public void Quit()
+    {
+        ApplicationManager.Quit();
+        runtime.Shutdown();
+    }
+
+    /// <summary>The saved data as the next launch would read it.</summary>
+    public GameDatas Reload() => fixture.Loaded();
+
+    public void Dispose()
+    {
+        runtime?.Shutdown();
+        m_folder.Dispose();
+    }
+}
