@@ -91,6 +91,9 @@ public sealed partial class ApplicationManager
         m_utcLaunchTime = now;
         if (ClockMath.IsNewDay(now, gameDatas.lastDailyGiftTime)) m_newDay = true;
         gameDatas.consecutiveDaysLaunches = ClockMath.NextStreak(gameDatas.consecutiveDaysLaunches, now, gameDatas.lastApplicationLaunchTime);
+        // Recorded at launch too, not only on resume: otherwise a second launch on the same day counted again,
+        // and a player who always quits instead of leaving the game in the background never built a streak.
+        gameDatas.lastApplicationLaunchTime = now;
         m_timeSinceLastAppQuit = ClockMath.Elapsed(now, gameDatas.lastApplicationQuitTime);
         Log.Info(Tag, $"Trusted time {now} (day streak {gameDatas.consecutiveDaysLaunches}, away {m_timeSinceLastAppQuit})");
         RaiseUtcTimeUpdated();
