@@ -66,17 +66,20 @@ internal sealed class BootRig : IDisposable
     {
         runtime = new GameRuntime();
         host = new HeadlessHost(runtime);
-        runtime.scenes.Register(ASceneManager.BootSceneName, scene =>
+        IRemoteData? remote = remoteData;
+        BootScene.Register(runtime, new BootSetup
         {
-            app = scene.CreateGameObject("Application").AddComponent<ApplicationManager>();
-            app.Install(fixture.Create(), config, fixture.assets, environment);
-            var controller = new InitSceneManager();
-            if (remoteData is not null) controller.m_remoteDatas = remoteData;
-            boot = scene.CreateGameObject("Boot").AddComponent(controller);
+            createDatas = () => fixture.Create(),
+            config = config,
+            assets = fixture.assets,
+            environment = environment,
+            createRemoteData = remote is null ? null : () => remote,
         });
         runtime.scenes.Register(nameof(ASceneManager.Scene.MainScene), scene => scene.CreateGameObject(MainMarker));
         runtime.scenes.LoadScene(ASceneManager.BootSceneName);
         host.Step(); // activates the boot scene
+        app = ApplicationManager.singleton!;
+        boot = runtime.scenes.activeScene.FindFirst<InitSceneManager>() ?? throw new InvalidOperationException("no boot controller");
     }
 
     public bool mainSceneActive => runtime.scenes.activeScene.name == nameof(ASceneManager.Scene.MainScene);

@@ -1,0 +1,37 @@
+using SkyPutt.Engine.Core;
+
+namespace SkyPutt.Game.App;
+
+/// <summary>
+/// The boot scene: the application object first (so it exists before any scene controller), then the boot
+/// controller, which opens "MainScene" once loading is done. The host registers what "MainScene" is.
+/// </summary>
+public static class BootScene
+{
+    /// <summary>Registers the boot scene under <see cref="ASceneManager.BootSceneName"/>.</summary>
+    public static void Register(GameRuntime runtime, BootSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(setup);
+        runtime.scenes.Register(ASceneManager.BootSceneName, scene => Build(scene, setup));
+    }
+
+    /// <summary>Registers the boot scene and loads it; the main scene follows on its own.</summary>
+    public static void Start(GameRuntime runtime, BootSetup setup)
+    {
+        Register(runtime, setup);
+        runtime.scenes.LoadScene(ASceneManager.BootSceneName);
+    }
+
+    private static void Build(Scene scene, BootSetup setup)
+    {
+        if (!ApplicationManager.isInitialized)
+        {
+            ApplicationManager app = scene.CreateGameObject("Application").AddComponent<ApplicationManager>();
+            app.Install(setup.createDatas(), setup.config, setup.assets, setup.environment);
+        }
+        var controller = new InitSceneManager();
+        if (setup.createRemoteData is { } remote) controller.m_remoteDatas = remote();
+        scene.CreateGameObject("Boot").AddComponent(controller);
+    }
+}

@@ -1,0 +1,19 @@
+using SkyPutt.Game.Data;
+
+namespace SkyPutt.Game.App;
+
+/// <summary>What the boot scene is built from: the three data objects, the platform and the remote data.</summary>
+public sealed class BootSetup
+{
+    /// <summary>Makes the saved data object (not loaded yet: the boot loads it).</summary>
+    public required Func<GameDatas> createDatas { get; init; }
+
+    public required GameConfig config { get; init; }
+
+    public required GameAssets assets { get; init; }
+
+    public ApplicationEnvironment environment { get; init; } = new();
+
+    /// <summary>Makes the remote data the boot waits for; null signals at once.</summary>
+    public Func<IRemoteData>? createRemoteData { get; init; }
+}
