@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using SkyPutt.Desktop.Demo;
 using SkyPutt.Desktop.Hosting;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
@@ -39,7 +38,7 @@ internal static class DesktopApp
 
         Action<GameRuntime> start = options.planet is { } planet
             ? Viewer.PlanetViewerScene.Starter(planet, options.daytime, options.seed)
-            : options.golfers ? Viewer.GolferViewerScene.Start : DemoScene.Start;
+            : options.golfers ? Viewer.GolferViewerScene.Start : runtime => DesktopBoot.Start(runtime, services, options.seed);
 
         if (options.headless)
         {

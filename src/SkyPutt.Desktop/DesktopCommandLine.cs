@@ -18,10 +18,11 @@ internal static class DesktopCommandLine
         var daytime = new Option<string?>("--daytime") { Description = "Time of day of --planet: Day, Night, SunSet or Grey" };
         var windowSize = new Option<(int, int)?>("--window-size") { Description = "Initial window size as WIDTHxHEIGHT (default 540x960)", CustomParser = Size };
 
+        var services = new Option<string?>("--services") { Description = "Address of the game's web services, e.g. http://127.0.0.1:5080 (default: services.txt in the data folder, else offline)", CustomParser = ServicesAddress };
         var golfers = new Option<bool>("--golfers") { Description = "Show every golfer and ball, animated, instead of the game" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
-            headless, frames, screenshot, dataDir, seed, windowSize, planet, daytime, golfers,
+            headless, frames, screenshot, dataDir, services, seed, windowSize, planet, daytime, golfers,
         };
         root.SetAction(parse =>
         {
@@ -32,6 +33,7 @@ internal static class DesktopCommandLine
                 frames = parse.GetValue(frames),
                 screenshot = parse.GetValue(screenshot),
                 dataDir = parse.GetValue(dataDir),
+                services = parse.GetValue(services),
                 seed = parse.GetValue(seed) ?? Environment.TickCount,
                 windowWidth = w,
                 windowHeight = h,
@@ -55,6 +57,14 @@ internal static class DesktopCommandLine
         string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
         if (int.TryParse(text, out int value)) return value;
         r.AddError($"{OptionName(r)} expects a whole number, not '{text}'");
+        return null;
+    }
+
+    private static string? ServicesAddress(ArgumentResult r)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (SkyPutt.Game.App.ServicesEndpoint.TryCreate(text, out string? problem) is not null) return text;
+        r.AddError($"--services expects an http or https address, not '{text}'{(problem is null ? "" : $" ({problem})")}");
         return null;
     }
 

@@ -15,6 +15,9 @@ internal sealed record DesktopOptions
     /// <summary>Persistent data folder; null uses the desktop default.</summary>
     public string? dataDir { get; init; }
 
+    /// <summary>Address of the game's web services (e.g. the stand-in server); null reads the data folder's setting.</summary>
+    public string? services { get; init; }
+
     /// <summary>Seed of the run's random source.</summary>
     public int seed { get; init; } = Environment.TickCount;
 

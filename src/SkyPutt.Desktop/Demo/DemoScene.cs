@@ -23,9 +23,12 @@ internal static class DemoScene
 
     public static void Start(GameRuntime runtime)
     {
-        runtime.scenes.Register(Name, Build);
+        Register(runtime, Name);
         runtime.scenes.LoadScene(Name);
     }
+
+    /// <summary>Registers the demo under <paramref name="sceneName"/> without loading it (the boot loads it).</summary>
+    public static void Register(GameRuntime runtime, string sceneName) => runtime.scenes.Register(sceneName, Build);
 
     private static void Build(Scene scene)
     {

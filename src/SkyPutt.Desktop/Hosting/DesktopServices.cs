@@ -8,7 +8,7 @@ namespace SkyPutt.Desktop.Hosting;
 
 /// <summary>
 /// The platform services of one desktop run: data folder, log file, preferences, device facts,
-/// texts and web client. Created before the runtime, handed to it, and closed after it shut down.
+/// texts, web client and services host, reminders. Created before the runtime, handed to it, and closed after it shut down.
 /// </summary>
 internal sealed class DesktopServices : IDisposable
 {
@@ -36,6 +36,8 @@ internal sealed class DesktopServices : IDisposable
         if (localization.HasLanguage(device.systemLanguage)) localization.currentLanguage = device.systemLanguage;
         web = new WebRequests();
         fonts = FontLibrary.Load(FontLibrary.DefaultFolder);
+        this.services = ServicesSetting.Resolve(options.services, data);
+        notifications = new DesktopNotifications(data, SystemdNotifier.TryCreate());
         m_analytics = new JsonLinesAnalyticsSink(data);
         AnalyticsService.SetSink(m_analytics); // events land in the data folder, one JSON object per line
     }
@@ -47,6 +49,12 @@ internal sealed class DesktopServices : IDisposable
     public WebRequests web { get; }
     public FontLibrary fonts { get; }
 
+    /// <summary>The game's web services host; null plays offline.</summary>
+    public ServicesEndpoint? services { get; }
+
+    /// <summary>Reminders: recorded in the data folder, shown by the desktop's notifier where there is one.</summary>
+    public DesktopNotifications notifications { get; }
+
     /// <summary>Hands the services to a runtime and saves preferences when it pauses or quits.</summary>
     public void Attach(GameRuntime runtime)
     {
@@ -56,6 +64,7 @@ internal sealed class DesktopServices : IDisposable
         runtime.SetService(localization);
         runtime.SetService(web);
         runtime.SetService(fonts);
+        runtime.SetService<ILocalNotifications>(notifications);
         runtime.quitting += () => preferences.Save();
         runtime.applicationPaused += paused => { if (paused) preferences.Save(); };
     }

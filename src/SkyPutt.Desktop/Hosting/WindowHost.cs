@@ -14,7 +14,8 @@ namespace SkyPutt.Desktop.Hosting;
 /// <summary>
 /// The desktop window: steps the runtime once per displayed frame, draws it letterboxed into a
 /// portrait game area, and maps the desktop conventions (mouse as touch, Space/Enter as a press,
-/// Esc as the back key, F11 fullscreen, F12 screenshot, minimise as going to the background).
+/// Esc as the back key, F11 fullscreen, F12 screenshot, minimise as going to the background, a lost focus
+/// as a save point).
 /// </summary>
 // Fully qualified: inside the SkyPutt namespaces, "Game" names the game project's namespace.
 internal sealed class WindowHost : Microsoft.Xna.Framework.Game
@@ -75,6 +76,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             m_latch.minimised += m_runtime.SetApplicationPaused;
         }
         Window.ClientSizeChanged += (_, _) => UpdateViewport();
+        Activated += (_, _) => m_runtime?.SetApplicationFocus(true);
+        Deactivated += (_, _) => m_runtime?.SetApplicationFocus(false);
         Exiting += (_, _) => m_runtime?.Shutdown();
         UpdateViewport();
         m_startGame(m_runtime);

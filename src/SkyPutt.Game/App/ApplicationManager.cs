@@ -18,8 +18,9 @@ public sealed partial class ApplicationManager : Component
     private static readonly AsyncLocal<ApplicationManager?> s_singleton = new();
 
     private GameDatas? m_gameDatas;
-    private GameConfig m_gameConfig = new();
-    private GameAssets m_gameAssets = GameAssets.Fallback();
+    // Set by Install; until then the instance has no data (and builds no fallback catalogue it would not use).
+    private GameConfig m_gameConfig = null!;
+    private GameAssets m_gameAssets = null!;
     private ApplicationEnvironment m_environment = new();
     private GlobalParams? m_globalParams;
     private bool m_installed;
@@ -33,11 +34,11 @@ public sealed partial class ApplicationManager : Component
     /// <summary>The saved progress record; throws before it was installed (a programming error).</summary>
     public static GameDatas datas => singleton?.m_gameDatas ?? throw new InvalidOperationException("The saved data is not installed yet");
 
-    /// <summary>The tuning data (class defaults until installed).</summary>
-    public static GameConfig config => singleton?.m_gameConfig ?? throw new InvalidOperationException("The application object does not exist yet");
+    /// <summary>The tuning data; throws before it was installed.</summary>
+    public static GameConfig config => singleton is { m_installed: true } s ? s.m_gameConfig : throw new InvalidOperationException("The tuning data is not installed yet");
 
-    /// <summary>The art and sound records (the neutral fallback until installed).</summary>
-    public static GameAssets assets => singleton?.m_gameAssets ?? throw new InvalidOperationException("The application object does not exist yet");
+    /// <summary>The art and sound records; throws before they were installed.</summary>
+    public static GameAssets assets => singleton is { m_installed: true } s ? s.m_gameAssets : throw new InvalidOperationException("The asset records are not installed yet");
 
     /// <summary>The platform seams this instance was installed with.</summary>
     public ApplicationEnvironment environment => m_environment;

@@ -1,0 +1,51 @@
+using SkyPutt.Desktop.Demo;
+using SkyPutt.Engine.Audio;
+using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Platform;
+using SkyPutt.Game.App;
+using SkyPutt.Game.Data;
+
+namespace SkyPutt.Desktop.Hosting;
+
+/// <summary>
+/// Starts the game the way every run starts: the boot scene with the application object over the desktop's
+/// services, then "MainScene". What the main scene holds is registered here (for now the engine demo).
+/// </summary>
+internal static class DesktopBoot
+{
+    /// <summary>The scene the boot opens.</summary>
+    public const string MainSceneName = nameof(ASceneManager.Scene.MainScene);
+
+    public static void Start(GameRuntime runtime, DesktopServices services, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(services);
+        DemoScene.Register(runtime, MainSceneName);
+        BootScene.Start(runtime, Setup(runtime, services, seed));
+    }
+
+    internal static BootSetup Setup(GameRuntime runtime, DesktopServices services, int seed)
+    {
+        GameConfig config = GameConfig.Load();
+        GameAssets assets = GameAssets.Load();
+        assets.audioMixer = new EngineAudioMixer(runtime.GetSystem<AudioMixer>());
+        DeviceInfo device = services.device;
+        return new BootSetup
+        {
+            createDatas = () => new GameDatas(services.data.root, new EnginePreferenceStore(services.preferences),
+                new EngineLanguageService(services.localization, services.preferences), assets, new Random(seed)),
+            config = config,
+            assets = assets,
+            environment = new ApplicationEnvironment
+            {
+                services = services.services,
+                networkAvailable = () => device.internetReachability != NetworkReachability.NotReachable,
+                web = services.web,
+                localization = services.localization,
+                notifications = services.notifications,
+                systemLanguage = device.systemLanguage,
+                regionCode = device.regionCode,
+            },
+        };
+    }
+}
