@@ -15,7 +15,8 @@ public class WindowTests
         string png = Path.Combine(folder, "demo.png");
 
         DesktopProcess.Result result = DesktopProcess.Run(
-            ["--frames", "90", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"],
+            // The boot scene takes a second before the main scene opens.
+            ["--frames", "200", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"],
             TimeSpan.FromSeconds(120));
 
         Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.stderr}");
