@@ -1,4 +1,5 @@
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Rendering;
 
 namespace SkyPutt.Game.App;
 
@@ -8,6 +9,9 @@ namespace SkyPutt.Game.App;
 /// </summary>
 public static class BootScene
 {
+    /// <summary>The sky the boot shows under the loading screen, so the start is not a black window.</summary>
+    public static readonly Color BootSky = new(110, 182, 240);
+
     /// <summary>Registers the boot scene under <see cref="ASceneManager.BootSceneName"/>.</summary>
     public static void Register(GameRuntime runtime, BootSetup setup)
     {
@@ -30,6 +34,7 @@ public static class BootScene
             ApplicationManager app = scene.CreateGameObject("Application").AddComponent<ApplicationManager>();
             app.Install(setup.createDatas(), setup.config, setup.assets, setup.environment);
         }
+        scene.CreateGameObject("Boot camera").AddComponent<Camera>().backgroundColor = BootSky;
         var controller = new InitSceneManager();
         if (setup.createRemoteData is { } remote) controller.m_remoteDatas = remote();
         scene.CreateGameObject("Boot").AddComponent(controller);
