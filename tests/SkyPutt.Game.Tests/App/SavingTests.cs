@@ -1,3 +1,4 @@
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Game.App;
 using SkyPutt.Services;
 
@@ -40,6 +41,25 @@ public class SavingTests
         Assert.Equal(savesBefore + 1, preferences.saveCount);
         Assert.False(rig.datas.dirty);
         Assert.Equal(3, rig.Reload().diamonds);
+    }
+
+    [Fact]
+    public void A_pending_save_costs_nothing_per_frame()
+    {
+        using BootRig rig = BootedOffline();
+        rig.datas.diamonds = 1;
+
+        long bytes = AllocationMeter.SteadyStateBytes(() =>
+        {
+            for (int i = 0; i < 30; i++)
+            {
+                ApplicationManager.SaveGameDatas(); // keeps the save pending
+                rig.host.Step();
+            }
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.True(rig.app.isSavePending);
     }
 
     public static readonly TheoryData<string> LeavingPaths = new() { "pause", "focus lost", "quit" };
