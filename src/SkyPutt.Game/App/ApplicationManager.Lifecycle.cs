@@ -48,8 +48,23 @@ public sealed partial class ApplicationManager
             return false;
         }
         m_loaded = true;
-        m_environment.ratePrompt?.Initialize(RatePromptSettings.From(m_environment.remoteSettings));
-        if (isAdsEnabled) m_environment.ads.Initialize();
+        // The prompt and the ad layer are outside services: one that fails is logged and the boot goes on.
+        try
+        {
+            m_environment.ratePrompt?.Initialize(RatePromptSettings.From(m_environment.remoteSettings));
+        }
+        catch (Exception ex)
+        {
+            Log.Error(Tag, "The rate prompt could not start", ex);
+        }
+        try
+        {
+            if (isAdsEnabled) m_environment.ads.Initialize();
+        }
+        catch (Exception ex)
+        {
+            Log.Error(Tag, "The ad layer could not start; no ads this run", ex);
+        }
         datas.LoadSettings();
         // After the settings load, which clears the dirty mark: the new session reaches the next save.
         datas.sessionCount += 1;

@@ -12,13 +12,3 @@ public interface IAdsService
     /// <summary>True when the agent has a rewarded video ready.</summary>
     bool isRewardedVideoAvailable { get; }
 }
-
-/// <summary>An ad layer without an agent: nothing to start, no video ever available.</summary>
-public sealed class NoAdsService : IAdsService
-{
-    public static readonly NoAdsService Instance = new();
-
-    public void Initialize() { }
-    public bool haveAdAgent => false;
-    public bool isRewardedVideoAvailable => false;
-}

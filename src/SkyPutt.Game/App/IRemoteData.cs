@@ -1,5 +1,3 @@
-using SkyPutt.Engine.Diagnostics;
-
 namespace SkyPutt.Game.App;
 
 /// <summary>The remote-data document's signal that the boot waits for before it finishes loading.</summary>
@@ -10,16 +8,4 @@ public interface IRemoteData
 
     /// <summary>Starts getting the remote data; <see cref="onDataLoaded"/> follows, now or on a later frame.</summary>
     void RetrieveData();
-}
-
-/// <summary>Remote data that downloads nothing: it signals at once.</summary>
-public sealed class ImmediateRemoteData : IRemoteData
-{
-    public event Action? onDataLoaded;
-
-    public void RetrieveData()
-    {
-        Log.Debug("RemoteData", "RetrieveData");
-        onDataLoaded?.Invoke();
-    }
 }

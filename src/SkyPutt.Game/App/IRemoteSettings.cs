@@ -6,11 +6,3 @@ public interface IRemoteSettings
     /// <summary>The remote value of <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
     int GetInt(string key, int defaultValue);
 }
-
-/// <summary>No remote settings: every key reads as its default.</summary>
-public sealed class DefaultRemoteSettings : IRemoteSettings
-{
-    public static readonly DefaultRemoteSettings Instance = new();
-
-    public int GetInt(string key, int defaultValue) => defaultValue;
-}

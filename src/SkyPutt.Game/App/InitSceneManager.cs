@@ -90,5 +90,16 @@ public sealed class InitSceneManager : ASceneManager
         ApplicationManager.LoadScene(m_sceneToLoadAfterInit);
     }
 
-    private static void ContinueLoading() => ApplicationManager.singleton?.Load();
+    // A failing layer (ads, rate prompt) must not keep the player in the boot scene.
+    private static void ContinueLoading()
+    {
+        try
+        {
+            ApplicationManager.singleton?.Load();
+        }
+        catch (Exception ex)
+        {
+            Log.Error(Tag, "Loading failed part-way; opening the main scene anyway", ex);
+        }
+    }
 }

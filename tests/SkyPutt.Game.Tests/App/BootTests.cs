@@ -174,6 +174,27 @@ public class BootTests
         return count;
     }
 
+    [Fact]
+    public void A_failing_ad_layer_does_not_keep_the_player_in_the_boot_scene()
+    {
+        using var rig = new BootRig();
+        rig.config.application.enableAds = true;
+        using LogCapture log = LogCapture.Start();
+
+        rig.Launch(new ApplicationEnvironment { ads = new ThrowingAds() });
+
+        Assert.True(rig.StepUntil(() => rig.mainSceneActive, BootFrameBudget));
+        Assert.True(log.Contains(LogLevel.Error, "The ad layer could not start"));
+        Assert.Equal(1, rig.datas.sessionCount); // the rest of loading still ran
+    }
+
+    private sealed class ThrowingAds : IAdsService
+    {
+        public void Initialize() => throw new InvalidOperationException("no ad network");
+        public bool haveAdAgent => false;
+        public bool isRewardedVideoAvailable => false;
+    }
+
     [Theory]
     [InlineData(5, false)] // beyond the catalogue of two worlds
     [InlineData(1, false)] // in the catalogue, but never unlocked: no record
