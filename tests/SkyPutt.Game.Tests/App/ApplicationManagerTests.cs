@@ -60,6 +60,28 @@ public class ApplicationManagerTests
         Assert.Equal(master, rig.fixture.mixer.values["Master"]);
     }
 
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, true, false)] // ads switched off in the tuning data
+    [InlineData(true, false, true, false)] // no agent attached
+    [InlineData(true, true, false, false)] // nothing ready
+    public void A_rewarded_video_can_be_watched_only_with_ads_on_and_one_ready(bool adsOn, bool agent, bool ready, bool canWatch)
+    {
+        using var rig = new BootRig();
+        rig.config.application.enableAds = adsOn;
+        rig.Launch(new ApplicationEnvironment { ads = new FixedAds(agent, ready) });
+
+        Assert.Equal(canWatch, ApplicationManager.canWatchRewardedVideo);
+        Assert.Equal(0, ApplicationManager.canWatchInterstitial);
+    }
+
+    private sealed class FixedAds(bool agent, bool ready) : IAdsService
+    {
+        public void Initialize() { }
+        public bool haveAdAgent => agent;
+        public bool isRewardedVideoAvailable => ready;
+    }
+
     [Fact]
     public void A_second_application_object_removes_itself()
     {
