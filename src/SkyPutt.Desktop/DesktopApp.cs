@@ -39,7 +39,8 @@ internal static class DesktopApp
 
         Action<GameRuntime> start = options.planet is { } planet
             ? Viewer.PlanetViewerScene.Starter(planet, options.daytime, options.seed)
-            : options.golfers ? Viewer.GolferViewerScene.Start : DemoScene.Start;
+            : options.golfers ? Viewer.GolferViewerScene.Start
+            : options.uiGallery ? Viewer.UiGalleryScene.Start : DemoScene.Start;
 
         if (options.headless)
         {

@@ -19,9 +19,12 @@ internal static class DesktopCommandLine
         var windowSize = new Option<(int, int)?>("--window-size") { Description = "Initial window size as WIDTHxHEIGHT (default 540x960)", CustomParser = Size };
 
         var golfers = new Option<bool>("--golfers") { Description = "Show every golfer and ball, animated, instead of the game" };
+        var uiGallery = new Option<bool>("--ui-gallery") { Description = "Show the UI skin and widgets, with a popup, instead of the game" };
+        var language = new Option<string?>("--language") { Description = "Display language (English, French, German, Italian, Spanish, Portuguese, Japanese)" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
             headless, frames, screenshot, dataDir, seed, windowSize, planet, daytime, golfers,
+            uiGallery, language,
         };
         root.SetAction(parse =>
         {
@@ -38,6 +41,8 @@ internal static class DesktopCommandLine
                 golfers = parse.GetValue(golfers),
                 planet = parse.GetValue(planet),
                 daytime = parse.GetValue(daytime),
+                uiGallery = parse.GetValue(uiGallery),
+                language = parse.GetValue(language),
             });
         });
         return root.Parse(args).Invoke();
