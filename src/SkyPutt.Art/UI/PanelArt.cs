@@ -73,10 +73,10 @@ internal static class PanelArt
         using (SKPaint rim = UiDraw.Stroke(new SKColor(255, 255, 255, 90), 3f)) c.DrawRoundRect(shape, rim);
     }, new Vector4(48f, 44f, 48f, 44f));
 
-    /// <summary>The empty track of a progress bar: dark, inset, with a white rim, 128 × 72 px, borders 34.</summary>
-    public static AtlasImage ProgressFrame() => SkiaPainter.Paint(UiSkinNames.ProgressFrame, 128, 72, c =>
+    /// <summary>The empty track of a progress bar: dark, inset, with a white rim, 128 × 96 px, borders 34 (bars at least 68 units tall).</summary>
+    public static AtlasImage ProgressFrame() => SkiaPainter.Paint(UiSkinNames.ProgressFrame, 128, 96, c =>
     {
-        var r = new SKRect(4f, 4f, 124f, 68f);
+        var r = new SKRect(4f, 4f, 124f, 92f);
         using var shape = new SKRoundRect(r, 30f);
         using (SKPaint rim = UiDraw.Fill(UiPalette.TrackRim)) c.DrawRoundRect(shape, rim);
         r.Inflate(-6f, -6f);
@@ -84,10 +84,10 @@ internal static class PanelArt
         using (SKPaint track = UiDraw.Vertical(r.Top, r.Bottom, new SKColor(18, 36, 70, 230), new SKColor(44, 72, 120, 230))) c.DrawRoundRect(inner, track);
     }, new Vector4(34f, 34f, 34f, 34f));
 
-    /// <summary>The fill of a progress bar: glossy gold, 96 × 48 px, borders 24 (sits 8 units inside the frame).</summary>
-    public static AtlasImage ProgressFill() => SkiaPainter.Paint(UiSkinNames.ProgressFill, 96, 48, c =>
+    /// <summary>The fill of a progress bar: glossy gold, 96 × 64 px, borders 24 (sits 10 units inside the frame).</summary>
+    public static AtlasImage ProgressFill() => SkiaPainter.Paint(UiSkinNames.ProgressFill, 96, 64, c =>
     {
-        var r = new SKRect(2f, 2f, 94f, 46f);
+        var r = new SKRect(2f, 2f, 94f, 62f);
         using var shape = new SKRoundRect(r, 21f);
         using (SKPaint fill = UiDraw.Vertical(r.Top, r.Bottom, UiPalette.GoldLight, UiPalette.GoldDeep)) c.DrawRoundRect(shape, fill);
         UiDraw.Gloss(c, shape, 4f, 0.5f, 150);
