@@ -1,18 +1,20 @@
 using System.Collections;
 using SkyPutt.Engine.Core;
-using SkyPutt.Engine.UI;
+using SkyPutt.Engine.Platform;
 using SkyPutt.Game.UI;
 
 namespace SkyPutt.Desktop.Viewer;
 
 /// <summary>
-/// Runs the gallery: the coin chip counts up again and again, the gauge arrow swings, and after a moment
-/// the information popup opens over the panel (Esc closes it; Enter opens it again).
+/// Runs the gallery: the coin chip counts up again and again and the gauge arrow swings; after
+/// <see cref="PopupDelayFrames"/> the information popup opens over the panel, after
+/// <see cref="ProcessingFrame"/> the processing popup replaces it, and after <see cref="LoadingFrame"/> the
+/// loading screen covers everything for <see cref="LoadingFrames"/> frames. Phases are counted in frames,
+/// so screenshots are repeatable. Enter opens the information popup again; Esc is the back key.
 /// </summary>
 internal sealed class UiGalleryDirector : Component
 {
-    /// <summary>Frames before the popup opens (counted, not timed, so screenshots are repeatable).</summary>
-    public const int PopupDelayFrames = 90;
+    public const int PopupDelayFrames = 90, ProcessingFrame = 240, LoadingFrame = 360, LoadingFrames = 120;
 
     public AUIManager? m_manager;
     public UICurrencyUpdater? m_coins, m_diamonds;
@@ -27,9 +29,19 @@ internal sealed class UiGalleryDirector : Component
     {
         m_diamonds?.SetAmount(1_280);
         Count();
-        for (int frame = 0; frame < PopupDelayFrames; frame++) yield return null;
+        int frame = 0;
+        for (; frame < PopupDelayFrames; frame++) yield return null;
         m_manager?.OpenPopup<InformationPopup>();
+        for (; frame < ProcessingFrame; frame++) yield return null;
+        if (m_manager is not null) m_manager.OpenPopup<ProcessingPopup>().message = Term("ad_loading");
+        for (; frame < LoadingFrame; frame++) yield return null;
+        m_manager?.CloseActivePopup(forceClose: true);
+        LoadingScreen.Show(Term("loading"));
+        for (int i = 0; i < LoadingFrames; i++) yield return null;
+        LoadingScreen.Hide();
     }
+
+    private string Term(string key) => runtime.FindService<Localization>()?.GetTerm(key) ?? key;
 
     protected override void Update()
     {
@@ -37,7 +49,7 @@ internal sealed class UiGalleryDirector : Component
         if (m_arrow is not null) m_arrow.localRotation = MathF.Sin(t * 1.6f) * 70f;
         if (m_progress is not null) m_progress.value = 0.15f + 0.8f * (0.5f + 0.5f * MathF.Sin(t * 0.7f));
         if (runtime.input.GetKeyDown(Engine.Input.Key.Enter)) m_manager?.OpenPopup<InformationPopup>();
-        if (m_coins is not null && !m_coins.isCounting && t > 0.5f && m_coins.currentDisplayedValue == m_target) NextCount();
+        if (m_coins is not null && !m_coins.isCounting && m_coins.currentDisplayedValue == m_target) NextCount();
     }
 
     private void NextCount()

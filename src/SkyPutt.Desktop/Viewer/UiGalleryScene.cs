@@ -12,7 +12,7 @@ namespace SkyPutt.Desktop.Viewer;
 /// <summary>
 /// The UI skin and widgets on one screen (<c>--ui-gallery</c>): currency chips, a panel with buttons of
 /// every colour (one disabled, one shining, one bouncing), round icon buttons, every icon, a progress bar
-/// and the shot gauge, and an information popup that opens over it all.
+/// and the shot gauge; then an information popup, a processing popup and the loading screen over it all.
 /// </summary>
 internal static class UiGalleryScene
 {
@@ -58,7 +58,8 @@ internal static class UiGalleryScene
         popup.m_message.rectTransform.offsetMin = new Vector2(0f, 190f);
         ok.onClick += popup.Close;
 
-        director.m_manager = canvas.gameObject.AddComponent(new UiGalleryManager { m_panels = { panel }, m_popups = { popup } });
+        ProcessingPopup processing = OverlayScreens.CreateProcessingPopup(canvas.transform, skin);
+        director.m_manager = canvas.gameObject.AddComponent(new UiGalleryManager { m_panels = { panel }, m_popups = { popup, processing } });
         canvas.gameObject.SetActive(true);
         director.m_manager.OpenPanel<UiGalleryPanel>(true, false);
         scene.CreateGameObject("Director").AddComponent(director);
