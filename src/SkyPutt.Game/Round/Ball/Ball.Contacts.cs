@@ -24,12 +24,20 @@ public sealed partial class Ball
     public const float GreenDamping = 0.1f;
     /// <summary>Squared speed above which a perfect shot passes sand and smashes obstacles, when no tuning data is installed.</summary>
     public const float DefaultSqrSpeedToDestroyObstacles = 100f;
+    /// <summary>
+    /// Seconds a rolling ball may lose touch with a collider (hopping over the corners of its outline) and
+    /// touch it again as the same landing: no second sound, burst or <see cref="onLand"/>.
+    /// </summary>
+    public const float MaxRollingHop = 0.1f;
+
+    private Collider2D? m_lastLanding;
+    private float m_airTime;
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
         if (!m_playing) return;
         WorldElement? element = collision.collider.GetComponent<WorldElement>();
-        if (element is null) return;
+        if (element is null || IsSameLanding(collision.collider)) return;
 
         Vector2 velocity = rigidbody.velocity;
         if (velocity.LengthSquared() > HapticSqrSpeed && IsVibrationActive()) HapticFeedback.DoLightImapactHaptic();
@@ -59,6 +67,19 @@ public sealed partial class Ball
                 break;
         }
     }
+
+    /// <summary>True when <paramref name="touched"/> is the collider of the last landing and the ball left it only for a hop.</summary>
+    private bool IsSameLanding(Collider2D touched)
+    {
+        bool same = ReferenceEquals(touched, m_lastLanding) && m_airTime <= MaxRollingHop;
+        m_lastLanding = touched;
+        return same;
+    }
+
+    /// <summary>Counts the physics time since the ball last touched a solid collider.</summary>
+    private void TrackAirTime(int contacts, float step) => m_airTime = contacts > 0 ? 0f : m_airTime + step;
+
+    private void ForgetLastLanding() => m_lastLanding = null;
 
     private void OnFairway(Collision2D collision)
     {
