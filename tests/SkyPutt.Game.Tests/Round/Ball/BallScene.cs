@@ -42,6 +42,7 @@ internal sealed class BallScene
         ball.SetGravityCenter(planet.transform.position);
         ball.Setup(planet.endRadius);
         ball.rigidbody.position = new Vector2(0f, Radius + 500f); // out of the way until launched
+        ball.useGravity = false;
         ball.onStop += () => { stops++; events.Add("stop"); };
         ball.onGreen += g => { greens.Add(g); events.Add("green"); };
         ball.onStopInHole += t => { holeTimes.Add(t); events.Add("hole"); };
@@ -49,6 +50,8 @@ internal sealed class BallScene
         host.Step(); // starts everything, places the holes, builds the outlines
         planet.StartCoroutine(planet.EnableColliders(material, material));
         host.Step(2);
+        ball.useGravity = true;
+        ball.rigidbody.velocity = Vector2.Zero;
     }
 
     public Scene scene => world.scene;
@@ -78,6 +81,14 @@ internal sealed class BallScene
 
     /// <summary>A course of radius <see cref="Radius"/> (see <see cref="PlanetFixture.Course"/>).</summary>
     public static PlanetTemplate Course(params (Type type, float span)[] elements) => PlanetFixture.Course(Radius, elements);
+
+    /// <summary>The same course with flat ground: no waves on any element.</summary>
+    public static PlanetTemplate FlatCourse(params (Type type, float span)[] elements)
+    {
+        PlanetTemplate template = Course(elements);
+        foreach (SurfaceElementData e in template.elements) e.wave = [];
+        return template;
+    }
 
     /// <summary>The element of <paramref name="type"/> on the planet (the first one).</summary>
     public WorldElement Element(Type type)
