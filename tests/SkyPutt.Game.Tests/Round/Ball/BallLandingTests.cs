@@ -159,6 +159,22 @@ public class BallLandingTests
     }
 
     [Fact]
+    public void A_ball_destroyed_in_slow_motion_gives_the_game_its_normal_time_back()
+    {
+        (BallScene s, WorldElement rock) = ObstacleCourse();
+        Vector2 start = BallScene.At(-8f, 0.5f);
+        s.Launch(start, Vector2.Normalize(rock.transform.position + rock.transform.up * 0.4f - start) * 30f, perfect: true);
+        Assert.True(s.StepUntil(() => rock.isDestroyed, 2f));
+        s.host.Step(2);
+        Assert.True(s.ball.isInSlowMotion);
+
+        s.scene.Destroy(s.ball.gameObject);
+        s.host.Step(2);
+        Assert.Equal(1f, s.runtime.time.timeScale);
+        Assert.Equal(Ball.NormalFixedStep, s.runtime.time.fixedDeltaTime);
+    }
+
+    [Fact]
     public void A_flying_ball_smashes_a_bird_with_its_sound_and_an_orbiting_ball_silently()
     {
         foreach (bool orbit in new[] { false, true })
