@@ -26,18 +26,20 @@ public sealed partial class Ball
     public const float DefaultSqrSpeedToDestroyObstacles = 100f;
     /// <summary>
     /// Seconds a rolling ball may lose touch with a collider (hopping over the corners of its outline) and
-    /// touch it again as the same landing: no second sound, burst or <see cref="onLand"/>.
+    /// touch it again as the same landing: no second sound, burst or <see cref="onLand"/>. Rolling on from
+    /// one fairway onto the next is not a landing either.
     /// </summary>
     public const float MaxRollingHop = 0.1f;
 
     private Collider2D? m_lastLanding;
+    private Type m_lastLandingType;
     private float m_airTime;
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
         if (!m_playing) return;
         WorldElement? element = collision.collider.GetComponent<WorldElement>();
-        if (element is null || IsSameLanding(collision.collider)) return;
+        if (element is null || IsSameLanding(collision.collider, element.worldElementType)) return;
 
         Vector2 velocity = rigidbody.velocity;
         if (velocity.LengthSquared() > HapticSqrSpeed && IsVibrationActive()) HapticFeedback.DoLightImapactHaptic();
@@ -68,11 +70,16 @@ public sealed partial class Ball
         }
     }
 
-    /// <summary>True when <paramref name="touched"/> is the collider of the last landing and the ball left it only for a hop.</summary>
-    private bool IsSameLanding(Collider2D touched)
+    /// <summary>
+    /// True when the ball, never off the ground for more than a hop, touches the collider of its last landing
+    /// again or rolls from a fairway onto the next one.
+    /// </summary>
+    private bool IsSameLanding(Collider2D touched, Type type)
     {
-        bool same = ReferenceEquals(touched, m_lastLanding) && m_airTime <= MaxRollingHop;
+        bool rolling = m_lastLanding is not null && m_airTime <= MaxRollingHop;
+        bool same = rolling && (ReferenceEquals(touched, m_lastLanding) || (type == Type.Fair && m_lastLandingType == Type.Fair));
         m_lastLanding = touched;
+        m_lastLandingType = type;
         return same;
     }
 

@@ -29,17 +29,18 @@ public class BallLandingTests
     }
 
     [Fact]
-    public void A_rolling_ball_lands_once_per_bounce_not_once_per_outline_edge()
+    public void A_rolling_ball_lands_once_per_bounce_not_once_per_outline_edge_or_fairway()
     {
-        // Bounce-free ground: one landing, then a long roll over hundreds of chain edges.
-        var s = new BallScene(BallScene.Course((Type.Fair, 80f)));
-        s.planet.m_planetCollider!.sharedMaterial = new PhysicsMaterial2D("Dead", 0.4f, 0f);
-        foreach (WorldElement e in s.planet.m_worldElements) e.GetComponent<EdgeCollider2D>()!.sharedMaterial = new PhysicsMaterial2D("Dead", 0.4f, 0f);
-        s.Launch(BallScene.At(-2f, 0.6f), BallScene.Along(-2f, 10f, -1f));
+        // Bounce-free ground: one landing, then a long roll over hundreds of chain edges and onto the next fairway.
+        var s = new BallScene(BallScene.FlatCourse((Type.Fair, 4f), (Type.Fair, 80f)));
+        var dead = new PhysicsMaterial2D("Dead", 0.4f, 0f);
+        s.planet.m_planetCollider!.sharedMaterial = dead;
+        foreach (WorldElement e in s.planet.m_worldElements) e.GetComponent<EdgeCollider2D>()!.sharedMaterial = dead;
+        s.Launch(BallScene.At(-1f, 0.15f), BallScene.Along(-1f, 8f, -0.5f));
 
         Assert.True(s.StepUntil(() => s.stops > 0));
-        float travelled = -AngleOf(s.ball.rigidbody.position) - 2f;
-        Assert.True(travelled > 5f, $"the ball rolled only {travelled}°");
+        float at = AngleOf(s.ball.rigidbody.position);
+        Assert.True(at < -6f, $"the ball stopped at {at}°, before the second fairway");
         Assert.Single(s.landings);
     }
 
