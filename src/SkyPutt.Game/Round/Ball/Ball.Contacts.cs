@@ -64,7 +64,9 @@ public sealed partial class Ball
         {
             case Type.Bird: SmashBird(element); break;
             case Type.Hole:
-                Play(m_enterHoleSound);
+                // A holed ball can bob out of the cup's area and back in: it is holed once.
+                if (!m_playing) break;
+                PlaySound(m_enterHoleSound);
                 StopInHole();
                 break;
         }
@@ -98,12 +100,12 @@ public sealed partial class Ball
         }
         if (collision.contactCount > 0)
             feedback?.PlayLandFairwayParticles(0f, collision.GetContact(0).point, rigidbody.velocity.Length());
-        if (collision.relativeVelocity.LengthSquared() > SoundSqrSpeed) Play(m_hitGrassSound);
+        if (collision.relativeVelocity.LengthSquared() > SoundSqrSpeed) PlaySound(m_hitGrassSound);
     }
 
     private void OnBunker(Collision2D collision)
     {
-        Play(m_hitGrassSound);
+        PlaySound(m_hitGrassSound);
         if (m_isPerfect && collision.relativeVelocity.LengthSquared() > SqrSpeedToDestroyObstacles()) return; // flies on
         m_isOnGreen = false;
         Snap(collision);
@@ -118,7 +120,7 @@ public sealed partial class Ball
         rigidbody.velocity = -collision.relativeVelocity;
         Snap(collision);
         feedback?.PlayLandWaterParticles(rigidbody.position, rigidbody.velocity.Length());
-        Play(m_hitWaterSound);
+        PlaySound(m_hitWaterSound);
         if (m_wasOnGreen) StopInGreen();
         else StopInWater();
     }
@@ -134,17 +136,17 @@ public sealed partial class Ball
             element.Deactivate(rigidbody.velocity);
             StartSmashSlowMotion();
             ShakeCamera();
-            Play(m_explodeObstacleSound);
+            PlaySound(m_explodeObstacleSound);
         }
         else if (relativeSqr > SoundSqrSpeed)
         {
-            Play(m_hitObstacleSound);
+            PlaySound(m_hitObstacleSound);
         }
     }
 
     private void OnGreenTouch(Collision2D collision, WorldElement element)
     {
-        if (collision.relativeVelocity.LengthSquared() > SoundSqrSpeed) Play(m_hitGrassSound);
+        if (collision.relativeVelocity.LengthSquared() > SoundSqrSpeed) PlaySound(m_hitGrassSound);
         if (!m_isOnGreen)
         {
             Vector2 velocity = rigidbody.velocity;
@@ -164,7 +166,7 @@ public sealed partial class Ball
     {
         bird.Deactivate(rigidbody.velocity);
         feedback?.PlayBirdSmashParticles();
-        if (!isPlayingOrbitShot) Play(m_hitBirdSound);
+        if (!isPlayingOrbitShot) PlaySound(m_hitBirdSound);
     }
 
     /// <summary>Puts the body just off the first contact point, along its normal (nothing without a contact).</summary>
@@ -175,7 +177,7 @@ public sealed partial class Ball
         rigidbody.position = contact.point + contact.normal * SnapDistance;
     }
 
-    private static void Play(AudioSource? source) => source?.Play();
+    private static void PlaySound(AudioSource? source) => source?.Play();
 
     private static float SqrSpeedToDestroyObstacles() =>
         ApplicationManager.singleton is null ? DefaultSqrSpeedToDestroyObstacles : ApplicationManager.config.game.ballSqrSpeedToDestroyObstacles;

@@ -248,6 +248,10 @@ public class BallLandingTests
         Assert.Equal(Vector2.Zero, s.ball.rigidbody.velocity);
         Assert.True(s.ball.m_enterHoleSound!.isPlaying);
         Assert.Equal(0, s.stops);
+
+        s.ball.rigidbody.position += s.ball.up * 1f; // out of the cup and dropped back in
+        s.host.Step(60);
+        Assert.Single(s.holeTimes);
     }
 
     internal static (BallScene scene, WorldElement rock) ObstacleCourse(bool withSounds = false)
