@@ -29,8 +29,8 @@ public sealed partial class Ball
         TrackAirTime(contacts, Time.fixedDeltaTime);
         if (m_useGravity) StepRules(contacts);
         UpdateSize(height);
-        if (isPlayingOrbitShot) CheckOrbitBirds();
-        else ForgetOrbitPath();
+        if (isPlayingOrbitShot || m_playing) CheckBirdsAlongPath();
+        else ForgetPath();
     }
 
     private void StepRules(int contacts)

@@ -4,20 +4,21 @@ using SkyPutt.Game.World;
 
 namespace SkyPutt.Game.Round;
 
-// An orbiting ball is kinematic and the birds are static: the physics makes no contacts between them, so
-// the ball looks for birds along the way it went since the last step.
+// Birds are static trigger areas. An orbiting ball is kinematic, so the physics makes no contacts with them
+// at all, and a ball in flight can cross a bird between two substeps; so the ball also looks for birds along
+// the way it went since the last step.
 public sealed partial class Ball
 {
-    /// <summary>Most overlap probes along one step's path.</summary>
-    public const int MaxOrbitProbes = 16;
+    /// <summary>Most overlap probes along one step's path, one per ball radius: enough for 460 units/s at the 0.02 s step.</summary>
+    public const int MaxBirdProbes = 64;
 
     private readonly Collider2D[] m_orbitHits = new Collider2D[4];
     private Vector2 m_lastOrbitPosition;
     private bool m_hasOrbitPosition;
 
-    private void CheckOrbitBirds()
+    private void CheckBirdsAlongPath()
     {
-        Vector2 now = transform.position; // the pivot moves the transform; the body follows at the next step
+        Vector2 now = transform.position; // an orbit's pivot moves the transform; the body follows at the next step
         Vector2 from = m_hasOrbitPosition ? m_lastOrbitPosition : now;
         m_lastOrbitPosition = now;
         m_hasOrbitPosition = true;
@@ -25,7 +26,7 @@ public sealed partial class Ball
         m_physics ??= scene.GetSystem<PhysicsWorld>();
         float radius = BallRadius();
         float length = Vector2.Distance(from, now);
-        int probes = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(radius, 0.05f)), 1, MaxOrbitProbes);
+        int probes = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(radius, 0.05f)), 1, MaxBirdProbes);
         for (int p = 1; p <= probes; p++)
         {
             Vector2 at = Vector2.Lerp(from, now, (float)p / probes);
@@ -40,7 +41,7 @@ public sealed partial class Ball
         }
     }
 
-    private void ForgetOrbitPath() => m_hasOrbitPosition = false;
+    private void ForgetPath() => m_hasOrbitPosition = false;
 
     private float BallRadius()
     {
