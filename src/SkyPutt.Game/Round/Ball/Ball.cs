@@ -146,12 +146,13 @@ public sealed partial class Ball : Component, ICollisionHandler2D, ITriggerHandl
         ForgetLastLanding();
     }
 
-    /// <summary>Puts the ball in play; <paramref name="isPerfect"/> lets it pass over sand and smash obstacles.</summary>
+    /// <summary>Puts the ball in play; <paramref name="isPerfect"/> lets it pass over sand and smash obstacles. An ordinary ball's trail gets its tint back.</summary>
     public void Play(bool isPerfect)
     {
         m_playing = true;
         m_isPerfect = isPerfect;
         ForgetLastLanding();
+        RestoreTrailTint();
     }
 
     /// <summary>Sets the planet radius, units.</summary>
