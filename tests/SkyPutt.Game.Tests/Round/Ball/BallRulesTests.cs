@@ -42,6 +42,16 @@ public class BallRulesTests
     }
 
     [Fact]
+    public void The_planet_setters_refuse_values_that_would_poison_the_pull()
+    {
+        var s = new BallScene(BallScene.Course());
+        Assert.Throws<ArgumentOutOfRangeException>(() => s.ball.Setup(float.NaN));
+        Assert.Throws<ArgumentOutOfRangeException>(() => s.ball.Setup(-1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => s.ball.SetGravityCenter(new Vector2(float.PositiveInfinity, 0f)));
+        Assert.Equal(BallScene.Radius, s.ball.m_planetRadius);
+    }
+
+    [Fact]
     public void Without_gravity_the_ball_floats()
     {
         var s = new BallScene(BallScene.Course());
