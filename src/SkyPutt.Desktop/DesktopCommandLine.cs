@@ -19,9 +19,10 @@ internal static class DesktopCommandLine
         var windowSize = new Option<(int, int)?>("--window-size") { Description = "Initial window size as WIDTHxHEIGHT (default 540x960)", CustomParser = Size };
 
         var golfers = new Option<bool>("--golfers") { Description = "Show every golfer and ball, animated, instead of the game" };
+        var effects = new Option<string?>("--effects") { Description = "Stage a feedback effect over a planet: perfect, orbit, coins or landing" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
-            headless, frames, screenshot, dataDir, seed, windowSize, planet, daytime, golfers,
+            headless, frames, screenshot, dataDir, seed, windowSize, planet, daytime, golfers, effects,
         };
         root.SetAction(parse =>
         {
@@ -38,6 +39,7 @@ internal static class DesktopCommandLine
                 golfers = parse.GetValue(golfers),
                 planet = parse.GetValue(planet),
                 daytime = parse.GetValue(daytime),
+                effects = parse.GetValue(effects),
             });
         });
         return root.Parse(args).Invoke();

@@ -26,6 +26,9 @@ internal sealed record DesktopOptions
     /// <summary>Time of day of the planet viewer (Day, Night, SunSet, Grey).</summary>
     public string? daytime { get; init; }
 
+    /// <summary>Feedback effect to stage instead of the game (perfect, orbit, coins, landing).</summary>
+    public string? effects { get; init; }
+
     /// <summary>Initial window size in pixels (portrait).</summary>
     public int windowWidth { get; init; } = 540;
     public int windowHeight { get; init; } = 960;

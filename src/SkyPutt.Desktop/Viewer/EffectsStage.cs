@@ -1,0 +1,110 @@
+using System.Numerics;
+using SkyPutt.Art.Drawing;
+using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Rendering;
+using SkyPutt.Game.Data;
+using SkyPutt.Game.Feedback;
+using SkyPutt.Game.Round;
+using SkyPutt.Game.World;
+
+namespace SkyPutt.Desktop.Viewer;
+
+/// <summary>
+/// A decorated planet with a golfer on the tee, a ball at its feet and the feedback effects wired to
+/// them: the set the effects viewer plays its shows on and the feel benchmark measures.
+/// </summary>
+internal sealed class EffectsStage
+{
+    /// <summary>Camera half-height on the tee, units.</summary>
+    public const float TeeView = 4.2f;
+
+    private static readonly string[] s_worlds = ["meadow", "dunes", "frost", "ember"];
+
+    private EffectsStage(PlanetManager planet, Camera camera, Golfer golfer, StagedBall ball, FeedbackManager feedback, float teeAngle)
+    {
+        this.planet = planet;
+        this.camera = camera;
+        this.golfer = golfer;
+        this.ball = ball;
+        this.feedback = feedback;
+        this.teeAngle = teeAngle;
+    }
+
+    public PlanetManager planet { get; }
+    public Camera camera { get; }
+    public Golfer golfer { get; }
+    public StagedBall ball { get; }
+    public FeedbackManager feedback { get; }
+
+    /// <summary>Surface angle of the tee, degrees.</summary>
+    public float teeAngle { get; }
+
+    public Vector2 centre => planet.transform.position;
+
+    /// <summary>Builds the stage on world <paramref name="world"/> (0..3) at <paramref name="dayTime"/>.</summary>
+    public static EffectsStage Build(Scene scene, int world, DaytimeMaterial.DayTime dayTime, int seed, FeedbackScreenPieces? screen = null)
+    {
+        SortingLayers.Define(PlanetSorting.LayersWith());
+        world = ((world % s_worlds.Length) + s_worlds.Length) % s_worlds.Length;
+        PlanetTemplate template = PlanetTemplateLoader.LoadForWorld([$"planet/{s_worlds[world]}/easy"], 0);
+        PlanetLook look = PlanetLook.Create(PlanetPalettes.ForWorld(world), new WorldArtPlanetArt(world));
+        PlanetManager planet = new PlanetBuilder(look).Build(scene, null, template, seed);
+        planet.PlaceDecorations();
+        look.CreateDaytimeController(scene.CreateGameObject("Daytime")).ChangeDaytime(dayTime, planet);
+
+        Camera camera = scene.CreateGameObject("Camera").AddComponent<Camera>();
+        camera.orthographicSize = TeeView;
+        SkyBackdrop.Build(camera, look, dayTime);
+        planet.GetComponent<SurfaceCuller>()!.view = camera;
+
+        float tee = MeshAngles.SurfaceAngleAt(0f, MeshAngles.Perimeter(planet.endRadius));
+        Vector2 centre = planet.transform.position;
+        float ground = planet.endRadius;
+        GameAssets assets = GameAssets.Load();
+        GolferLibrary library = scene.runtime.GetSystem<GolferLibrary>();
+        GameObject golferObject = scene.Instantiate(library.GetTemplate(assets.golfers[0]));
+        golferObject.transform.SetPositionAndRotation(centre + Transform.Rotate(new Vector2(0f, ground), tee), tee);
+        Golfer golfer = golferObject.GetComponent<Golfer>()!;
+
+        GameObject ballObject = scene.CreateGameObject("Ball");
+        SpriteRenderer ballSprite = ballObject.AddComponent<SpriteRenderer>();
+        ballSprite.sprite = library.GetBallSprite(assets.balls[0]);
+        ballSprite.sortingOrder = 20;
+        StagedBall ball = ballObject.AddComponent(new StagedBall { centre = centre });
+        ball.Rest(golferObject.transform.TransformPoint(golfer.BallPosition(Art.Golfers.BallArt.Diameter / 2f)));
+
+        var effects = new FeedbackEffectsTemplate(ParticleArt.BuildAtlas())
+        {
+            ball = ballObject.transform,
+            club = golfer.club?.transform,
+            clubHead = golfer.clubHeadLocal,
+            mainCamera = camera,
+            screen = screen,
+        };
+        FeedbackManager feedback = effects.Build(scene, null).GetComponent<FeedbackManager>()!;
+        ball.feedback = feedback;
+
+        var stage = new EffectsStage(planet, camera, golfer, ball, feedback, tee);
+        stage.LookAt(tee, TeeView);
+        return stage;
+    }
+
+    /// <summary>A point <paramref name="height"/> units above the planet's radius at surface angle <paramref name="angle"/>.</summary>
+    public Vector2 SurfacePoint(float angle, float height) => centre + Transform.Rotate(new Vector2(0f, planet.endRadius + height), angle);
+
+    /// <summary>Frames the camera over surface angle <paramref name="angle"/> with half-height <paramref name="view"/>, ground in the lower third.</summary>
+    public void LookAt(float angle, float view)
+    {
+        camera.orthographicSize = view;
+        camera.transform.SetPositionAndRotation(SurfacePoint(angle, view * 0.45f), angle);
+        planet.UpdateParalax(angle);
+    }
+
+    /// <summary>Frames the whole planet, centred, with <paramref name="margin"/> × its radius of room.</summary>
+    public void LookAtPlanet(float margin)
+    {
+        camera.orthographicSize = planet.endRadius * margin;
+        camera.transform.SetPositionAndRotation(centre, teeAngle);
+        planet.UpdateParalax(teeAngle);
+    }
+}
