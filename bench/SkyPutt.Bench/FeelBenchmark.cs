@@ -24,7 +24,6 @@ internal static class FeelBenchmark
     private const int Rounds = 4;
     private const int FramesPerBlock = 300;
     private const int Coins = 10000;
-    private const float ViewMargin = 1.45f;
 
     public static int Run()
     {
@@ -34,8 +33,7 @@ internal static class FeelBenchmark
         runtime.scenes.LoadScene("Feel");
         runtime.Frame(FrameDelta);
         EffectsStage s = stage!;
-        s.ball.Orbit(s.planet.endRadius + 1.6f, -150f);
-        s.LookAtPlanet(ViewMargin);
+        s.StartOrbit();
         List<GameObject> effects = EffectObjects(s);
         var frame = new FrameRenderer();
         var viewport = new Vector2(540, 960);
@@ -61,7 +59,7 @@ internal static class FeelBenchmark
         int frames = Rounds * FramesPerBlock;
         double on = BenchStats.Median(times[0]), still = BenchStats.Median(times[1]), shaken = BenchStats.Median(times[2]);
         double B(Mode m) => bytes[(int)m] / (double)frames;
-        Console.WriteLine($"feel: planet of radius {s.planet.endRadius:0}, whole planet in view, ball in orbit; up to {particles} live particles with the effects on");
+        Console.WriteLine($"feel: planet of radius {s.planet.endRadius:0}, ball in orbit, the view following it; up to {particles} live particles with the effects on");
         Console.WriteLine($"feel: frame with the effects (camera shaking)  {on * 1000,8:0.0} us {B(Mode.Effects),7:0.00} B/frame");
         Console.WriteLine($"feel: frame without effects, camera shaken     {shaken * 1000,8:0.0} us {B(Mode.Shaken),7:0.00} B/frame");
         Console.WriteLine($"feel: frame without effects, camera still      {still * 1000,8:0.0} us {B(Mode.Still),7:0.00} B/frame");
@@ -79,7 +77,8 @@ internal static class FeelBenchmark
         bool on = mode == Mode.Effects;
         foreach (GameObject effect in effects) effect.SetActive(on);
         s.camera.transform.DOKill();
-        s.LookAtPlanet(ViewMargin);
+        s.camera.transform.localPosition = Vector2.Zero;
+        s.camera.transform.localRotation = 0f;
         if (on) Start(s.feedback);
         // The orbit's camera shakes alone: the manager's objects are off, so its particles stay idle.
         else if (mode == Mode.Shaken) s.feedback.PlayOrbitShotBallParticles();

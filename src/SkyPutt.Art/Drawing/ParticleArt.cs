@@ -67,13 +67,13 @@ public static class ParticleArt
     /// <summary>A soft, lumpy puff of dust or sand (landings), 64 px.</summary>
     public static AtlasImage DustPuff() => SkiaPainter.Paint("fx-dust", 64, 64, c =>
     {
-        using var puff = SkiaPainter.Fill(new SKColor(255, 255, 255, 150));
-        puff.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f);
+        using var puff = SkiaPainter.Fill(new SKColor(255, 255, 255, 205));
+        puff.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3.2f);
         (float x, float y, float r)[] lumps = [(32, 36, 16), (21, 30, 11), (43, 29, 12), (30, 22, 10), (40, 40, 10)];
         foreach ((float x, float y, float r) in lumps) c.DrawCircle(x, y, r, puff);
-        using var grain = SkiaPainter.Fill(new SKColor(255, 255, 255, 210));
+        using var grain = SkiaPainter.Fill(new SKColor(255, 255, 255, 240));
         var random = new Random(3);
-        for (int i = 0; i < 14; i++) c.DrawCircle(12 + random.NextSingle() * 40, 14 + random.NextSingle() * 36, 1.2f + random.NextSingle(), grain);
+        for (int i = 0; i < 16; i++) c.DrawCircle(12 + random.NextSingle() * 40, 14 + random.NextSingle() * 36, 1.4f + random.NextSingle() * 1.2f, grain);
     });
 
     /// <summary>A falling water drop with a highlight (splashes), 32 × 48 px.</summary>

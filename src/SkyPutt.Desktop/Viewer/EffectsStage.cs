@@ -20,10 +20,17 @@ internal sealed class EffectsStage
 
     private static readonly string[] s_worlds = ["meadow", "dunes", "frost", "ember"];
 
-    private EffectsStage(PlanetManager planet, Camera camera, Golfer golfer, StagedBall ball, FeedbackManager feedback, float teeAngle)
+    /// <summary>The orbit of the orbit shot: height above the ground, units, and speed along it, units/s.</summary>
+    public const float OrbitHeight = 2.4f, OrbitSpeed = 32f;
+
+    /// <summary>Camera half-height while the ball circles in orbit, units.</summary>
+    public const float OrbitView = 6.5f;
+
+    private EffectsStage(PlanetManager planet, Camera camera, StageCamera rig, Golfer golfer, StagedBall ball, FeedbackManager feedback, float teeAngle)
     {
         this.planet = planet;
         this.camera = camera;
+        this.rig = rig;
         this.golfer = golfer;
         this.ball = ball;
         this.feedback = feedback;
@@ -32,6 +39,7 @@ internal sealed class EffectsStage
 
     public PlanetManager planet { get; }
     public Camera camera { get; }
+    public StageCamera rig { get; }
     public Golfer golfer { get; }
     public StagedBall ball { get; }
     public FeedbackManager feedback { get; }
@@ -52,7 +60,8 @@ internal sealed class EffectsStage
         planet.PlaceDecorations();
         look.CreateDaytimeController(scene.CreateGameObject("Daytime")).ChangeDaytime(dayTime, planet);
 
-        Camera camera = scene.CreateGameObject("Camera").AddComponent<Camera>();
+        GameObject rigObject = scene.CreateGameObject("CameraRig");
+        Camera camera = scene.CreateGameObject("Camera", rigObject.transform).AddComponent<Camera>();
         camera.orthographicSize = TeeView;
         SkyBackdrop.Build(camera, look, dayTime);
         planet.GetComponent<SurfaceCuller>()!.view = camera;
@@ -78,33 +87,47 @@ internal sealed class EffectsStage
             ball = ballObject.transform,
             club = golfer.club?.transform,
             clubHead = golfer.clubHeadLocal,
+            tee = golferObject.transform,
             mainCamera = camera,
             screen = screen,
         };
         FeedbackManager feedback = effects.Build(scene, null).GetComponent<FeedbackManager>()!;
         ball.feedback = feedback;
+        GameAssets.WorldData worldData = assets.planets[Math.Min(world, assets.planets.Length - 1)];
+        feedback.UpdateWorld(Array.ConvertAll(worldData.landParticlesColor, c => c.gradient), worldData.birdsColor.gradient);
 
-        var stage = new EffectsStage(planet, camera, golfer, ball, feedback, tee);
+        StageCamera rig = rigObject.AddComponent(new StageCamera { planet = planet, view = camera, ball = ball });
+        var stage = new EffectsStage(planet, camera, rig, golfer, ball, feedback, tee);
         stage.LookAt(tee, TeeView);
         return stage;
     }
 
+    /// <summary>Surface angle <paramref name="distance"/> units down the course from the tee.</summary>
+    public float AngleAt(float distance) => teeAngle - distance / planet.endRadius * (180f / MathF.PI);
+
     /// <summary>A point <paramref name="height"/> units above the planet's radius at surface angle <paramref name="angle"/>.</summary>
     public Vector2 SurfacePoint(float angle, float height) => centre + Transform.Rotate(new Vector2(0f, planet.endRadius + height), angle);
 
-    /// <summary>Frames the camera over surface angle <paramref name="angle"/> with half-height <paramref name="view"/>, ground in the lower third.</summary>
+    /// <summary>Frames surface angle <paramref name="angle"/> with half-height <paramref name="view"/>, ground in the lower third, and stops following the ball.</summary>
     public void LookAt(float angle, float view)
     {
-        camera.orthographicSize = view;
-        camera.transform.SetPositionAndRotation(SurfacePoint(angle, view * 0.45f), angle);
-        planet.UpdateParalax(angle);
+        rig.following = false;
+        rig.LookAt(angle, view);
     }
 
-    /// <summary>Frames the whole planet, centred, with <paramref name="margin"/> × its radius of room.</summary>
-    public void LookAtPlanet(float margin)
+    /// <summary>The ball goes round the planet in orbit, the view following it.</summary>
+    public void StartOrbit()
     {
-        camera.orthographicSize = planet.endRadius * margin;
-        camera.transform.SetPositionAndRotation(centre, teeAngle);
-        planet.UpdateParalax(teeAngle);
+        ball.Orbit(planet.endRadius + OrbitHeight, -OrbitSpeed / (planet.endRadius + OrbitHeight) * (180f / MathF.PI));
+        rig.LookAt(ball.angle, OrbitView, OrbitHeight * 0.5f);
+        rig.followLift = OrbitHeight * 0.5f;
+        rig.following = true;
+    }
+
+    /// <summary>The view follows the ball down the course at the tee's zoom.</summary>
+    public void FollowBall()
+    {
+        rig.followLift = 0f;
+        rig.following = true;
     }
 }

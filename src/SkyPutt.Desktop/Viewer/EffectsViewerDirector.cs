@@ -19,13 +19,8 @@ internal sealed class EffectsViewerDirector : Component
     /// <summary>The staged drive: speed along the ground and climb, units/s, and its gravity, units/s².</summary>
     private const float DriveSpeed = 10f, DriveClimb = 4f, DriveGravity = 2.5f;
 
-    /// <summary>Share of the way the camera moves towards the ball each frame while following it.</summary>
-    private const float Follow = 0.25f;
-
     private Action? m_onShoot;
     private float m_time;
-    private bool m_follow;
-    private float m_viewAngle;
 
     public EffectsStage? stage;
     public EffectsShow show;
@@ -46,21 +41,13 @@ internal sealed class EffectsViewerDirector : Component
         if (stage is null) return;
         float before = m_time;
         m_time += Time.deltaTime;
+        if (before == 0f && show == EffectsShow.Landing) EffectsViewerLandings.Frame(stage);
         if (before < StartAt && m_time >= StartAt) Begin(stage);
         if (m_time >= CycleSeconds)
         {
             m_time = 0f;
             Reset(stage);
         }
-    }
-
-    // Round play's camera keeps a driven ball in view; a light version of it that runs down the course
-    // with the ball and keeps the ground in the lower third.
-    protected override void LateUpdate()
-    {
-        if (!m_follow || stage is not { } s) return;
-        m_viewAngle += (s.ball.angle - m_viewAngle) * Follow;
-        s.LookAt(m_viewAngle, EffectsStage.TeeView);
     }
 
     private void Begin(EffectsStage s)
@@ -79,6 +66,7 @@ internal sealed class EffectsViewerDirector : Component
                 s.golfer.PlayPerfectShootAnimation();
                 break;
             case EffectsShow.Coins:
+                PlaceCoins(s);
                 f.OnSetGoldenBallFeedbacks();
                 f.OnCollectCoinFeedback(ShownCoins);
                 break;
@@ -86,6 +74,16 @@ internal sealed class EffectsViewerDirector : Component
                 EffectsViewerLandings.Play(s);
                 break;
         }
+    }
+
+    // The end-of-round panel bursts its coins from the middle of the screen and rains them from its top edge.
+    private static void PlaceCoins(EffectsStage s)
+    {
+        Transform view = s.camera.transform;
+        float size = s.camera.orthographicSize;
+        if (s.feedback.m_collectCoinsExplosionParticles is { } burst) burst.transform.position = view.position + view.up * (size * 0.15f);
+        if (s.feedback.m_collectCoinsParticles is { } stream)
+            stream.transform.SetPositionAndRotation(view.position + view.up * (size * 1.05f), view.rotation);
     }
 
     // The golfer's impact event: the moment round play launches the ball.
@@ -98,21 +96,18 @@ internal sealed class EffectsViewerDirector : Component
         {
             f.PlayOrbitShotBallParticles();
             f.PlayOrbitShot();
-            s.ball.Orbit(s.planet.endRadius + 1.6f, -150f);
-            s.LookAtPlanet(1.45f);
+            s.StartOrbit();
         }
         else
         {
             f.StartPerfectShotFire();
             s.ball.Drive(-DriveSpeed / s.planet.endRadius * (180f / MathF.PI), DriveClimb, DriveGravity);
-            m_follow = true;
-            m_viewAngle = s.teeAngle;
+            s.FollowBall();
         }
     }
 
     private void Reset(EffectsStage s)
     {
-        m_follow = false;
         s.feedback.ResetFeedbacks();
         s.feedback.StopOrbitShot();
         s.ball.Rest(s.golfer.transform.TransformPoint(s.golfer.BallPosition(Art.Golfers.BallArt.Diameter / 2f)));

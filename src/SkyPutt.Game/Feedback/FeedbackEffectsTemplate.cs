@@ -7,8 +7,8 @@ namespace SkyPutt.Game.Feedback;
 /// <summary>
 /// Builds the world side of a <see cref="FeedbackManager"/>: one particle system per effect (see
 /// <see cref="FeedbackParticles"/>) drawn from the particle atlas, and the ball's trail. Effects that
-/// ride on the ball (fire, trail, golden sparkle) become children of <see cref="ball"/>, the club glows
-/// children of <see cref="club"/>; without them they wait under the manager's own object. The screen
+/// start from the ball (hit sparks, fire, trail, golden pop and sparkle) become children of <see cref="ball"/>, the club glows
+/// children of <see cref="club"/>, the orbit shot's ground smash a child of <see cref="tee"/>; without them they wait under the manager's own object. The screen
 /// pieces (verdict text, sun-burst, arrow echo, white flash, planet picture) belong to the screens and
 /// are wired by whoever owns them.
 /// </summary>
@@ -18,7 +18,7 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
     public const float TrailWidth = 0.29f;
 
     private static readonly Gradient s_trailColours = new(
-        new GradientKey(0f, new Color(255, 255, 255, 230)),
+        new GradientKey(0f, new Color(255, 246, 214, 225)),
         new GradientKey(0.4f, new Color(255, 255, 255, 120)),
         new GradientKey(1f, new Color(255, 255, 255, 0)));
 
@@ -37,6 +37,9 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
     /// <summary>The club head the perfect-shot glows gather on, with its position in the club's space.</summary>
     public Transform? club { get; init; }
     public Vector2 clubHead { get; init; }
+
+    /// <summary>The golfer's object: the orbit shot smashes the ground at its feet.</summary>
+    public Transform? tee { get; init; }
 
     /// <summary>The camera the orbit shot shakes.</summary>
     public Camera? mainCamera { get; init; }
@@ -67,7 +70,7 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
             m_gaugeArrowFeedbackImage = ui.gaugeArrowFeedbackImage,
             m_planetImage = ui.planetImage,
             m_whiteFlashImage = ui.whiteFlashImage,
-            m_shotBallParticles = FeedbackParticles.ShotBurst(Child("ShotBurst", root.transform), m_atlas),
+            m_shotBallParticles = FeedbackParticles.ShotBurst(Child("ShotBurst", onBall), m_atlas),
             m_shotBallBurstCount = 30,
             m_perfectShotUIParticles = FeedbackParticles.PerfectSparkle(Child("PerfectSparkle", root.transform), m_atlas),
             m_preparePerfectShotParticlesClub = FeedbackParticles.ClubGlow(clubGlow, m_atlas, new Color(255, 170, 40), 0.5f),
@@ -85,7 +88,7 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
             m_goldenBallParticles = FeedbackParticles.GoldenSparkle(Child("GoldenSparkle", onBall), m_atlas),
             m_collectCoinsParticles = FeedbackParticles.CoinStream(Child("CoinStream", root.transform), m_atlas),
             m_collectCoinsExplosionParticles = FeedbackParticles.CoinBurst(Child("CoinBurst", root.transform), m_atlas),
-            m_groundSmashParticles = FeedbackParticles.GroundSmash(Child("GroundSmash", root.transform), m_atlas),
+            m_groundSmashParticles = FeedbackParticles.GroundSmash(Child("GroundSmash", tee ?? root.transform), m_atlas),
         };
         root.AddComponent(manager);
         return root;

@@ -35,6 +35,7 @@ internal static class FeedbackParticles
     /// <summary>Sparks thrown off the ball when the club meets it (30 at full power).</summary>
     public static ParticleSystem ShotBurst(GameObject go, TextureAtlas atlas) => Burst(go, atlas, "fx-sparkle", 30, system =>
     {
+        system.simulationSpace = ParticleSimulationSpace.World;
         system.startLifetime = new MinMax(0.25f, 0.6f);
         system.startSpeed = new MinMax(2.5f, 6.5f);
         system.startSize = new MinMax(0.12f, 0.32f);
@@ -82,12 +83,12 @@ internal static class FeedbackParticles
     {
         system.loop = true;
         system.duration = 1f;
-        system.rateOverTime = 150f;
-        system.maxParticles = 200;
+        system.rateOverTime = 320f;
+        system.maxParticles = 320;
         system.simulationSpace = ParticleSimulationSpace.World;
-        system.startLifetime = new MinMax(0.18f, 0.4f);
+        system.startLifetime = new MinMax(0.2f, 0.45f);
         system.startSpeed = new MinMax(0.3f, 1.4f);
-        system.startSize = new MinMax(0.38f, 0.62f);
+        system.startSize = new MinMax(0.45f, 0.8f);
         system.startRotation = new MinMax(0f, 360f);
         system.rotationSpeed = new MinMax(-120f, 120f);
         system.sizeOverLifetime = s_shrink;
@@ -102,9 +103,9 @@ internal static class FeedbackParticles
     {
         system.maxParticles = 64;
         system.simulationSpace = ParticleSimulationSpace.World;
-        system.startLifetime = new MinMax(0.45f, 0.9f);
-        system.startSpeed = new MinMax(0.8f, 2.2f);
-        system.startSize = new MinMax(0.18f, 0.4f);
+        system.startLifetime = new MinMax(0.5f, 1f);
+        system.startSpeed = new MinMax(0.8f, 2.4f);
+        system.startSize = new MinMax(0.28f, 0.55f);
         system.startRotation = new MinMax(0f, 360f);
         system.rotationSpeed = new MinMax(-60f, 60f);
         system.startColor = new MinMaxColor(from, to);
@@ -120,9 +121,9 @@ internal static class FeedbackParticles
     {
         system.maxParticles = 160;
         system.simulationSpace = ParticleSimulationSpace.World;
-        system.startLifetime = new MinMax(0.4f, 0.8f);
-        system.startSpeed = new MinMax(1.2f, 2.8f);
-        system.startSize = new MinMax(0.1f, 0.22f);
+        system.startLifetime = new MinMax(0.45f, 0.9f);
+        system.startSpeed = new MinMax(1.4f, 3.2f);
+        system.startSize = new MinMax(0.22f, 0.4f);
         system.startRotation = new MinMax(0f, 360f);
         system.startColor = new MinMaxColor(from, to);
         system.drag = 2f;
@@ -136,9 +137,9 @@ internal static class FeedbackParticles
     public static ParticleSystem Feathers(GameObject go, TextureAtlas atlas) => Burst(go, atlas, "fx-feather", 14, system =>
     {
         system.simulationSpace = ParticleSimulationSpace.World;
-        system.startLifetime = new MinMax(0.8f, 1.5f);
+        system.startLifetime = new MinMax(0.9f, 1.6f);
         system.startSpeed = new MinMax(1.5f, 4f);
-        system.startSize = new MinMax(0.18f, 0.3f);
+        system.startSize = new MinMax(0.3f, 0.45f);
         system.startRotation = new MinMax(0f, 360f);
         system.rotationSpeed = new MinMax(-240f, 240f);
         system.drag = 2.5f;
@@ -148,6 +149,7 @@ internal static class FeedbackParticles
     /// <summary>The golden ball's pop: a ring of gold stars.</summary>
     public static ParticleSystem GoldenPop(GameObject go, TextureAtlas atlas) => Burst(go, atlas, "fx-star", 18, system =>
     {
+        system.simulationSpace = ParticleSimulationSpace.World;
         system.startLifetime = new MinMax(0.4f, 0.7f);
         system.startSpeed = new MinMax(1.5f, 3f);
         system.startSize = new MinMax(0.12f, 0.24f);
