@@ -80,8 +80,12 @@ internal static class FeelBenchmark
         s.camera.transform.localPosition = Vector2.Zero;
         s.camera.transform.localRotation = 0f;
         if (on) Start(s.feedback);
-        // The orbit's camera shakes alone: the manager's objects are off, so its particles stay idle.
-        else if (mode == Mode.Shaken) s.feedback.PlayOrbitShotBallParticles();
+        // The orbit shot's camera shakes alone: the effect objects are off, so their particles stay idle.
+        else if (mode == Mode.Shaken)
+        {
+            s.feedback.PlayOrbitShotClubEffects();
+            s.feedback.PlayOrbitShotBallParticles();
+        }
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
@@ -97,6 +101,7 @@ internal static class FeelBenchmark
     private static void Start(FeedbackManager feedback)
     {
         feedback.OnPreparePerfectShotClub();
+        feedback.PlayOrbitShotClubEffects();
         feedback.OnShotParticles(1f);
         feedback.PlayOrbitShotBallParticles();
         feedback.PlayOrbitShot();
@@ -123,8 +128,9 @@ internal static class FeelBenchmark
         List<GameObject> objects = [s.feedback.gameObject];
         Transform ball = s.ball.transform;
         for (int i = 0; i < ball.childCount; i++) objects.Add(ball.GetChild(i).gameObject);
-        if (s.feedback.m_preparePerfectShotParticlesClub is { } glow) objects.Add(glow.gameObject);
-        if (s.feedback.m_preparePerfectShotParticlesClub2 is { } core) objects.Add(core.gameObject);
+        foreach (ParticleSystem? club in (ParticleSystem?[])[s.feedback.m_preparePerfectShotParticlesClub, s.feedback.m_preparePerfectShotParticlesClub2,
+                     s.feedback.m_orbitClubParticles, s.feedback.m_orbitClubExplosionParticles, s.feedback.m_groundSmashParticles])
+            if (club is not null) objects.Add(club.gameObject);
         return objects;
     }
 }

@@ -85,9 +85,7 @@ internal sealed class EffectsStage
         var effects = new FeedbackEffectsTemplate(ParticleArt.BuildAtlas())
         {
             ball = ballObject.transform,
-            club = golfer.club?.transform,
-            clubHead = golfer.clubHeadLocal,
-            tee = golferObject.transform,
+            golfer = golfer,
             mainCamera = camera,
             screen = screen,
         };

@@ -63,6 +63,7 @@ internal sealed class EffectsViewerDirector : Component
                 break;
             case EffectsShow.Orbit:
                 f.OnPreparePerfectShotClub();
+                f.PlayOrbitShotClubEffects();
                 s.golfer.PlayPerfectShootAnimation();
                 break;
             case EffectsShow.Coins:

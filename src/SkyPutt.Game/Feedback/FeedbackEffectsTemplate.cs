@@ -1,14 +1,16 @@
 using System.Numerics;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Rendering;
+using SkyPutt.Game.Round;
 
 namespace SkyPutt.Game.Feedback;
 
 /// <summary>
 /// Builds the world side of a <see cref="FeedbackManager"/>: one particle system per effect (see
 /// <see cref="FeedbackParticles"/>) drawn from the particle atlas, and the ball's trail. Effects that
-/// start from the ball (hit sparks, fire, trail, golden pop and sparkle) become children of <see cref="ball"/>, the club glows
-/// children of <see cref="club"/>, the orbit shot's ground smash a child of <see cref="tee"/>; without them they wait under the manager's own object. The screen
+/// start from the ball (hit sparks, fire, trail, golden pop and sparkle) become children of <see cref="ball"/>; the club
+/// effects go onto the club of <see cref="golfer"/> (<see cref="FeedbackManager.UpdateGolfer"/>) and the orbit shot's ground
+/// smash at its feet; without them they wait under the manager's own object. The screen
 /// pieces (verdict text, sun-burst, arrow echo, white flash, planet picture) belong to the screens and
 /// are wired by whoever owns them.
 /// </summary>
@@ -34,12 +36,8 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
     /// <summary>The ball the fire, the trail and the golden sparkle follow.</summary>
     public Transform? ball { get; init; }
 
-    /// <summary>The club head the perfect-shot glows gather on, with its position in the club's space.</summary>
-    public Transform? club { get; init; }
-    public Vector2 clubHead { get; init; }
-
-    /// <summary>The golfer's object: the orbit shot smashes the ground at its feet.</summary>
-    public Transform? tee { get; init; }
+    /// <summary>The golfer: the club glows and the orbit club effects go on its club, the orbit shot smashes the ground at its feet.</summary>
+    public Golfer? golfer { get; init; }
 
     /// <summary>The camera the orbit shot shakes.</summary>
     public Camera? mainCamera { get; init; }
@@ -52,11 +50,7 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
         ArgumentNullException.ThrowIfNull(scene);
         GameObject root = scene.CreateGameObject(name, parent);
         Transform onBall = ball ?? root.transform;
-        Transform onClub = club ?? root.transform;
         GameObject Child(string effect, Transform under) => scene.CreateGameObject(effect, under);
-
-        GameObject clubGlow = Child("ClubGlow", onClub), clubGlow2 = Child("ClubGlowCore", onClub);
-        clubGlow.transform.localPosition = clubGlow2.transform.localPosition = clubHead;
         FeedbackScreenPieces ui = screen ?? new FeedbackScreenPieces();
         var manager = new FeedbackManager
         {
@@ -73,8 +67,10 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
             m_shotBallParticles = FeedbackParticles.ShotBurst(Child("ShotBurst", onBall), m_atlas),
             m_shotBallBurstCount = 30,
             m_perfectShotUIParticles = FeedbackParticles.PerfectSparkle(Child("PerfectSparkle", root.transform), m_atlas),
-            m_preparePerfectShotParticlesClub = FeedbackParticles.ClubGlow(clubGlow, m_atlas, new Color(255, 170, 40), 0.5f),
-            m_preparePerfectShotParticlesClub2 = FeedbackParticles.ClubGlow(clubGlow2, m_atlas, new Color(255, 250, 210), 0.25f),
+            m_preparePerfectShotParticlesClub = FeedbackParticles.ClubGlow(Child("ClubGlow", root.transform), m_atlas, new Color(255, 170, 40), 0.5f),
+            m_preparePerfectShotParticlesClub2 = FeedbackParticles.ClubGlow(Child("ClubGlowCore", root.transform), m_atlas, new Color(255, 250, 210), 0.25f),
+            m_orbitClubParticlesTemplate = Template.FromDelegate("OrbitClubFlames", go => FeedbackParticles.OrbitClubFlames(go, m_atlas)),
+            m_orbitClubExplosionParticlesTemplate = Template.FromDelegate("OrbitClubExplosion", go => FeedbackParticles.OrbitClubExplosion(go, m_atlas)),
             m_perfectShotParticlesBall2 = FeedbackParticles.Fire(Child("Fire", onBall), m_atlas),
             m_ballTrail = Trail(Child("Trail", onBall)),
             m_ballTrailsEmissionMultiplier = 0.01f,
@@ -88,9 +84,10 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
             m_goldenBallParticles = FeedbackParticles.GoldenSparkle(Child("GoldenSparkle", onBall), m_atlas),
             m_collectCoinsParticles = FeedbackParticles.CoinStream(Child("CoinStream", root.transform), m_atlas),
             m_collectCoinsExplosionParticles = FeedbackParticles.CoinBurst(Child("CoinBurst", root.transform), m_atlas),
-            m_groundSmashParticles = FeedbackParticles.GroundSmash(Child("GroundSmash", tee ?? root.transform), m_atlas),
+            m_groundSmashParticles = FeedbackParticles.GroundSmash(Child("GroundSmash", golfer?.transform ?? root.transform), m_atlas),
         };
         root.AddComponent(manager);
+        if (golfer is not null) manager.UpdateGolfer(golfer);
         return root;
     }
 

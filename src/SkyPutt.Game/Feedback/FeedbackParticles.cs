@@ -78,6 +78,39 @@ internal static class FeedbackParticles
         system.shape.radius = 0.06f;
     });
 
+    /// <summary>Flames licking up the club while the orbit shot winds up.</summary>
+    public static ParticleSystem OrbitClubFlames(GameObject go, TextureAtlas atlas) => Configure(go, atlas, "fx-flame", system =>
+    {
+        system.loop = false;
+        system.duration = 1.6f;
+        system.rateOverTime = 70f;
+        system.simulationSpace = ParticleSimulationSpace.World;
+        system.startLifetime = new MinMax(0.25f, 0.5f);
+        system.startSpeed = new MinMax(0.3f, 1.2f);
+        system.startSize = new MinMax(0.25f, 0.45f);
+        system.startRotation = new MinMax(0f, 360f);
+        system.sizeOverLifetime = s_shrink;
+        system.colorOverLifetime = s_fire;
+        system.shape.type = ParticleShapeType.Circle;
+        system.shape.radius = 0.08f;
+    });
+
+    /// <summary>The club bursting into sparks and stars as the orbit shot is struck.</summary>
+    public static ParticleSystem OrbitClubExplosion(GameObject go, TextureAtlas atlas) => Burst(go, atlas, "fx-star", 40, system =>
+    {
+        system.simulationSpace = ParticleSimulationSpace.World;
+        system.startLifetime = new MinMax(0.4f, 0.9f);
+        system.startSpeed = new MinMax(3f, 8f);
+        system.startSize = new MinMax(0.14f, 0.3f);
+        system.startRotation = new MinMax(0f, 360f);
+        system.rotationSpeed = new MinMax(-300f, 300f);
+        system.startColor = new MinMaxColor(new Color(255, 250, 200), new Color(255, 150, 30));
+        system.drag = 3f;
+        system.sizeOverLifetime = s_shrink;
+        system.colorOverLifetime = s_fadeOut;
+        system.blend = BlendMode.Additive;
+    });
+
     /// <summary>The fire that wraps a fast perfect or orbit shot: flames left behind the ball, white-hot to red smoke.</summary>
     public static ParticleSystem Fire(GameObject go, TextureAtlas atlas) => Configure(go, atlas, "fx-flame", system =>
     {
