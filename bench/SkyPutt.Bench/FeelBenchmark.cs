@@ -13,9 +13,9 @@ namespace SkyPutt.Bench;
 /// The heaviest feedback at once — the orbit shot (long camera shakes, ground smash, fire, longest
 /// trail), a 10000-coin collect (a burst of 1000 coins and a stream of 1000 per second) and the perfect
 /// shot's fire on a ball circling a decorated planet — against the same scene with the effects switched
-/// off, in alternating blocks of one run. A third kind of block has the effects off but the camera
-/// shaken the same way, which separates what the particles and the trail cost from what a moving camera
-/// costs the planet. Reports CPU and managed bytes per frame (simulation and draw submission) and their
+/// off, in alternating blocks of one run, the view following the ball. A third kind of block has the
+/// effects off but the camera shaken the same way, which separates what the particles and the trail cost
+/// from what the shakes cost the planet. Reports CPU and managed bytes per frame (simulation and draw submission) and their
 /// ratios; the goal is no allocation per steady-state frame from the effects.
 /// </summary>
 internal static class FeelBenchmark
@@ -38,8 +38,10 @@ internal static class FeelBenchmark
         var frame = new FrameRenderer();
         var viewport = new Vector2(540, 960);
 
-        // Warm up every way: JIT, pools, first particles and the trail ring at full length.
-        Block(runtime, frame, viewport, s, effects, Mode.Effects, 600);
+        // Warm up every way: JIT, pools, first particles, the trail ring at full length, and one whole lap
+        // so every stretch of the planet has been in view once (its first showing builds and caches it).
+        int lap = (int)MathF.Ceiling(MathF.Tau * (s.planet.endRadius + EffectsStage.OrbitHeight) / EffectsStage.OrbitSpeed / FrameDelta);
+        Block(runtime, frame, viewport, s, effects, Mode.Effects, lap + 600);
         Block(runtime, frame, viewport, s, effects, Mode.Still, 120);
         Block(runtime, frame, viewport, s, effects, Mode.Shaken, 120);
 
@@ -62,9 +64,9 @@ internal static class FeelBenchmark
         Console.WriteLine($"feel: planet of radius {s.planet.endRadius:0}, ball in orbit, the view following it; up to {particles} live particles with the effects on");
         Console.WriteLine($"feel: frame with the effects (camera shaking)  {on * 1000,8:0.0} us {B(Mode.Effects),7:0.00} B/frame");
         Console.WriteLine($"feel: frame without effects, camera shaken     {shaken * 1000,8:0.0} us {B(Mode.Shaken),7:0.00} B/frame");
-        Console.WriteLine($"feel: frame without effects, camera still      {still * 1000,8:0.0} us {B(Mode.Still),7:0.00} B/frame");
+        Console.WriteLine($"feel: frame without effects, no shake          {still * 1000,8:0.0} us {B(Mode.Still),7:0.00} B/frame");
         Console.WriteLine($"feel: particles and trail cost {(on - shaken) * 1000:0.0} us per frame (ratio {on / shaken:0.00} to the same shaken scene); " +
-            $"the whole spectacle {on / still:0.00} x the still scene");
+            $"the whole spectacle {on / still:0.00} x the scene without it");
         Console.WriteLine($"feel: bytes per frame with/without the effects {B(Mode.Effects):0.00}/{B(Mode.Shaken):0.00} (goal: no more with the effects; a block starts with one shot's calls)");
         return 0;
     }
