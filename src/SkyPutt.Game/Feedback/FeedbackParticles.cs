@@ -248,8 +248,8 @@ internal static class FeedbackParticles
         system.maxParticles = 160;
         system.simulationSpace = ParticleSimulationSpace.World;
         system.startLifetime = new MinMax(0.8f, 1.6f);
-        system.startSpeed = new MinMax(3f, 9f);
-        system.startSize = new MinMax(0.35f, 0.9f);
+        system.startSpeed = new MinMax(4f, 11f);
+        system.startSize = new MinMax(0.6f, 1.3f);
         system.startRotation = new MinMax(0f, 360f);
         system.rotationSpeed = new MinMax(-90f, 90f);
         system.startColor = new MinMaxColor(new Color(255, 236, 200), new Color(190, 150, 110));
