@@ -38,6 +38,7 @@ internal static class DesktopApp
 
         Action<GameRuntime> start = options.planet is { } planet
             ? Viewer.PlanetViewerScene.Starter(planet, options.daytime, options.seed)
+            : options.effects is { } effects && Viewer.EffectsViewerScene.Parse(effects) is { } show ? Viewer.EffectsViewerScene.Starter(show, options.seed)
             : options.golfers ? Viewer.GolferViewerScene.Start
             : options.uiGallery ? Viewer.UiGalleryScene.Start
             : runtime => DesktopBoot.Start(runtime, services, options.seed);

@@ -22,10 +22,11 @@ internal static class DesktopCommandLine
         var golfers = new Option<bool>("--golfers") { Description = "Show every golfer and ball, animated, instead of the game" };
         var uiGallery = new Option<bool>("--ui-gallery") { Description = "Show the UI skin and widgets, with a popup, instead of the game" };
         var language = new Option<string?>("--language") { Description = "Display language (English, French, German, Italian, Spanish, Portuguese, Japanese)" };
+        var effects = new Option<string?>("--effects") { Description = "Stage a feedback effect over a planet: perfect, orbit, coins or landing" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
             headless, frames, screenshot, dataDir, services, seed, windowSize, planet, daytime, golfers,
-            uiGallery, language,
+            uiGallery, language, effects,
         };
         root.SetAction(parse =>
         {
@@ -45,6 +46,7 @@ internal static class DesktopCommandLine
                 daytime = parse.GetValue(daytime),
                 uiGallery = parse.GetValue(uiGallery),
                 language = parse.GetValue(language),
+                effects = parse.GetValue(effects),
             });
         });
         return root.Parse(args).Invoke();

@@ -35,6 +35,9 @@ internal sealed record DesktopOptions
     /// <summary>Display language by name; null keeps the system's.</summary>
     public string? language { get; init; }
 
+    /// <summary>Feedback effect to stage instead of the game (perfect, orbit, coins, landing).</summary>
+    public string? effects { get; init; }
+
     /// <summary>Initial window size in pixels (portrait).</summary>
     public int windowWidth { get; init; } = 540;
     public int windowHeight { get; init; } = 960;

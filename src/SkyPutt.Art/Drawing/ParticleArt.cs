@@ -5,12 +5,12 @@ namespace SkyPutt.Art.Drawing;
 
 /// <summary>
 /// Particle and trail pictures of the game's feedback effects. Shapes meant to be tinted by an effect's
-/// start colour (glow, sparkle, star, dust, drop, feather, flame) are drawn white with soft shading;
+/// start colour (glow, sparkle, star, dust, drop, feather, flame, sun-burst) are drawn white with soft shading;
 /// the coin carries its own gold.
 /// </summary>
 public static class ParticleArt
 {
-    public static IReadOnlyList<AtlasImage> All() => [Glow(), Sparkle(), Star(), DustPuff(), WaterDrop(), Feather(), Coin(), Flame()];
+    public static IReadOnlyList<AtlasImage> All() => [Glow(), Sparkle(), Star(), DustPuff(), WaterDrop(), Feather(), Coin(), Flame(), SunBurst()];
 
     /// <summary>Every particle picture packed into one atlas.</summary>
     public static TextureAtlas BuildAtlas()
@@ -67,13 +67,13 @@ public static class ParticleArt
     /// <summary>A soft, lumpy puff of dust or sand (landings), 64 px.</summary>
     public static AtlasImage DustPuff() => SkiaPainter.Paint("fx-dust", 64, 64, c =>
     {
-        using var puff = SkiaPainter.Fill(new SKColor(255, 255, 255, 150));
-        puff.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f);
+        using var puff = SkiaPainter.Fill(new SKColor(255, 255, 255, 205));
+        puff.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3.2f);
         (float x, float y, float r)[] lumps = [(32, 36, 16), (21, 30, 11), (43, 29, 12), (30, 22, 10), (40, 40, 10)];
         foreach ((float x, float y, float r) in lumps) c.DrawCircle(x, y, r, puff);
-        using var grain = SkiaPainter.Fill(new SKColor(255, 255, 255, 210));
+        using var grain = SkiaPainter.Fill(new SKColor(255, 255, 255, 240));
         var random = new Random(3);
-        for (int i = 0; i < 14; i++) c.DrawCircle(12 + random.NextSingle() * 40, 14 + random.NextSingle() * 36, 1.2f + random.NextSingle(), grain);
+        for (int i = 0; i < 16; i++) c.DrawCircle(12 + random.NextSingle() * 40, 14 + random.NextSingle() * 36, 1.4f + random.NextSingle() * 1.2f, grain);
     });
 
     /// <summary>A falling water drop with a highlight (splashes), 32 × 48 px.</summary>
@@ -155,6 +155,30 @@ public static class ParticleArt
             [SKColors.White, new SKColor(255, 255, 255, 190), new SKColor(255, 255, 255, 0)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
         body.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2f);
         c.DrawPath(path, body);
+    });
+
+    /// <summary>Sixteen soft rays around a bright heart, fading outwards (behind a perfect verdict), 256 px.</summary>
+    public static AtlasImage SunBurst() => SkiaPainter.Paint("fx-sunburst", 256, 256, c =>
+    {
+        const int Rays = 16;
+        var centre = new SKPoint(128, 128);
+        using var rays = new SKPath();
+        for (int i = 0; i < Rays; i++)
+        {
+            float a = i * MathF.Tau / Rays, half = MathF.PI / Rays * 0.55f;
+            rays.MoveTo(centre);
+            rays.LineTo(128 + MathF.Cos(a - half) * 126f, 128 + MathF.Sin(a - half) * 126f);
+            rays.LineTo(128 + MathF.Cos(a + half) * 126f, 128 + MathF.Sin(a + half) * 126f);
+            rays.Close();
+        }
+        using var fill = new SKPaint { IsAntialias = true };
+        fill.Shader = SKShader.CreateRadialGradient(centre, 126f,
+            [new SKColor(255, 255, 255, 255), new SKColor(255, 255, 255, 190), new SKColor(255, 255, 255, 0)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
+        fill.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f);
+        c.DrawPath(rays, fill);
+        using var heart = new SKPaint { IsAntialias = true };
+        heart.Shader = SKShader.CreateRadialGradient(centre, 60f, [SKColors.White, SKColors.Transparent], [0f, 1f], SKShaderTileMode.Clamp);
+        c.DrawCircle(centre, 60f, heart);
     });
 
     private static SKPath StarPath(float cx, float cy, float outer, float inner)

@@ -85,15 +85,24 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Particles emitted per second while a run is on.</summary>
     public float rateOverTime { get; set; } = 10f;
 
-    /// <summary>Bursts of each run; invalid entries are logged and skipped.</summary>
+    /// <summary>
+    /// Bursts of each run, copied in (the same number of bursts reuses the storage, so resizing a burst
+    /// per shot allocates nothing); invalid entries are logged and skipped. Setting them resets the
+    /// run's burst progress.
+    /// </summary>
     public ParticleBurst[] bursts
     {
         get => m_bursts;
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            m_bursts = [.. value];
-            m_burstNextCycle = new int[m_bursts.Length];
+            if (value.Length != m_bursts.Length)
+            {
+                m_bursts = new ParticleBurst[value.Length];
+                m_burstNextCycle = new int[value.Length];
+            }
+            if (!ReferenceEquals(value, m_bursts)) value.CopyTo(m_bursts, 0);
+            Array.Clear(m_burstNextCycle);
             for (int i = 0; i < m_bursts.Length; i++)
             {
                 string? problem = m_bursts[i].Validate();

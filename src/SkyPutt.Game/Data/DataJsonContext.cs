@@ -18,4 +18,5 @@ namespace SkyPutt.Game.Data;
 [JsonSerializable(typeof(GameConfig))]
 [JsonSerializable(typeof(GameAssets))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
+[JsonSerializable(typeof(Feedback.SoundMap))]
 internal sealed partial class DataJsonContext : JsonSerializerContext;

@@ -78,7 +78,7 @@ public sealed partial class FeedbackManager
     }
 
     // Green, sand and fairway: only a real landing (speed > 1) and only when the last burst is over.
-    private static void PlayLanding(ParticleSystem? effect, ref ParticleBurst burst, MinMax baseSpeed, Vector2 landPosition, float speed)
+    private void PlayLanding(ParticleSystem? effect, ref ParticleBurst burst, MinMax baseSpeed, Vector2 landPosition, float speed)
     {
         if (effect is null || speed <= 1f || effect.isPlaying) return;
         effect.transform.position = landPosition;

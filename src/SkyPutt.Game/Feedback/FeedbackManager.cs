@@ -30,6 +30,7 @@ public sealed partial class FeedbackManager : Component
     private event Action? onPerfectShot;
     private Action? m_lightFireHandler;
     private bool m_fireArmed;
+    private bool m_burstsUsed;
 
     /// <summary>Authoring: burst at the ball when it is hit, and its particle count at full power.</summary>
     public ParticleSystem? m_shotBallParticles;
@@ -114,17 +115,25 @@ public sealed partial class FeedbackManager : Component
         m_lightFireHandler = LightFire;
         m_shotBallBurst = Burst0(m_shotBallParticles);
         m_ballTrailBaseGradient = m_ballTrail?.colorGradient;
+        // Captured here as well as at start: a call in the frame the manager was created (before it
+        // starts) must resize a real burst, not an empty one that would then be captured as the original.
+        CaptureBursts();
         AwakeGauge();
     }
 
     protected override void Start()
+    {
+        if (!m_burstsUsed) CaptureBursts();
+        StartGauge();
+    }
+
+    private void CaptureBursts()
     {
         CaptureLanding(m_landGreenParticles, ref m_landGreenParticlesBurst, ref m_landGreenBaseSpeed);
         CaptureLanding(m_landSandParticles, ref m_landSandParticlesBurst, ref m_landSandBaseSpeed);
         CaptureLanding(m_landWaterParticles, ref m_landWaterParticlesBurst, ref m_landWaterBaseSpeed);
         CaptureLanding(m_landFairwayParticles, ref m_landFairwayParticlesBurst, ref m_landFairwayBaseSpeed);
         m_collectCoinsExplosionParticlesBurst = Burst0(m_collectCoinsExplosionParticles);
-        StartGauge();
     }
 
     // The trail routine: every frame, 30 % of the way towards the length the speed asks for.
@@ -139,9 +148,10 @@ public sealed partial class FeedbackManager : Component
     private void LightFire() => m_perfectShotParticlesBall2?.Play();
 
     /// <summary>The burst pattern: the captured burst with a new count becomes burst 0, then the effect plays.</summary>
-    private static void Burst(ParticleSystem? effect, ref ParticleBurst captured, float count)
+    private void Burst(ParticleSystem? effect, ref ParticleBurst captured, float count)
     {
         if (effect is null) return;
+        m_burstsUsed = true;
         captured = captured with { count = MathF.Max(0f, count) };
         ParticleBurst[] bursts = effect.bursts;
         if (bursts.Length == 0) effect.bursts = [captured];

@@ -8,6 +8,7 @@ using Xunit;
 
 namespace SkyPutt.Desktop.Tests.Viewer;
 
+[Collection(ViewerGolfers.Name)]
 public class GolferViewerSceneTests
 {
     [Fact]

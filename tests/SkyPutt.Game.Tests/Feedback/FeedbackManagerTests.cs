@@ -228,4 +228,41 @@ public class FeedbackManagerTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Repeated_bursts_reuse_their_effects_without_allocating()
+    {
+        void Shots()
+        {
+            manager.OnShotParticles(0.8f);
+            manager.OnCollectCoinFeedback(10000);
+            manager.PlayLandWaterParticles(Vector2.Zero, 6f);
+            m_scene.host.Step(60); // long enough for every one-shot effect to end
+        }
+
+        Assert.Equal(0, SkyPutt.Engine.Diagnostics.AllocationMeter.SteadyStateBytes(Shots));
+    }
+
+    [Fact]
+    public void Coins_collected_in_the_frame_the_manager_is_made_still_burst_and_keep_bursting()
+    {
+        var runtime = new SkyPutt.Engine.Core.GameRuntime();
+        var host = new SkyPutt.Engine.Core.HeadlessHost(runtime, FeedbackScene.Frame);
+        SkyPutt.Engine.Core.GameObject go = runtime.scenes.activeScene.CreateGameObject("Coins");
+        ParticleSystem coins = go.AddComponent(new ParticleSystem
+        {
+            playOnAwake = false, loop = false, duration = 0.2f, rateOverTime = 0f, startLifetime = 0.1f,
+            bursts = [new ParticleBurst(0f, 5f)],
+        });
+        FeedbackManager early = go.AddComponent(new FeedbackManager { m_collectCoinsExplosionParticles = coins });
+
+        early.OnCollectCoinFeedback(16); // before the manager has started
+        host.Step();
+        Assert.Equal(8, coins.particleCount);
+
+        host.Step(20);
+        early.OnCollectCoinFeedback(81);
+        host.Step();
+        Assert.Equal(27, coins.particleCount);
+    }
 }

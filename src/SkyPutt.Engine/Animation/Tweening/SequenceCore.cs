@@ -137,7 +137,7 @@ internal sealed class SequenceCore : TweenCore
             if (e.child is not { } child || Skips(child)) continue;
             // A child enters once the timeline is past its start; an instant child, once it is reached.
             if (stop == e.start && child.totalDuration > 0f) continue;
-            child.GotoFromParent(stop - e.start, withCallbacks: true);
+            child.GotoFromParent(LocalTime(child, stop, e.start), withCallbacks: true);
             if (generation != gen) return;
         }
     }
@@ -150,7 +150,7 @@ internal sealed class SequenceCore : TweenCore
             for (int i = 0; i < entries.Length; i++)
             {
                 if (entries[i].start >= target) break;
-                if (entries[i].child is { } child && !Skips(child)) MoveChildSilently(child, target - entries[i].start);
+                if (entries[i].child is { } child && !Skips(child)) MoveChildSilently(child, LocalTime(child, target, entries[i].start));
             }
         }
         else
@@ -164,6 +164,11 @@ internal sealed class SequenceCore : TweenCore
             if (entries[i].child is null) entries[i].fired = entries[i].start < target;
         m_timeline = target;
     }
+
+    // At the sequence's end every child is at its own end: start + length can round a hair past the
+    // sequence's duration, and the difference back would leave the child just short of its end value.
+    private float LocalTime(TweenCore child, float timeline, float start) =>
+        timeline >= duration ? child.totalDuration : timeline - start;
 
     // Only children whose own time changes are written: a finished child left behind must not
     // overwrite a later child of the same property.

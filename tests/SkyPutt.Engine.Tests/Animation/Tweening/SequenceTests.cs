@@ -222,4 +222,23 @@ public class SequenceTests
         Assert.False(child.IsValid);
         Assert.Equal(["child killed", "sequence killed"], box.log);
     }
+    [Theory]
+    [InlineData(0.4f, 0.5f, 0.02f)]
+    [InlineData(0.3f, 0.6f, 1f / 60f)]
+    [InlineData(0.7f, 0.2f, 0.05f)]
+    public void Children_ending_with_the_sequence_finish_exactly_on_their_end_values(float start, float length, float dt)
+    {
+        var m = new TweenManager();
+        var early = new Box();
+        var last = new Box();
+        Sequence s = m.CreateSequence()
+            .Insert(0f, m.Value(early, 1f, length).SetEase(Ease.OutElastic))
+            .Insert(start, m.Value(last, 1f, length).SetEase(Ease.OutElastic));
+
+        for (int i = 0; i < 200 && s.IsValid; i++) m.Update(dt);
+
+        Assert.False(s.IsValid);
+        Assert.Equal(1f, early.value);
+        Assert.Equal(1f, last.value);
+    }
 }
