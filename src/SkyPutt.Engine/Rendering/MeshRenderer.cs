@@ -34,6 +34,12 @@ public sealed class MeshRenderer : Renderer, Animation.IColorTarget
 
     public BlendMode blend { get; set; } = BlendMode.Alpha;
 
+    /// <summary>
+    /// <see cref="TextureWrap.Repeat"/> lets the mesh's coordinates run past 0..1 and tile <see cref="texture"/>.
+    /// Ignored with a <see cref="sprite"/>: repeating would show the atlas's neighbours.
+    /// </summary>
+    public TextureWrap textureWrap { get; set; } = TextureWrap.Clamp;
+
     public override void Submit(RenderQueue queue)
     {
         Mesh? m = mesh;
@@ -45,7 +51,10 @@ public sealed class MeshRenderer : Renderer, Animation.IColorTarget
             || color != m_cachedColor || uvRect != m_cachedUv)
             Rebuild(m, world, uvRect);
 
-        Span<Vertex> dst = queue.AddTriangles(sprite?.texture ?? texture, sortingLayer, sortingOrder, m.vertexCount, m.triangles, blend);
+        Sprite? s = sprite;
+        Span<Vertex> dst = s is not null
+            ? queue.AddTriangles(s.texture, sortingLayer, sortingOrder, m.vertexCount, m.triangles, blend)
+            : queue.AddTriangles(texture, sortingLayer, sortingOrder, m.vertexCount, m.triangles, blend, textureWrap);
         m_cache.AsSpan(0, m.vertexCount).CopyTo(dst);
     }
 

@@ -55,6 +55,24 @@ public class MeshRendererTests
         Assert.Equal(new Vector2(0.5f, 0f), q.vertices[2].uv);
     }
 
+    [Theory]
+    [InlineData(TextureWrap.Repeat, false, TextureWrap.Repeat)]
+    [InlineData(TextureWrap.Clamp, false, TextureWrap.Clamp)]
+    [InlineData(TextureWrap.Repeat, true, TextureWrap.Clamp)] // a sprite is a window into an atlas: never tiled
+    public void The_wrap_mode_reaches_the_draw_unless_a_sprite_is_drawn(TextureWrap wrap, bool withSprite, TextureWrap expected)
+    {
+        var f = new RenderFixture();
+        MeshRenderer r = f.Add<MeshRenderer>();
+        r.mesh = Triangle();
+        r.texture = RenderFixture.Gradient("tile", 2, 2);
+        r.textureWrap = wrap;
+        if (withSprite) r.sprite = new Sprite("s", RenderFixture.Gradient("page", 4, 4), new RectInt(0, 0, 2, 2), Vector2.Zero);
+
+        RenderQueue q = f.Submit(r);
+
+        Assert.Equal(expected, q.commands[0].wrap);
+    }
+
     [Fact]
     public void Moving_the_transform_or_editing_the_mesh_in_place_refreshes_the_cached_vertices()
     {
