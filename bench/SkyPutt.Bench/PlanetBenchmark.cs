@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using System.Diagnostics;
 using System.Numerics;
 using SkyPutt.Engine.Core;
@@ -27,7 +28,7 @@ internal static class PlanetBenchmark
     public static int Run()
     {
         string largest = Largest();
-        PlanetLook look = PlanetLook.Create(PlanetPalettes.ForWorld(3), new StandInPlanetArt());
+        PlanetLook look = PlanetLook.Create(WorldPalette.ForWorld(3), new StandInPlanetArt());
         Build(largest, look, out _);   // warm-up: JIT and first-use costs
         var phases = new double[4];
         var bytes = new long[4];

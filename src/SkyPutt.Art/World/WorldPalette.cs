@@ -3,7 +3,8 @@ using SkyPutt.Engine.Rendering;
 namespace SkyPutt.Art.World;
 
 /// <summary>
-/// The named colours one world is drawn with, at one time of day. <see cref="ForWorld"/> gives a
+/// The named colours one world is drawn with, at one time of day: the art draws its pictures from them and
+/// the planet's day-time controller colours its shared materials with them. <see cref="ForWorld"/> gives a
 /// world's day look; <see cref="ForDaytime"/> grades it for another time of day. Colours are straight
 /// (not premultiplied) alpha.
 /// </summary>
@@ -71,7 +72,7 @@ public sealed record WorldPalette
     /// <summary>Number of distinct world looks; larger indices wrap round.</summary>
     public const int WorldCount = 4;
 
-    /// <summary>The day palette of world <paramref name="worldIndex"/> (0 meadow, 1 desert, 2 snow, 3 candy; wraps, negatives too).</summary>
+    /// <summary>The day palette of world <paramref name="worldIndex"/> (0 meadow, 1 dunes, 2 frost, 3 candy; wraps, negatives too).</summary>
     public static WorldPalette ForWorld(int worldIndex)
     {
         int index = ((worldIndex % WorldCount) + WorldCount) % WorldCount;

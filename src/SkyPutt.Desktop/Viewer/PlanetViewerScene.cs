@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Rendering;
@@ -38,7 +39,7 @@ internal static class PlanetViewerScene
         string[] ids = [.. s_difficulties.Select(d => $"planet/{s_worlds[world]}/{d}")];
         PlanetTemplate template = PlanetTemplateLoader.LoadForWorld(ids, request.difficulty);
 
-        PlanetLook look = PlanetLook.Create(PlanetPalettes.ForWorld(world), new WorldArtPlanetArt(world));
+        PlanetLook look = PlanetLook.Create(WorldPalette.ForWorld(world), new WorldArtPlanetArt());
         PlanetManager planet = new PlanetBuilder(look).Build(scene, null, template, seed);
         planet.PlaceDecorations();
         DaytimeMaterial controller = look.CreateDaytimeController(scene.CreateGameObject("Daytime"));

@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.World;
@@ -43,7 +44,7 @@ public class DaytimeMaterialTests
     {
         var s = new Setup();
         s.controller.ChangeDaytime(dayTime, s.planet);
-        PlanetPalette p = PlanetPalettes.ForDaytime(PlanetPalettes.ForWorld(0), dayTime);
+        WorldPalette p = WorldPalette.ForWorld(0).At(dayTime);
         PlanetMaterials m = s.f.look.materials;
         Assert.Equal(p.fairwayLight, m.fair.color);
         Assert.Equal(p.sand, m.obstacleSand.color);
@@ -81,7 +82,7 @@ public class DaytimeMaterialTests
 
         s.controller.ChangeDaytime(DayTime.None, s.planet);
         Assert.Equal(night, s.f.look.materials.fair.color);
-        Assert.Equal(PlanetPalettes.ForWorld(0).fairwayLight, s.FirstGrass("InnerGrass").color);
+        Assert.Equal(WorldPalette.ForWorld(0).fairwayLight, s.FirstGrass("InnerGrass").color);
     }
 
     [Fact]
@@ -93,20 +94,5 @@ public class DaytimeMaterialTests
         sprite.color = new Color(1, 2, 3);
         s.controller.ChangeDaytime(DayTime.Night, s.planet);
         Assert.Equal(new Color(1, 2, 3), sprite.color);
-    }
-
-    [Fact]
-    public void Every_world_has_its_own_palette()
-    {
-        var names = new HashSet<string>();
-        var fairways = new HashSet<Color>();
-        for (int w = 0; w < PlanetPalettes.WorldCount; w++)
-        {
-            names.Add(PlanetPalettes.ForWorld(w).name);
-            fairways.Add(PlanetPalettes.ForWorld(w).fairwayLight);
-        }
-        Assert.Equal(PlanetPalettes.WorldCount, names.Count);
-        Assert.Equal(PlanetPalettes.WorldCount, fairways.Count);
-        Assert.Same(PlanetPalettes.ForWorld(1), PlanetPalettes.ForWorld(1 + PlanetPalettes.WorldCount));
     }
 }

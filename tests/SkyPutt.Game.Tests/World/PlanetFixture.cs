@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Core;
 using SkyPutt.Game.World;
 using Type = SkyPutt.Game.World.WorldElement.WorldElementType;
@@ -9,7 +10,7 @@ internal sealed class PlanetFixture
 {
     public readonly GameRuntime runtime = new();
     public readonly HeadlessHost host;
-    public readonly PlanetLook look = PlanetLook.Create(PlanetPalettes.ForWorld(0), new StandInPlanetArt());
+    public readonly PlanetLook look = PlanetLook.Create(WorldPalette.ForWorld(0), new StandInPlanetArt());
 
     public PlanetFixture() => host = new HeadlessHost(runtime, 0.02f);
 

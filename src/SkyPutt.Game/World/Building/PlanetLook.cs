@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Rendering;
 
 namespace SkyPutt.Game.World;
@@ -5,7 +6,7 @@ namespace SkyPutt.Game.World;
 /// <summary>Everything a planet is drawn with: the world's day palette, its sprites (normal and grey) and the shared materials.</summary>
 public sealed class PlanetLook
 {
-    private PlanetLook(PlanetPalette palette, TextureAtlas atlas, TextureAtlas greyAtlas, PlanetMaterials materials, IPlanetArt art)
+    private PlanetLook(WorldPalette palette, TextureAtlas atlas, TextureAtlas greyAtlas, PlanetMaterials materials, IPlanetArt art)
     {
         this.palette = palette;
         this.atlas = atlas;
@@ -14,7 +15,7 @@ public sealed class PlanetLook
         this.art = art;
     }
 
-    public PlanetPalette palette { get; }
+    public WorldPalette palette { get; }
     public TextureAtlas atlas { get; }
     /// <summary>The same sprites drawn from the grey palette, for the grey look.</summary>
     public TextureAtlas greyAtlas { get; }
@@ -22,12 +23,12 @@ public sealed class PlanetLook
     public IPlanetArt art { get; }
 
     /// <summary>Draws the sprites of <paramref name="palette"/> with <paramref name="art"/> and makes fresh materials.</summary>
-    public static PlanetLook Create(PlanetPalette palette, IPlanetArt art)
+    public static PlanetLook Create(WorldPalette palette, IPlanetArt art)
     {
         ArgumentNullException.ThrowIfNull(palette);
         ArgumentNullException.ThrowIfNull(art);
         TextureAtlas atlas = art.BuildAtlas(palette);
-        TextureAtlas grey = art.BuildAtlas(PlanetPalettes.ForDaytime(palette, DaytimeMaterial.DayTime.Grey));
+        TextureAtlas grey = art.BuildAtlas(palette.ForDaytime(DaytimeKind.Grey));
         var materials = new PlanetMaterials(palette);
         materials.universeBorder.mainTexture = art.SurfaceTexture("planet", palette);
         materials.fair.mainTexture = art.SurfaceTexture("fairway", palette);

@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 namespace SkyPutt.Game.World;
 
 /// <summary>
@@ -11,7 +12,7 @@ public sealed class PlanetMaterials
     /// <summary>The sky behind the planet (horizon colour, top colour) and the night stars.</summary>
     public readonly WorldMaterial skyGradient, stars;
 
-    public PlanetMaterials(PlanetPalette day)
+    public PlanetMaterials(WorldPalette day)
     {
         ArgumentNullException.ThrowIfNull(day);
         bgEarth = new WorldMaterial("bgEarth", day.fairwayDark);

@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Rendering;
 
 namespace SkyPutt.Game.World;
@@ -25,27 +26,27 @@ public sealed partial class DaytimeMaterial
     };
 
     /// <summary>
-    /// Fills every time of day from a world's day palette graded per hour (<see cref="PlanetPalettes.ForDaytime"/>),
+    /// Fills every time of day from a world's day palette graded per hour (<see cref="WorldPalette.ForDaytime"/>),
     /// with the surface textures <paramref name="surfaceTexture"/> gives for a palette and a surface kind (null: untextured).
     /// </summary>
-    public void FillFrom(PlanetPalette day, Func<PlanetPalette, string, Texture?>? surfaceTexture = null)
+    public void FillFrom(WorldPalette day, Func<WorldPalette, string, Texture?>? surfaceTexture = null)
     {
         ArgumentNullException.ThrowIfNull(day);
-        Fill(PlanetPalettes.ForDaytime(day, DayTime.Day), surfaceTexture, out dayEarthColor, out dayFloorColor, out dayHills, out daySea,
+        Fill(day.At(DayTime.Day), surfaceTexture, out dayEarthColor, out dayFloorColor, out dayHills, out daySea,
             out daySkyRepeat, out dayFair, out dayObstacleWater, out dayObstacleSand, out dayObstacleGreen, out dayPoundSparkleColor,
             out daySandSparkleColor, out dayUniverseBorder, out dayRocks);
-        Fill(PlanetPalettes.ForDaytime(day, DayTime.Night), surfaceTexture, out nightEarthColor, out nightFloorColor, out nightHills, out nightSea,
+        Fill(day.At(DayTime.Night), surfaceTexture, out nightEarthColor, out nightFloorColor, out nightHills, out nightSea,
             out nightSkyRepeat, out nightFair, out nightObstacleWater, out nightObstacleSand, out nightObstacleGreen, out nightPoundSparkleColor,
             out nightSandSparkleColor, out nightUniverseBorder, out nightRocks);
-        Fill(PlanetPalettes.ForDaytime(day, DayTime.SunSet), surfaceTexture, out sunsetEarthColor, out sunsetFloorColor, out sunsetHills, out sunsetSea,
+        Fill(day.At(DayTime.SunSet), surfaceTexture, out sunsetEarthColor, out sunsetFloorColor, out sunsetHills, out sunsetSea,
             out sunsetSkyRepeat, out sunsetFair, out sunsetObstacleWater, out sunsetObstacleSand, out sunsetObstacleGreen, out sunsetPoundSparkleColor,
             out sunsetSandSparkleColor, out sunsetUniverseBorder, out sunsetRocks);
-        Fill(PlanetPalettes.ForDaytime(day, DayTime.Grey), surfaceTexture, out greyEarthColor, out greyFloorColor, out greyHills, out greySea,
+        Fill(day.At(DayTime.Grey), surfaceTexture, out greyEarthColor, out greyFloorColor, out greyHills, out greySea,
             out greySkyRepeat, out greyFair, out greyObstacleWater, out greyObstacleSand, out greyObstacleGreen, out greyPoundSparkleColor,
             out greySandSparkleColor, out greyUniverseBorder, out greyRocks);
     }
 
-    private static void Fill(PlanetPalette p, Func<PlanetPalette, string, Texture?>? texture, out Color earth, out Color floor,
+    private static void Fill(WorldPalette p, Func<WorldPalette, string, Texture?>? texture, out Color earth, out Color floor,
         out SurfaceLook hills, out SurfaceLook sea, out SurfaceLook skyRepeat, out SurfaceLook fair, out SurfaceLook obstacleWater,
         out SurfaceLook obstacleSand, out SurfaceLook obstacleGreen, out Color poundSparkle, out Color sandSparkle,
         out SurfaceLook universeBorder, out SurfaceLook rocks)

@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Rendering;
 
@@ -52,7 +53,7 @@ public sealed partial class DaytimeMaterial : Component
     public DayTime lastDayTime = DayTime.None;
 
     /// <summary>The world's day colours; the sky gradient and the stars are graded from them per time of day.</summary>
-    public PlanetPalette? worldPalette;
+    public WorldPalette? worldPalette;
     /// <summary>Sky gradient (colour at the horizon, shade at the top) and night stars (transparent by day).</summary>
     public WorldMaterial? skyGradientMat, starsMat;
 
@@ -107,7 +108,7 @@ public sealed partial class DaytimeMaterial : Component
     private void ApplySky(DayTime dayTime)
     {
         if (worldPalette is null) return;
-        PlanetPalette graded = PlanetPalettes.ForDaytime(worldPalette, dayTime);
+        WorldPalette graded = worldPalette.At(dayTime);
         if (skyGradientMat is not null)
         {
             skyGradientMat.color = graded.skyBottom;

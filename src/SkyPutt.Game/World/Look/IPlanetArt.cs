@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Rendering;
 
 namespace SkyPutt.Game.World;
@@ -11,8 +12,8 @@ namespace SkyPutt.Game.World;
 public interface IPlanetArt
 {
     /// <summary>All sprites of a planet drawn in <paramref name="palette"/>'s colours.</summary>
-    TextureAtlas BuildAtlas(PlanetPalette palette);
+    TextureAtlas BuildAtlas(WorldPalette palette);
 
     /// <summary>A tileable texture for a surface kind ("planet", "fairway", "sand", "water", "green"), or null to draw it plain.</summary>
-    Texture? SurfaceTexture(string kind, PlanetPalette palette);
+    Texture? SurfaceTexture(string kind, WorldPalette palette);
 }

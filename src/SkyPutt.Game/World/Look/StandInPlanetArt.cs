@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using System.Numerics;
 using SkiaSharp;
 using SkyPutt.Art.Drawing;
@@ -14,7 +15,7 @@ public sealed class StandInPlanetArt : IPlanetArt
     private const float PixelsPerUnit = 128f;
     private static readonly Vector2 Foot = new(0.5f, 0.02f);
 
-    public TextureAtlas BuildAtlas(PlanetPalette palette)
+    public TextureAtlas BuildAtlas(WorldPalette palette)
     {
         ArgumentNullException.ThrowIfNull(palette);
         var builder = new TextureAtlasBuilder();
@@ -110,10 +111,10 @@ public sealed class StandInPlanetArt : IPlanetArt
             c.DrawCircle(60, 64, 12, crater);
             c.DrawCircle(100, 100, 16, crater);
         }));
-        return builder.Build("planet-" + palette.name);
+        return builder.Build($"planet-{palette.name}-{palette.daytime}");
     }
 
-    public Texture? SurfaceTexture(string kind, PlanetPalette palette) => null;
+    public Texture? SurfaceTexture(string kind, WorldPalette palette) => null;
 
     private static AtlasImage Standing(string name, int w, int h, Action<SKCanvas> draw) =>
         Pivoted(SkiaPainter.Paint(name, w, h, draw), Foot);

@@ -5,22 +5,19 @@ using SkyPutt.Engine.Rendering;
 namespace SkyPutt.Game.World;
 
 /// <summary>
-/// The finished world art for a planet: the drawn sprites of one world's theme, arranged the way the
-/// planet builder expects them (grass light enough for its day-time tint, the flag centred on its
-/// own middle). Surfaces stay vertex-shaded until the GPU back end samples textures with wrapping.
+/// The finished world art for a planet: the drawn sprites of the palette's world and time of day,
+/// arranged the way the planet builder expects them (grass light enough for its day-time tint, the flag
+/// centred on its own middle). Surfaces stay vertex-shaded until the GPU back end samples textures with wrapping.
 /// </summary>
-public sealed class WorldArtPlanetArt(int worldIndex) : IPlanetArt
+public sealed class WorldArtPlanetArt : IPlanetArt
 {
     private const string TintedGrassPrefix = "grass-tint-";
 
-    public int worldIndex { get; } = worldIndex;
-
-    public TextureAtlas BuildAtlas(PlanetPalette palette)
+    public TextureAtlas BuildAtlas(WorldPalette palette)
     {
         ArgumentNullException.ThrowIfNull(palette);
-        WorldPalette art = WorldPalette.ForWorld(worldIndex);
         var builder = new TextureAtlasBuilder();
-        foreach (AtlasImage image in WorldArt.Sprites(art))
+        foreach (AtlasImage image in WorldArt.Sprites(palette))
         {
             if (image.name.StartsWith("grass-", StringComparison.Ordinal) && !image.name.StartsWith(TintedGrassPrefix, StringComparison.Ordinal))
                 continue; // the planet tints its grass, so it takes the near-white tufts below
@@ -32,10 +29,10 @@ public sealed class WorldArtPlanetArt(int worldIndex) : IPlanetArt
                 _ => image,
             });
         }
-        return builder.Build($"planet-art-{worldIndex}");
+        return builder.Build($"planet-art-{palette.name}-{palette.daytime}");
     }
 
-    public Texture? SurfaceTexture(string kind, PlanetPalette palette) => null;
+    public Texture? SurfaceTexture(string kind, WorldPalette palette) => null;
 
     private static AtlasImage Renamed(AtlasImage image, string name, Vector2 pivot) =>
         new(name, image.width, image.height, image.pixels) { pivot = pivot, pixelsPerUnit = image.pixelsPerUnit, border = image.border };
