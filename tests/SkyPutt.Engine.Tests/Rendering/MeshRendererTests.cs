@@ -74,6 +74,25 @@ public class MeshRendererTests
     }
 
     [Fact]
+    public void Tiling_scales_and_shifts_texture_coordinates_and_a_change_of_it_reaches_the_cached_vertices()
+    {
+        var f = new RenderFixture();
+        MeshRenderer r = f.Add<MeshRenderer>();
+        r.mesh = Triangle();
+        r.texture = RenderFixture.Gradient("tile", 2, 2);
+        r.textureScale = new Vector2(3, 2);
+        r.textureOffset = new Vector2(0.5f, 0.25f);
+
+        Assert.Equal(new Vector2(3.5f, 0.75f), f.Submit(r).vertices[1].uv); // (1, 0)·(3, 2) + (0.5, 0.25), rows flipped
+
+        r.textureOffset = new Vector2(-1f, 0f);
+        Assert.Equal(new Vector2(2f, 1f), f.Submit(r).vertices[1].uv);
+
+        r.sprite = new Sprite("s", RenderFixture.Gradient("page", 4, 4), new RectInt(0, 0, 4, 4), Vector2.Zero);
+        Assert.Equal(new Vector2(1f, 1f), f.Submit(r).vertices[1].uv); // a sprite keeps its own rectangle
+    }
+
+    [Fact]
     public void Moving_the_transform_or_editing_the_mesh_in_place_refreshes_the_cached_vertices()
     {
         var f = new RenderFixture();
