@@ -11,13 +11,16 @@ public sealed partial class PlanetBuilder
     /// <summary>Radius of the hole's trigger area, units; it sits in the cup, below the rim.</summary>
     public const float HoleTriggerRadius = 0.18f;
 
-    private WorldElement BuildElement(Transform container, SurfaceElementData data, int index)
+    private WorldElement BuildElement(Transform container, SurfaceElementData data, int index, float planetRadius)
     {
         GameObject go = container.gameObject.scene.CreateGameObject($"{data.type} {index}", container);
         MeshRenderer renderer = PlanetSorting.On(go.AddComponent<MeshRenderer>(), PlanetSorting.Planet, PlanetSorting.Of(data.type));
         if (data.type == Type.Water) BuildWater(go, data, renderer);
         else BuildGreen(go, data, renderer);
-        go.AddComponent(new SurfaceShading { material = MaterialOf(data.type) });
+        go.AddComponent(new SurfaceShading
+        {
+            material = MaterialOf(data.type), tiling = SurfaceTiling.ForSurface(data.startAngle, data.endRadius, planetRadius),
+        });
         return go.AddComponent(new WorldElement { m_worldElementType = data.type });
     }
 

@@ -55,7 +55,7 @@ public sealed partial class PlanetBuilder
         {
             SurfaceElementData data = template.elements[i];
             Transform container = data.hill ? planet.m_hillParent : planet.m_greenParent;
-            planet.m_worldElements.Add(BuildElement(container, data, i));
+            planet.m_worldElements.Add(BuildElement(container, data, i, template.planet.endRadius));
         }
         for (int i = 0; i < template.obstacles.Count; i++)
             BuildObstacle(planet, template.obstacles[i], i);
@@ -97,7 +97,11 @@ public sealed partial class PlanetBuilder
             precision = data.precision, startAngle = data.startAngle, angle = data.angle,
             startRadius = data.startRadius, endRadius = data.endRadius, m_meshFilter = renderer,
         });
-        go.AddComponent(new SurfaceShading { material = m_look.materials.universeBorder, tone = SurfaceTone.Shade });
+        go.AddComponent(new SurfaceShading
+        {
+            material = m_look.materials.universeBorder, tone = SurfaceTone.Shade,
+            tiling = SurfaceTiling.ForRing(data.startAngle, data.angle, data.startRadius, data.endRadius, data.endRadius),
+        });
         BuildDepth(go, data);
         var chain = new List<Vector2>();
         ChainSimplifier.Simplify(BodyOutline(template), chain);
@@ -113,12 +117,17 @@ public sealed partial class PlanetBuilder
     {
         GameObject go = body.scene.CreateGameObject("Depth", body.transform);
         MeshRenderer renderer = PlanetSorting.On(go.AddComponent<MeshRenderer>(), PlanetSorting.Planet, PlanetSorting.Body + 1);
+        float top = MathF.Max(0f, data.endRadius - DepthFade);
         go.AddComponent(new PlanetMesh
         {
             precision = data.precision, startAngle = data.startAngle, angle = data.angle,
-            startRadius = MathF.Max(0f, data.endRadius - DepthFade), endRadius = data.endRadius, m_meshFilter = renderer,
+            startRadius = top, endRadius = data.endRadius, m_meshFilter = renderer,
         });
-        go.AddComponent(new SurfaceShading { material = m_look.materials.universeBorder });
+        go.AddComponent(new SurfaceShading
+        {
+            material = m_look.materials.universeBorder,
+            tiling = SurfaceTiling.ForRing(data.startAngle, data.angle, top, data.endRadius, data.endRadius),
+        });
     }
 
     /// <summary>

@@ -35,6 +35,9 @@ public sealed class PlanetLook
         materials.obstacleSand.mainTexture = art.SurfaceTexture("sand", palette);
         materials.obstacleWater.mainTexture = art.SurfaceTexture("water", palette);
         materials.obstacleGreen.mainTexture = art.SurfaceTexture("green", palette);
+        materials.sea.mainTexture = art.SurfaceTexture("water", palette);
+        materials.montains.mainTexture = art.Backdrop(0, palette);
+        materials.hills.mainTexture = art.Backdrop(1, palette);
         return new PlanetLook(palette, atlas, grey, materials, art);
     }
 
@@ -44,7 +47,7 @@ public sealed class PlanetLook
         ArgumentNullException.ThrowIfNull(host);
         var controller = host.AddComponent<DaytimeMaterial>();
         materials.BindTo(controller);
-        controller.FillFrom(palette, (p, kind) => art.SurfaceTexture(kind, p));
+        controller.FillFrom(palette, art);
         controller.worldPalette = palette;
         controller.spriteDefault = atlas;
         controller.greyScaleMat = greyAtlas;

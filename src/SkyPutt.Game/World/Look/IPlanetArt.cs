@@ -16,4 +16,10 @@ public interface IPlanetArt
 
     /// <summary>A tileable texture for a surface kind ("planet", "fairway", "sand", "water", "green"), or null to draw it plain.</summary>
     Texture? SurfaceTexture(string kind, WorldPalette palette);
+
+    /// <summary>
+    /// A parallax picture that repeats across and is clear above its silhouettes (layer 0 far, 1 near), or null
+    /// to draw the layers as plain hills.
+    /// </summary>
+    Texture? Backdrop(int layer, WorldPalette palette);
 }

@@ -116,6 +116,8 @@ public sealed class StandInPlanetArt : IPlanetArt
 
     public Texture? SurfaceTexture(string kind, WorldPalette palette) => null;
 
+    public Texture? Backdrop(int layer, WorldPalette palette) => null;
+
     private static AtlasImage Standing(string name, int w, int h, Action<SKCanvas> draw) =>
         Pivoted(SkiaPainter.Paint(name, w, h, draw), Foot);
 

@@ -7,11 +7,15 @@ namespace SkyPutt.Game.World;
 /// <summary>
 /// The finished world art for a planet: the drawn sprites of the palette's world and time of day,
 /// arranged the way the planet builder expects them (grass light enough for its day-time tint, the flag
-/// centred on its own middle). Surfaces stay vertex-shaded until the GPU back end samples textures with wrapping.
+/// centred on its own middle), the tileable surface textures and the parallax backdrops. Pictures are
+/// painted once per world and time of day and then shared, so every planet and day-time controller built
+/// from one instance uses the same textures.
 /// </summary>
 public sealed class WorldArtPlanetArt : IPlanetArt
 {
     private const string TintedGrassPrefix = "grass-tint-";
+
+    private readonly Dictionary<(string kind, string world, DaytimeKind daytime), Texture> m_textures = [];
 
     public TextureAtlas BuildAtlas(WorldPalette palette)
     {
@@ -32,7 +36,29 @@ public sealed class WorldArtPlanetArt : IPlanetArt
         return builder.Build($"planet-art-{palette.name}-{palette.daytime}");
     }
 
-    public Texture? SurfaceTexture(string kind, WorldPalette palette) => null;
+    public Texture? SurfaceTexture(string kind, WorldPalette palette)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        ArgumentNullException.ThrowIfNull(palette);
+        return Cached(kind, palette, () => WorldArt.SurfaceTexture(kind, palette));
+    }
+
+    public Texture? Backdrop(int layer, WorldPalette palette)
+    {
+        ArgumentNullException.ThrowIfNull(palette);
+        ArgumentOutOfRangeException.ThrowIfNegative(layer);
+        return Cached($"backdrop-{layer}", palette, () => WorldArt.Backdrop(palette, palette.daytime, layer));
+    }
+
+    private Texture Cached(string kind, WorldPalette palette, Func<Texture> paint)
+    {
+        var key = (kind, palette.name, palette.daytime);
+        lock (m_textures)
+        {
+            if (!m_textures.TryGetValue(key, out Texture? texture)) m_textures.Add(key, texture = paint());
+            return texture;
+        }
+    }
 
     private static AtlasImage Renamed(AtlasImage image, string name, Vector2 pivot) =>
         new(name, image.width, image.height, image.pixels) { pivot = pivot, pixelsPerUnit = image.pixelsPerUnit, border = image.border };
