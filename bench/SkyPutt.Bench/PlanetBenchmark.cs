@@ -22,7 +22,7 @@ internal static class PlanetBenchmark
     private static readonly string[] s_ids =
     [
         "planet/meadow/easy", "planet/meadow/normal", "planet/dunes/easy", "planet/dunes/normal",
-        "planet/frost/easy", "planet/frost/normal", "planet/ember/easy", "planet/ember/normal",
+        "planet/frost/easy", "planet/frost/normal", "planet/candy/easy", "planet/candy/normal",
     ];
 
     public static int Run()
