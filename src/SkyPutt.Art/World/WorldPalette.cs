@@ -51,6 +51,11 @@ public sealed record WorldPalette
     /// <summary>Bark of trunks and the flag pole's wood.</summary>
     public required Color trunk { get; init; }
 
+    /// <summary>Tint of the light grass tufts: lighter and warmer than the fairway's light stripes, so they read on them.</summary>
+    public Color grassLight => ColorMath.Mix(ColorMath.Shade(fairwayLight, 0.22f), new Color(255, 250, 200), 0.12f);
+    /// <summary>Tint of the dark grass tufts: darker than the fairway's dark stripes.</summary>
+    public Color grassDark => ColorMath.Shade(fairwayDark, -0.24f);
+
     /// <summary>Body colour of the far parallax silhouettes (as <see cref="WorldArt.Backdrop"/> draws them).</summary>
     public Color hillsFar => BackdropArt.FarColour(this);
     /// <summary>Body colour of the near parallax hills.</summary>

@@ -50,8 +50,8 @@ public class DaytimeMaterialTests
         Assert.Equal(p.sand, m.obstacleSand.color);
         Assert.Equal(p.waterDeep, m.obstacleWater.shade);
         Assert.Equal(p.skyTop, m.skyGradient.shade);
-        Assert.Equal(p.fairwayLight, s.FirstGrass("InnerGrass").color);
-        Assert.Equal(p.fairwayDark, s.FirstGrass("OuterGrass1").color);
+        Assert.Equal(p.grassLight, s.FirstGrass("InnerGrass").color);
+        Assert.Equal(p.grassDark, s.FirstGrass("OuterGrass1").color);
         Assert.Equal(dayTime == DayTime.Grey ? [] : new[] { dayTime }, s.saved);
     }
 
@@ -82,7 +82,7 @@ public class DaytimeMaterialTests
 
         s.controller.ChangeDaytime(DayTime.None, s.planet);
         Assert.Equal(night, s.f.look.materials.fair.color);
-        Assert.Equal(WorldPalette.ForWorld(0).fairwayLight, s.FirstGrass("InnerGrass").color);
+        Assert.Equal(WorldPalette.ForWorld(0).grassLight, s.FirstGrass("InnerGrass").color);
     }
 
     [Fact]

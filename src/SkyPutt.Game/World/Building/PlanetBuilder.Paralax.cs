@@ -51,7 +51,7 @@ public sealed partial class PlanetBuilder
     /// <summary>How far below the surface a backdrop band starts, units: hidden behind the ground.</summary>
     private const float BackdropSink = 2f;
     /// <summary>Share of a backdrop picture's height, from its bottom, up to the crest of its silhouettes.</summary>
-    private const float BackdropCrest = 0.38f;
+    private const float BackdropCrest = 0.45f;
 
     /// <summary>
     /// A layer of hills behind the planet: the art's backdrop picture repeated along a ring band when there

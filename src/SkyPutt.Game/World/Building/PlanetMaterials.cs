@@ -15,8 +15,8 @@ public sealed class PlanetMaterials
     public PlanetMaterials(WorldPalette day)
     {
         ArgumentNullException.ThrowIfNull(day);
-        bgEarth = new WorldMaterial("bgEarth", day.fairwayDark);
-        bgfloor = new WorldMaterial("bgfloor", day.fairwayLight);
+        bgEarth = new WorldMaterial("bgEarth", day.grassDark);
+        bgfloor = new WorldMaterial("bgfloor", day.grassLight);
         hills = new WorldMaterial("hills", day.hillsNear, day.hillsFar);
         sea = new WorldMaterial("sea", day.waterShallow, day.waterDeep);
         montains = new WorldMaterial("montains", day.cloud, day.skyTop);

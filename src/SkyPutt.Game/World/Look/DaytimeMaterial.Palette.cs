@@ -52,8 +52,8 @@ public sealed partial class DaytimeMaterial
         out SurfaceLook universeBorder, out SurfaceLook rocks)
     {
         Texture? Tex(string kind) => art?.SurfaceTexture(kind, p);
-        earth = p.fairwayDark;
-        floor = p.fairwayLight;
+        earth = p.grassDark;
+        floor = p.grassLight;
         hills = new SurfaceLook(art?.Backdrop(1, p), p.hillsNear, p.hillsFar);
         sea = new SurfaceLook(Tex("water"), p.waterShallow, p.waterDeep);
         // One look for sky, mountains and clouds: the mountains take its picture (the far backdrop), the clouds its colour.
