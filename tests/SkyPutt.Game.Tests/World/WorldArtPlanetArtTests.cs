@@ -39,4 +39,23 @@ public class WorldArtPlanetArtTests
         Assert.True(MeanSaturation(grey) < MeanSaturation(coloured) * 0.4f,
             $"grey {MeanSaturation(grey):F1} vs day {MeanSaturation(coloured):F1}");
     }
+
+    public static TheoryData<string> Arts => new("world", "stand-in");
+
+    [Theory]
+    [MemberData(nameof(Arts))]
+    public void The_flag_hangs_from_the_upper_part_of_its_pole_and_touches_it(string which)
+    {
+        IPlanetArt art = which == "world" ? Art : new StandInPlanetArt();
+        TextureAtlas atlas = art.BuildAtlas(WorldPalette.ForWorld(1));
+        Sprite pole = atlas.GetSprite("flag-pole"), flag = atlas.GetSprite("flag");
+        float poleTop = pole.size.Y * (1f - pole.pivot.Y);
+        float flagTop = art.flagAttachHeight + flag.size.Y * (1f - flag.pivot.Y);
+        float flagBottom = art.flagAttachHeight - flag.size.Y * flag.pivot.Y;
+        float flagLeft = -flag.size.X * flag.pivot.X;
+
+        Assert.InRange(flagTop, poleTop * 0.8f, poleTop);
+        Assert.True(flagBottom > poleTop * 0.5f, $"{which}: the flag reaches down to {flagBottom:F2} of a {poleTop:F2} pole");
+        Assert.InRange(flagLeft, -pole.size.X / 2f, 0f); // its pole-side edge at the pole
+    }
 }

@@ -85,7 +85,7 @@ public sealed partial class PlanetBuilder
         PlanetSorting.On(pole.AddComponent<SpriteRenderer>(), PlanetSorting.Planet, PlanetSorting.FlagPole).sprite = poleSprite;
         GameObject flag = scene.CreateGameObject("Flag", hole.transform);
         Sprite flagSprite = m_look.atlas.GetSprite("flag");
-        flag.transform.localPosition = new Vector2(flagSprite.size.X / 2f, poleSprite.size.Y - 0.2f - flagSprite.size.Y / 2f);
+        flag.transform.localPosition = pole.transform.localPosition + new Vector2(0f, m_look.art.flagAttachHeight);
         PlanetSorting.On(flag.AddComponent<SpriteRenderer>(), PlanetSorting.Planet, PlanetSorting.Flag).sprite = flagSprite;
 
         GameObject trigger = scene.CreateGameObject("HoleTrigger", hole.transform);

@@ -6,8 +6,7 @@ namespace SkyPutt.Game.World;
 
 /// <summary>
 /// The finished world art for a planet: the drawn sprites of the palette's world and time of day,
-/// arranged the way the planet builder expects them (grass light enough for its day-time tint, the flag
-/// centred on its own middle), the tileable surface textures and the parallax backdrops. Pictures are
+/// arranged the way the planet builder expects them (grass light enough for its day-time tint), the tileable surface textures and the parallax backdrops. Pictures are
 /// painted once per world and time of day and then shared, so every planet and day-time controller built
 /// from one instance uses the same textures.
 /// </summary>
@@ -16,6 +15,8 @@ public sealed class WorldArtPlanetArt : IPlanetArt
     private const string TintedGrassPrefix = "grass-tint-";
 
     private readonly Dictionary<(string kind, string world, DaytimeKind daytime), Texture> m_textures = [];
+
+    public float flagAttachHeight => WorldArt.FlagAttachHeight;
 
     public TextureAtlas BuildAtlas(WorldPalette palette)
     {
@@ -29,7 +30,6 @@ public sealed class WorldArtPlanetArt : IPlanetArt
             {
                 _ when image.name.StartsWith(TintedGrassPrefix, StringComparison.Ordinal) =>
                     Renamed(image, "grass-" + image.name[TintedGrassPrefix.Length..], image.pivot),
-                "flag" => Renamed(image, "flag", new Vector2(0.5f, 0.5f)),
                 _ => image,
             });
         }
