@@ -105,13 +105,27 @@ public sealed partial class PlanetBuilder
         go.AddComponent(new CircleCollider2D { radius = radius, offset = new Vector2(0f, radius * 0.85f), sharedMaterial = null });
         go.AddComponent(new WorldElement { m_worldElementType = Type.Obstacle, m_destructionFxTemplate = m_decorations.smash });
         GameObject visual = go.scene.CreateGameObject("Visual", go.transform);
-        visual.transform.localScale = new Vector2(data.scale);
         if (!m_look.atlas.TryGetSprite(data.kind, out Sprite? sprite))
         {
             Engine.Diagnostics.Log.Warning("PlanetBuilder", $"obstacle {index}: no art named '{data.kind}'; drawn as a rock");
             sprite = m_look.atlas.GetSprite("rock");
         }
+        visual.transform.localScale = new Vector2(data.scale * CoverScale(sprite, data.radius));
         PlanetSorting.On(visual.AddComponent<SpriteRenderer>(), PlanetSorting.Planet, PlanetSorting.Obstacles).sprite = sprite;
+    }
+
+    /// <summary>Largest growth of an obstacle's picture so that it reaches the top of its collision circle.</summary>
+    public const float MaxCoverScale = 1.4f;
+
+    /// <summary>
+    /// How much a low picture (a rock, a bush) grows to reach the top of its collider, so the ball never
+    /// bounces off thin air above it; tall ones (trees, cacti) stay as drawn.
+    /// </summary>
+    internal static float CoverScale(Sprite sprite, float radius)
+    {
+        float top = radius * 1.85f; // the circle sits radius × 0.85 above the ground
+        float height = sprite.size.Y * (1f - sprite.pivot.Y);
+        return height > 0f ? Math.Clamp(top / height, 1f, MaxCoverScale) : 1f;
     }
 
     /// <summary>Wave height of the surface element under surface angle <paramref name="at"/>, 0 between elements.</summary>
