@@ -122,4 +122,26 @@ public class SurfaceTextureTests
         Assert.Same(Art.SurfaceTexture("sand", night), RendererOf(planet.m_worldElements[1]).texture);
         Assert.Same(Art.Backdrop(1, night), planet.m_paralax[1].transform!.gameObject.GetComponent<MeshRenderer>()!.texture);
     }
+
+    [Fact]
+    public void Each_surface_edge_fades_out_through_a_thin_strip_in_its_own_look()
+    {
+        (_, PlanetManager planet) = Textured((Type.Fair, 10f), (Type.Water, 5f));
+
+        foreach (WorldElement e in planet.m_worldElements)
+        {
+            MeshRenderer surface = RendererOf(e);
+            MeshRenderer strip = e.GetComponentInChildren<SurfaceFringe>()!.GetComponent<MeshRenderer>()!;
+            Mesh edge = strip.mesh!, source = surface.mesh!;
+            Assert.Equal(source.vertexCount, edge.vertexCount);
+            for (int k = 0; k < edge.vertexCount / 2; k++)
+            {
+                Assert.Equal(source.vertices[2 * k + 1], edge.vertices[2 * k]);
+                Assert.Equal(SurfaceFringe.Width, edge.vertices[2 * k + 1].Length() - edge.vertices[2 * k].Length(), 1e-3f);
+                Assert.Equal((source.colors![2 * k + 1], (byte)0), (edge.colors![2 * k], edge.colors[2 * k + 1].a));
+            }
+            Assert.Equal((surface.texture, surface.textureScale, surface.textureOffset), (strip.texture, strip.textureScale, strip.textureOffset));
+            Assert.Equal(surface.sortingOrder, strip.sortingOrder);
+        }
+    }
 }

@@ -21,6 +21,9 @@ public sealed partial class PlanetBuilder
         {
             material = MaterialOf(data.type), tiling = SurfaceTiling.ForSurface(data.startAngle, data.endRadius, planetRadius),
         });
+        GameObject fringe = go.scene.CreateGameObject("Fringe", go.transform);
+        PlanetSorting.On(fringe.AddComponent<MeshRenderer>(), PlanetSorting.Planet, PlanetSorting.Of(data.type));
+        fringe.AddComponent(new SurfaceFringe { surface = renderer });
         return go.AddComponent(new WorldElement { m_worldElementType = data.type });
     }
 
