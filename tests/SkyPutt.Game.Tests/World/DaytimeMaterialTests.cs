@@ -71,6 +71,22 @@ public class DaytimeMaterialTests
     }
 
     [Fact]
+    public void Flapping_birds_keep_the_grey_look_while_they_flap_and_get_their_colours_back()
+    {
+        var s = new Setup();
+        BirdFlap bird = s.planet.GetComponentInChildren<BirdFlap>()!;
+        SpriteRenderer sprite = bird.GetComponent<SpriteRenderer>()!;
+
+        s.controller.ChangeDaytime(DayTime.Grey, s.planet);
+        s.f.host.Step(7); // several frames of flapping
+        Assert.Same(s.f.look.greyAtlas.GetSprite(sprite.sprite!.name), sprite.sprite);
+
+        s.controller.ChangeDaytime(DayTime.Day, s.planet);
+        s.f.host.Step(7);
+        Assert.Same(s.f.look.atlas.GetSprite(sprite.sprite!.name), sprite.sprite);
+    }
+
+    [Fact]
     public void The_blocked_day_time_is_ignored_and_none_changes_no_material()
     {
         var s = new Setup();

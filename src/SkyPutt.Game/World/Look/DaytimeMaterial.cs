@@ -22,6 +22,7 @@ public sealed partial class DaytimeMaterial : Component
 
     private readonly List<SpriteRenderer> m_sprites = [];
     private readonly List<SpriteRenderer> m_grass = [];
+    private readonly List<BirdFlap> m_flaps = [];
 
     public WorldMaterial? bgEarthMat, bgfloorMat, hillsMat, seaMat, montainsMat, skyMat, cloudsMat, fairMat;
     public WorldMaterial? obstacleWaterMat, obstacleSandMat, obstacleGreenMat, poundSparkleMat, sandSparkleMat, universeBorderMat, rocksMat;
@@ -134,6 +135,10 @@ public sealed partial class DaytimeMaterial : Component
         planet.gameObject.GetComponentsInChildren(m_sprites, includeInactive: true);
         foreach (SpriteRenderer renderer in m_sprites)
             if (renderer.sprite is { } current && atlas.TryGetSprite(current.name, out Sprite? swapped)) renderer.sprite = swapped;
+        // Flapping birds set their sprite every frame, so their frames change too.
+        m_flaps.Clear();
+        planet.gameObject.GetComponentsInChildren(m_flaps, includeInactive: true);
+        foreach (BirdFlap flap in m_flaps) flap.SwapFrames(atlas);
     }
 
     private static void Apply(WorldMaterial? material, SurfaceLook? look)
