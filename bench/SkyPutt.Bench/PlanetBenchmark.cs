@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using System.Diagnostics;
 using System.Numerics;
 using SkyPutt.Engine.Core;
@@ -21,13 +22,13 @@ internal static class PlanetBenchmark
     private static readonly string[] s_ids =
     [
         "planet/meadow/easy", "planet/meadow/normal", "planet/dunes/easy", "planet/dunes/normal",
-        "planet/frost/easy", "planet/frost/normal", "planet/ember/easy", "planet/ember/normal",
+        "planet/frost/easy", "planet/frost/normal", "planet/candy/easy", "planet/candy/normal",
     ];
 
     public static int Run()
     {
         string largest = Largest();
-        PlanetLook look = PlanetLook.Create(PlanetPalettes.ForWorld(3), new StandInPlanetArt());
+        PlanetLook look = PlanetLook.Create(WorldPalette.ForWorld(3), new StandInPlanetArt());
         Build(largest, look, out _);   // warm-up: JIT and first-use costs
         var phases = new double[4];
         var bytes = new long[4];

@@ -38,7 +38,8 @@ internal static class BackdropArt
         Color land = p.theme switch
         {
             WorldTheme.Desert => p.sandDark,
-            WorldTheme.Snow => p.fairwayDark,
+            // Blue snow drifts: darker than the hazy peaks behind, and apart from the mint fairways in front.
+            WorldTheme.Snow => ColorMath.Mix(p.obstacleShade, p.obstacleMain, 0.25f),
             // Mint and pink would mix to grey; candy hills are a plum-pink of their own.
             WorldTheme.Candy => ColorMath.Mix(p.planetBody, p.foliage, 0.45f),
             _ => ColorMath.Mix(p.fairwayDark, p.foliageDark, 0.4f),

@@ -9,8 +9,8 @@ internal static class CourseArt
 {
     public const int PoleWidth = 24, PoleHeight = 240, FlagWidth = 104, FlagHeight = 72;
 
-    /// <summary>Pixels above the pole's ground line where the flag's pivot goes: just under the knob.</summary>
-    public const int FlagAttachPixels = PoleHeight - WorldSprites.GroundMargin - WorldSprites.Sink - 30;
+    /// <summary>Pixels above the pole's pivot where the flag's pivot goes: the cloth's top edge (30 px above its pivot) just under the knob.</summary>
+    public const int FlagAttachPixels = PoleHeight - WorldSprites.GroundMargin - WorldSprites.Sink - 53;
 
     public static AtlasImage FlagPole(WorldPalette p) => WorldSprites.Standing("flag-pole", PoleWidth, PoleHeight, (c, ground) =>
     {

@@ -3,7 +3,8 @@ using SkyPutt.Engine.Rendering;
 namespace SkyPutt.Art.World;
 
 /// <summary>
-/// The named colours one world is drawn with, at one time of day. <see cref="ForWorld"/> gives a
+/// The named colours one world is drawn with, at one time of day: the art draws its pictures from them and
+/// the planet's day-time controller colours its shared materials with them. <see cref="ForWorld"/> gives a
 /// world's day look; <see cref="ForDaytime"/> grades it for another time of day. Colours are straight
 /// (not premultiplied) alpha.
 /// </summary>
@@ -50,6 +51,11 @@ public sealed record WorldPalette
     /// <summary>Bark of trunks and the flag pole's wood.</summary>
     public required Color trunk { get; init; }
 
+    /// <summary>Tint of the light grass tufts: lighter and warmer than the fairway's light stripes, so they read on them.</summary>
+    public Color grassLight => ColorMath.Mix(ColorMath.Shade(fairwayLight, 0.22f), new Color(255, 250, 200), 0.12f);
+    /// <summary>Tint of the dark grass tufts: darker than the fairway's dark stripes.</summary>
+    public Color grassDark => ColorMath.Shade(fairwayDark, -0.24f);
+
     /// <summary>Body colour of the far parallax silhouettes (as <see cref="WorldArt.Backdrop"/> draws them).</summary>
     public Color hillsFar => BackdropArt.FarColour(this);
     /// <summary>Body colour of the near parallax hills.</summary>
@@ -71,7 +77,7 @@ public sealed record WorldPalette
     /// <summary>Number of distinct world looks; larger indices wrap round.</summary>
     public const int WorldCount = 4;
 
-    /// <summary>The day palette of world <paramref name="worldIndex"/> (0 meadow, 1 desert, 2 snow, 3 candy; wraps, negatives too).</summary>
+    /// <summary>The day palette of world <paramref name="worldIndex"/> (0 meadow, 1 dunes, 2 frost, 3 candy; wraps, negatives too).</summary>
     public static WorldPalette ForWorld(int worldIndex)
     {
         int index = ((worldIndex % WorldCount) + WorldCount) % WorldCount;

@@ -24,7 +24,7 @@ internal static class WorldPalettes
 
     public static readonly WorldPalette Desert = new()
     {
-        name = "desert", theme = WorldTheme.Desert,
+        name = "dunes", theme = WorldTheme.Desert,
         skyTop = Hex("#2F97D6"), skyBottom = Hex("#FFE3B0"),
         planetBody = Hex("#D0763F"), planetRim = Hex("#934626"),
         fairwayLight = Hex("#C8DA6A"), fairwayDark = Hex("#ADC652"),
@@ -39,7 +39,7 @@ internal static class WorldPalettes
 
     public static readonly WorldPalette Snow = new()
     {
-        name = "snow", theme = WorldTheme.Snow,
+        name = "frost", theme = WorldTheme.Snow,
         skyTop = Hex("#5E9EE6"), skyBottom = Hex("#E6F4FF"),
         planetBody = Hex("#7288B6"), planetRim = Hex("#48598A"),
         fairwayLight = Hex("#C4ECD8"), fairwayDark = Hex("#A8DCC4"),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyPutt.Art.Drawing;
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.Data;
@@ -18,7 +19,7 @@ internal sealed class EffectsStage
     /// <summary>Camera half-height on the tee, units.</summary>
     public const float TeeView = 4.2f;
 
-    private static readonly string[] s_worlds = ["meadow", "dunes", "frost", "ember"];
+    private static readonly string[] s_worlds = ["meadow", "dunes", "frost", "candy"];
 
     /// <summary>The orbit of the orbit shot: height above the ground, units, and speed along it, units/s.</summary>
     public const float OrbitHeight = 2.4f, OrbitSpeed = 32f;
@@ -55,7 +56,7 @@ internal sealed class EffectsStage
         SortingLayers.Define(PlanetSorting.LayersWith());
         world = ((world % s_worlds.Length) + s_worlds.Length) % s_worlds.Length;
         PlanetTemplate template = PlanetTemplateLoader.LoadForWorld([$"planet/{s_worlds[world]}/easy"], 0);
-        PlanetLook look = PlanetLook.Create(PlanetPalettes.ForWorld(world), new WorldArtPlanetArt(world));
+        PlanetLook look = PlanetLook.Create(WorldPalette.ForWorld(world), new WorldArtPlanetArt());
         PlanetManager planet = new PlanetBuilder(look).Build(scene, null, template, seed);
         planet.PlaceDecorations();
         look.CreateDaytimeController(scene.CreateGameObject("Daytime")).ChangeDaytime(dayTime, planet);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Rendering;
@@ -14,8 +15,6 @@ internal static class PlanetViewerScene
 {
     public const string Name = "PlanetViewer";
 
-    /// <summary>World names in travel order, for the template ids "planet/&lt;world&gt;/&lt;difficulty&gt;".</summary>
-    private static readonly string[] s_worlds = ["meadow", "dunes", "frost", "ember"];
     private static readonly string[] s_difficulties = ["easy", "normal"];
 
     /// <summary>A start action for the host that loads the viewer of <paramref name="request"/>.</summary>
@@ -34,11 +33,12 @@ internal static class PlanetViewerScene
     private static void Build(Scene scene, PlanetRequest request, DaytimeMaterial.DayTime dayTime, int seed)
     {
         SortingLayers.Define(PlanetSorting.LayersWith());
-        int world = ((request.world % s_worlds.Length) + s_worlds.Length) % s_worlds.Length;
-        string[] ids = [.. s_difficulties.Select(d => $"planet/{s_worlds[world]}/{d}")];
+        // A world's palette is named after its templates' folder: "planet/<world>/<difficulty>".
+        WorldPalette palette = WorldPalette.ForWorld(request.world);
+        string[] ids = [.. s_difficulties.Select(d => $"planet/{palette.name}/{d}")];
         PlanetTemplate template = PlanetTemplateLoader.LoadForWorld(ids, request.difficulty);
 
-        PlanetLook look = PlanetLook.Create(PlanetPalettes.ForWorld(world), new WorldArtPlanetArt(world));
+        PlanetLook look = PlanetLook.Create(palette, new WorldArtPlanetArt());
         PlanetManager planet = new PlanetBuilder(look).Build(scene, null, template, seed);
         planet.PlaceDecorations();
         DaytimeMaterial controller = look.CreateDaytimeController(scene.CreateGameObject("Daytime"));

@@ -4,7 +4,7 @@ namespace SkyPutt.Engine.Rendering;
 
 /// <summary>
 /// Turns a sorted <see cref="RenderQueue"/> into as few <see cref="DrawBatch"/>es as its order allows:
-/// consecutive commands that share texture, blend and clip land in one batch, text runs included
+/// consecutive commands that share texture, wrap mode, blend and clip land in one batch, text runs included
 /// (their glyph quads come from an <see cref="ITextTessellator"/>). Needs no GPU; buffers are reused.
 /// </summary>
 public sealed class DrawBatcher
@@ -15,6 +15,7 @@ public sealed class DrawBatcher
     private int m_vertexCount, m_indexCount, m_batchCount;
     // State of the command being added; tessellators append under it.
     private BlendMode m_blend;
+    private TextureWrap m_wrap;
     private bool m_clipped;
     private Vector4 m_clip;
 
@@ -50,11 +51,13 @@ public sealed class DrawBatcher
             if (cmd.kind == DrawKind.Text)
             {
                 m_blend = BlendMode.Alpha;
+                m_wrap = TextureWrap.Clamp;
                 text?.Tessellate(in queue.GetText(cmd.textIndex), this);
                 continue;
             }
             if (cmd.indexCount == 0) continue;
             m_blend = cmd.blend;
+            m_wrap = cmd.wrap;
             Span<Vertex> dst = Append(cmd.texture, cmd.vertexCount, indices.Slice(cmd.firstIndex, cmd.indexCount));
             vertices.Slice(cmd.firstVertex, cmd.vertexCount).CopyTo(dst);
         }
@@ -62,7 +65,7 @@ public sealed class DrawBatcher
 
     /// <summary>
     /// Reserves <paramref name="vertexCount"/> vertices for the caller to fill and adds the triangles
-    /// <paramref name="localIndices"/> (0-based into them), under the current command's blend and clip.
+    /// <paramref name="localIndices"/> (0-based into them), under the current command's wrap mode, blend and clip.
     /// </summary>
     public Span<Vertex> Append(object? texture, int vertexCount, ReadOnlySpan<int> localIndices)
     {
@@ -99,13 +102,14 @@ public sealed class DrawBatcher
         if (m_batchCount > 0)
         {
             ref DrawBatch last = ref m_batches[m_batchCount - 1];
-            if (last.Accepts(texture, m_blend, m_clipped, m_clip)) return ref last;
+            if (last.Accepts(texture, m_wrap, m_blend, m_clipped, m_clip)) return ref last;
         }
         if (m_batchCount == m_batches.Length) Array.Resize(ref m_batches, m_batches.Length * 2);
         ref DrawBatch batch = ref m_batches[m_batchCount++];
         batch = new DrawBatch
         {
             texture = texture,
+            wrap = m_wrap,
             blend = m_blend,
             clipped = m_clipped,
             clip = m_clip,

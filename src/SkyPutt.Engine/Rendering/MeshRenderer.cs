@@ -17,6 +17,7 @@ public sealed class MeshRenderer : Renderer, Animation.IColorTarget
     private Matrix3x2 m_cachedMatrix;
     private Color m_cachedColor;
     private (Vector2 min, Vector2 max) m_cachedUv;
+    private Vector2 m_cachedScale, m_cachedOffset;
     private Mesh? m_checkedMesh;
     private int m_checkedVersion = -1;
     private bool m_meshValid;
@@ -34,6 +35,18 @@ public sealed class MeshRenderer : Renderer, Animation.IColorTarget
 
     public BlendMode blend { get; set; } = BlendMode.Alpha;
 
+    /// <summary>
+    /// <see cref="TextureWrap.Repeat"/> lets the mesh's coordinates run past 0..1 and tile <see cref="texture"/>.
+    /// Ignored with a <see cref="sprite"/>: repeating would show the atlas's neighbours.
+    /// </summary>
+    public TextureWrap textureWrap { get; set; } = TextureWrap.Clamp;
+
+    /// <summary>Tiling of <see cref="texture"/>: a mesh coordinate t is sampled at t·scale + <see cref="textureOffset"/>. Ignored with a sprite.</summary>
+    public Vector2 textureScale { get; set; } = Vector2.One;
+
+    /// <summary>Shift of <see cref="texture"/>'s coordinates, in texture units (see <see cref="textureScale"/>). Ignored with a sprite.</summary>
+    public Vector2 textureOffset { get; set; }
+
     public override void Submit(RenderQueue queue)
     {
         Mesh? m = mesh;
@@ -41,15 +54,19 @@ public sealed class MeshRenderer : Renderer, Animation.IColorTarget
 
         Matrix3x2 world = transform.localToWorldMatrix;
         (Vector2 min, Vector2 max) uvRect = sprite?.uv ?? (Vector2.Zero, Vector2.One);
+        (Vector2 scale, Vector2 offset) = sprite is null ? (textureScale, textureOffset) : (Vector2.One, Vector2.Zero);
         if (!ReferenceEquals(m, m_cachedMesh) || m.version != m_cachedVersion || world != m_cachedMatrix
-            || color != m_cachedColor || uvRect != m_cachedUv)
-            Rebuild(m, world, uvRect);
+            || color != m_cachedColor || uvRect != m_cachedUv || scale != m_cachedScale || offset != m_cachedOffset)
+            Rebuild(m, world, uvRect, scale, offset);
 
-        Span<Vertex> dst = queue.AddTriangles(sprite?.texture ?? texture, sortingLayer, sortingOrder, m.vertexCount, m.triangles, blend);
+        Sprite? s = sprite;
+        Span<Vertex> dst = s is not null
+            ? queue.AddTriangles(s.texture, sortingLayer, sortingOrder, m.vertexCount, m.triangles, blend)
+            : queue.AddTriangles(texture, sortingLayer, sortingOrder, m.vertexCount, m.triangles, blend, textureWrap);
         m_cache.AsSpan(0, m.vertexCount).CopyTo(dst);
     }
 
-    private void Rebuild(Mesh m, Matrix3x2 world, (Vector2 min, Vector2 max) uvRect)
+    private void Rebuild(Mesh m, Matrix3x2 world, (Vector2 min, Vector2 max) uvRect, Vector2 scale, Vector2 offset)
     {
         int n = m.vertexCount;
         if (m_cache.Length < n) m_cache = new Vertex[n];
@@ -63,7 +80,7 @@ public sealed class MeshRenderer : Renderer, Animation.IColorTarget
         {
             Color c = colors is null ? plain : (colors[i] * tint).Premultiplied();
             // Mesh coordinates are y-up; texture rows run top-down.
-            Vector2 t = uv is null ? Vector2.Zero : uv[i];
+            Vector2 t = (uv is null ? Vector2.Zero : uv[i]) * scale + offset;
             var texel = new Vector2(uvRect.min.X + t.X * uvSize.X, uvRect.max.Y - t.Y * uvSize.Y);
             m_cache[i] = new Vertex(Vector2.Transform(positions[i], world), c, texel);
         }
@@ -72,6 +89,8 @@ public sealed class MeshRenderer : Renderer, Animation.IColorTarget
         m_cachedMatrix = world;
         m_cachedColor = tint;
         m_cachedUv = uvRect;
+        m_cachedScale = scale;
+        m_cachedOffset = offset;
     }
 
     private bool IsValid(Mesh m)

@@ -13,6 +13,8 @@ public struct DrawCommand
     public ulong sortKey;
     public DrawKind kind;
     public BlendMode blend;
+    /// <summary>How the texture is sampled outside 0..1.</summary>
+    public TextureWrap wrap;
     public Texture? texture;
     public int firstVertex;
     public int vertexCount;
@@ -104,14 +106,15 @@ public sealed class RenderQueue
     /// <summary>
     /// Reserves <paramref name="vertexCount"/> vertices for the caller to fill and copies the triangle
     /// list <paramref name="localIndices"/> (0-based into those vertices). Consecutive calls with the
-    /// same texture, blend and sort slot merge into one command.
+    /// same texture, wrap mode, blend and sort slot merge into one command. With <see cref="TextureWrap.Repeat"/>
+    /// texture coordinates outside 0..1 tile the texture.
     /// </summary>
     public Span<Vertex> AddTriangles(Texture? texture, int sortingLayer, int sortingOrder, int vertexCount,
-        ReadOnlySpan<int> localIndices, BlendMode blend = BlendMode.Alpha)
+        ReadOnlySpan<int> localIndices, BlendMode blend = BlendMode.Alpha, TextureWrap wrap = TextureWrap.Clamp)
     {
         EnsureVertices(vertexCount);
         EnsureIndices(localIndices.Length);
-        ref DrawCommand cmd = ref AppendCommand(SortKey(sortingLayer, sortingOrder), DrawKind.Triangles, texture, blend);
+        ref DrawCommand cmd = ref AppendCommand(SortKey(sortingLayer, sortingOrder), DrawKind.Triangles, texture, blend, wrap);
         // Indices are stored relative to the command's first vertex.
         int offset = m_vertexCount - cmd.firstVertex;
         Span<int> dst = m_indices.AsSpan(m_indexCount, localIndices.Length);
@@ -179,12 +182,12 @@ public sealed class RenderQueue
         }
     }
 
-    private ref DrawCommand AppendCommand(ulong key, DrawKind kind, Texture? texture, BlendMode blend)
+    private ref DrawCommand AppendCommand(ulong key, DrawKind kind, Texture? texture, BlendMode blend, TextureWrap wrap)
     {
         if (m_commandCount > 0)
         {
             ref DrawCommand last = ref m_commands[m_commandCount - 1];
-            if (last.kind == kind && last.sortKey == key && ReferenceEquals(last.texture, texture) && last.blend == blend
+            if (last.kind == kind && last.sortKey == key && ReferenceEquals(last.texture, texture) && last.blend == blend && last.wrap == wrap
                 && last.clipped == m_clipped && (!m_clipped || last.clip == m_clip))
                 return ref last;
         }
@@ -196,6 +199,7 @@ public sealed class RenderQueue
             kind = kind,
             texture = texture,
             blend = blend,
+            wrap = wrap,
             firstVertex = m_vertexCount,
             firstIndex = m_indexCount,
             clip = m_clip,

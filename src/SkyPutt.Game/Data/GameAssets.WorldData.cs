@@ -15,7 +15,12 @@ public sealed partial class GameAssets
         public string orbitButtonSprite = "", orbitImage = "";
         /// <summary>Id of the day-time palette template.</summary>
         public string dayTimeController = "";
-        /// <summary>Colours of the landing effects: fairway, bunker, water, green.</summary>
+        /// <summary>Where each surface's gradient sits in <see cref="landParticlesColor"/>.</summary>
+        public const int LandGreen = 0, LandBunker = 1, LandWater = 2, LandFairway = 3;
+        /// <summary>Number of landing gradients a world has.</summary>
+        public const int LandSurfaceCount = 4;
+
+        /// <summary>Colours of the landing effects, one gradient per surface: green, bunker, water, fairway (<see cref="LandGreen"/>…).</summary>
         public ColorGradient[] landParticlesColor = [];
         /// <summary>Colours of the birds.</summary>
         public ColorGradient birdsColor = ColorGradient.White;

@@ -12,8 +12,8 @@ internal static class GameAssetsLoader
     /// <summary>Ball ids 0 to 5 have fixed meanings in the round rules.</summary>
     internal const int BallCount = 6;
 
-    /// <summary>Landing colours per world: fairway, bunker, water, green.</summary>
-    internal const int LandingColorCount = 4;
+    /// <summary>Landing colours per world: green, bunker, water, fairway.</summary>
+    internal const int LandingColorCount = WorldData.LandSurfaceCount;
 
     public static GameAssets Load(string file)
     {
@@ -71,7 +71,7 @@ internal static class GameAssetsLoader
         world.landParticlesColor ??= [];
         if (world.landParticlesColor.Length < LandingColorCount || Array.IndexOf(world.landParticlesColor, null) >= 0)
         {
-            check.Error($"{entry}.landParticlesColor", $"needs {LandingColorCount} gradients (fairway, bunker, water, green); missing ones are white");
+            check.Error($"{entry}.landParticlesColor", $"needs {LandingColorCount} gradients (green, bunker, water, fairway); missing ones are white");
             ColorGradient[] colors = new ColorGradient[Math.Max(LandingColorCount, world.landParticlesColor.Length)];
             for (int i = 0; i < colors.Length; i++)
                 colors[i] = i < world.landParticlesColor.Length && world.landParticlesColor[i] is ColorGradient g ? g : ColorGradient.White;

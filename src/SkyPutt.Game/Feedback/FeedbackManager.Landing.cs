@@ -60,20 +60,20 @@ public sealed partial class FeedbackManager
     }
 
     /// <summary>
-    /// The world was (re)built: landing colours from its <paramref name="landParticlesColor"/> (green,
-    /// sand, water, fairway) and the bird burst's from <paramref name="birdsColor"/>; each gradient gives
+    /// The world was (re)built: landing colours from its <paramref name="landParticlesColor"/> (in the world
+    /// data's order: green, sand, water, fairway; <see cref="Data.GameAssets.WorldData.LandGreen"/>…) and the bird burst's from <paramref name="birdsColor"/>; each gradient gives
     /// a start colour picked between its two ends. Fewer than four gradients is logged and leaves the
     /// missing surfaces as they were.
     /// </summary>
     public void UpdateWorld(IReadOnlyList<Gradient> landParticlesColor, Gradient? birdsColor)
     {
         ArgumentNullException.ThrowIfNull(landParticlesColor);
-        if (landParticlesColor.Count < 4)
-            SkyPutt.Engine.Diagnostics.Log.Error("Feedback", $"UpdateWorld: {landParticlesColor.Count} landing gradients, expected 4 (green, sand, water, fairway)");
-        Recolour(m_landGreenParticles, landParticlesColor, 0);
-        Recolour(m_landSandParticles, landParticlesColor, 1);
-        Recolour(m_landWaterParticles, landParticlesColor, 2);
-        Recolour(m_landFairwayParticles, landParticlesColor, 3);
+        if (landParticlesColor.Count < Data.GameAssets.WorldData.LandSurfaceCount)
+            SkyPutt.Engine.Diagnostics.Log.Error("Feedback", $"UpdateWorld: {landParticlesColor.Count} landing gradients, expected {Data.GameAssets.WorldData.LandSurfaceCount} (green, sand, water, fairway)");
+        Recolour(m_landGreenParticles, landParticlesColor, Data.GameAssets.WorldData.LandGreen);
+        Recolour(m_landSandParticles, landParticlesColor, Data.GameAssets.WorldData.LandBunker);
+        Recolour(m_landWaterParticles, landParticlesColor, Data.GameAssets.WorldData.LandWater);
+        Recolour(m_landFairwayParticles, landParticlesColor, Data.GameAssets.WorldData.LandFairway);
         if (m_birdSmashParticles is not null && birdsColor is not null) m_birdSmashParticles.startColor = Range(birdsColor);
     }
 

@@ -33,7 +33,7 @@ public sealed class SoundMap
             ["music/meadow"] = MusicWorld.Meadow,
             ["music/dunes"] = MusicWorld.Desert,
             ["music/frost"] = MusicWorld.Snow,
-            ["music/ember"] = MusicWorld.Candy,
+            ["music/candy"] = MusicWorld.Candy,
         },
         impacts = new Dictionary<ElementType, SoundId>
         {

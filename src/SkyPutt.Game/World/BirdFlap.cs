@@ -16,6 +16,16 @@ public sealed class BirdFlap : Component
 
     protected override void Awake() => m_renderer = GetComponent<SpriteRenderer>();
 
+    /// <summary>Takes the frames of the same names from <paramref name="atlas"/> (a day-time look's sprites); names it lacks keep their frame.</summary>
+    public void SwapFrames(TextureAtlas atlas)
+    {
+        ArgumentNullException.ThrowIfNull(atlas);
+        var swapped = new Sprite[frames.Length];
+        for (int i = 0; i < frames.Length; i++)
+            swapped[i] = atlas.TryGetSprite(frames[i].name, out Sprite? s) ? s : frames[i];
+        frames = swapped;
+    }
+
     protected override void Start() => m_time = (transform.position.X * 7.31f % 1f + 1f) % 1f * frames.Length / MathF.Max(frameRate, 0.01f);
 
     protected override void Update()

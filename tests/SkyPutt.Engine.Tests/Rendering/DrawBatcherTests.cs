@@ -13,6 +13,16 @@ public class DrawBatcherTests
     private static void Quad(RenderQueue q, Texture? texture, int order, float x = 0, BlendMode blend = BlendMode.Alpha) =>
         q.AddQuad(texture, 0, order, new(x, 0), new(x + 1, 0), new(x + 1, 1), new(x, 1), Vector2.Zero, Vector2.One, Color.White, blend);
 
+    /// <summary>A quad whose coordinates run over two tiles of <paramref name="texture"/>.</summary>
+    private static void TiledQuad(RenderQueue q, Texture? texture, int order, TextureWrap wrap = TextureWrap.Repeat)
+    {
+        Span<Vertex> v = q.AddTriangles(texture, 0, order, 4, RenderQueue.QuadIndices, wrap: wrap);
+        v[0] = new Vertex(new Vector2(0, 0), Color.White, new Vector2(0, 2));
+        v[1] = new Vertex(new Vector2(1, 0), Color.White, new Vector2(2, 2));
+        v[2] = new Vertex(new Vector2(1, 1), Color.White, new Vector2(2, 0));
+        v[3] = new Vertex(new Vector2(0, 1), Color.White, new Vector2(0, 0));
+    }
+
     /// <summary>Emits one quad per character on a fake glyph page, so text can be traced.</summary>
     private sealed class FakeGlyphs(object page) : ITextTessellator
     {
@@ -50,6 +60,7 @@ public class DrawBatcherTests
         { "blend", 3 },
         { "clip", 3 },
         { "untextured", 3 },
+        { "wrap", 3 },
         { "sorted after", 2 },
     };
 
@@ -65,6 +76,7 @@ public class DrawBatcherTests
             case "blend": Quad(q, A, 1, blend: BlendMode.Additive); break;
             case "clip": q.PushClip(new Vector4(0, 0, 5, 5)); Quad(q, A, 1); q.PopClip(); break;
             case "untextured": Quad(q, null, 1); break;
+            case "wrap": TiledQuad(q, A, 1); break; // same texture, another sampler
             case "sorted after": Quad(q, B, 5); break; // B sorts after both A quads, which then share a batch
         }
         Quad(q, A, 2);
@@ -74,6 +86,26 @@ public class DrawBatcherTests
         batcher.Build(q, null);
 
         Assert.Equal(expected, batcher.batches.Length);
+    }
+
+    [Fact]
+    public void Repeating_draws_of_one_texture_share_a_batch_that_keeps_their_wrap_mode()
+    {
+        var q = new RenderQueue();
+        TiledQuad(q, A, 0);
+        TiledQuad(q, A, 1);
+        Quad(q, A, 2);
+        TiledQuad(q, A, 3, TextureWrap.Clamp); // clamped explicitly: joins the plain quad
+        q.Sort();
+        var batcher = new DrawBatcher();
+
+        batcher.Build(q, null);
+
+        ReadOnlySpan<DrawBatch> batches = batcher.batches;
+        Assert.Equal(2, batches.Length);
+        Assert.Equal((TextureWrap.Repeat, 8), (batches[0].wrap, batches[0].vertexCount));
+        Assert.Equal((TextureWrap.Clamp, 8), (batches[1].wrap, batches[1].vertexCount));
+        Assert.Equal(new Vector2(2, 2), batcher.vertices[1].uv); // coordinates past 1 reach the back end untouched
     }
 
     [Fact]

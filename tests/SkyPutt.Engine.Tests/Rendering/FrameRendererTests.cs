@@ -105,4 +105,31 @@ public class FrameRendererTests
         batcher.Build(frame.world, null);
         Assert.True(batcher.batches.Length <= 3, $"{batcher.batches.Length} batches for one atlas"); // sprites+planet, trail, sparks
     }
+
+    [Fact]
+    public void The_null_back_end_records_the_world_batches_a_frame_would_draw_when_asked()
+    {
+        var f = new RenderFixture();
+        f.Add<Camera>("camera");
+        Texture tile = RenderFixture.Gradient("tile", 2, 2);
+        foreach (TextureWrap wrap in new[] { TextureWrap.Repeat, TextureWrap.Clamp })
+        {
+            MeshRenderer r = f.Add<MeshRenderer>();
+            r.mesh = new Mesh { vertices = [new(0, 0), new(1, 0), new(0, 1)], uv = [new(0, 0), new(3, 0), new(0, 3)], triangles = [0, 1, 2] };
+            r.texture = tile;
+            r.textureWrap = wrap;
+        }
+        var frame = new FrameRenderer();
+        f.host.Step();
+        frame.Build(f.runtime, new Vector2(540, 960));
+        var quiet = new NullRenderBackend();
+        var recording = new NullRenderBackend { recordBatches = true };
+
+        quiet.Draw(frame);
+        recording.Draw(frame);
+
+        Assert.Equal(0, quiet.worldBatches.Length);
+        Assert.Equal([TextureWrap.Repeat, TextureWrap.Clamp], recording.worldBatches.ToArray().Select(b => b.wrap));
+        Assert.Equal((1, 1), (quiet.framesDrawn, recording.framesDrawn));
+    }
 }

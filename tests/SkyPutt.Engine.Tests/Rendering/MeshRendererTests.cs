@@ -55,6 +55,43 @@ public class MeshRendererTests
         Assert.Equal(new Vector2(0.5f, 0f), q.vertices[2].uv);
     }
 
+    [Theory]
+    [InlineData(TextureWrap.Repeat, false, TextureWrap.Repeat)]
+    [InlineData(TextureWrap.Clamp, false, TextureWrap.Clamp)]
+    [InlineData(TextureWrap.Repeat, true, TextureWrap.Clamp)] // a sprite is a window into an atlas: never tiled
+    public void The_wrap_mode_reaches_the_draw_unless_a_sprite_is_drawn(TextureWrap wrap, bool withSprite, TextureWrap expected)
+    {
+        var f = new RenderFixture();
+        MeshRenderer r = f.Add<MeshRenderer>();
+        r.mesh = Triangle();
+        r.texture = RenderFixture.Gradient("tile", 2, 2);
+        r.textureWrap = wrap;
+        if (withSprite) r.sprite = new Sprite("s", RenderFixture.Gradient("page", 4, 4), new RectInt(0, 0, 2, 2), Vector2.Zero);
+
+        RenderQueue q = f.Submit(r);
+
+        Assert.Equal(expected, q.commands[0].wrap);
+    }
+
+    [Fact]
+    public void Tiling_scales_and_shifts_texture_coordinates_and_a_change_of_it_reaches_the_cached_vertices()
+    {
+        var f = new RenderFixture();
+        MeshRenderer r = f.Add<MeshRenderer>();
+        r.mesh = Triangle();
+        r.texture = RenderFixture.Gradient("tile", 2, 2);
+        r.textureScale = new Vector2(3, 2);
+        r.textureOffset = new Vector2(0.5f, 0.25f);
+
+        Assert.Equal(new Vector2(3.5f, 0.75f), f.Submit(r).vertices[1].uv); // (1, 0)·(3, 2) + (0.5, 0.25), rows flipped
+
+        r.textureOffset = new Vector2(-1f, 0f);
+        Assert.Equal(new Vector2(2f, 1f), f.Submit(r).vertices[1].uv);
+
+        r.sprite = new Sprite("s", RenderFixture.Gradient("page", 4, 4), new RectInt(0, 0, 4, 4), Vector2.Zero);
+        Assert.Equal(new Vector2(1f, 1f), f.Submit(r).vertices[1].uv); // a sprite keeps its own rectangle
+    }
+
     [Fact]
     public void Moving_the_transform_or_editing_the_mesh_in_place_refreshes_the_cached_vertices()
     {

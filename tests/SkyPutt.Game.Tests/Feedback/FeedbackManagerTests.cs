@@ -1,6 +1,8 @@
 using System.Numerics;
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Animation;
 using SkyPutt.Engine.Rendering;
+using SkyPutt.Game.Data;
 using SkyPutt.Game.Feedback;
 using Xunit;
 
@@ -216,6 +218,37 @@ public class FeedbackManagerTests
         Assert.Equal(new MinMaxColor(ends[3], Color.White), manager.m_landFairwayParticles!.startColor);
         Assert.Equal(new MinMaxColor(new Color(20, 20, 20)), manager.m_birdSmashParticles!.startColor);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_surface_lands_in_its_own_colour_in_every_authored_world(int world)
+    {
+        GameAssets.WorldData data = GameAssets.Load().planets[world];
+        WorldPalette p = WorldPalette.ForWorld(world);
+        (string name, Color surface)[] surfaces =
+        [
+            ("green", Middle(p.greenLight, p.greenDark)), ("sand", Middle(p.sand, p.sandDark)),
+            ("water", Middle(p.waterShallow, p.waterDeep)), ("fairway", Middle(p.fairwayLight, p.fairwayDark)),
+        ];
+
+        manager.UpdateWorld(Array.ConvertAll(data.landParticlesColor, g => g.gradient), data.birdsColor.gradient);
+
+        ParticleSystem?[] landings = [manager.m_landGreenParticles, manager.m_landSandParticles, manager.m_landWaterParticles, manager.m_landFairwayParticles];
+        for (int i = 0; i < landings.Length; i++)
+        {
+            MinMaxColor dust = landings[i]!.startColor;
+            Color seen = Middle(dust.min, dust.max);
+            string nearest = surfaces.MinBy(s => Distance(seen, s.surface)).name;
+            Assert.True(nearest == surfaces[i].name, $"world {world}: the {surfaces[i].name} landing looks like {nearest}");
+        }
+    }
+
+    private static Color Middle(Color a, Color b) => new((byte)((a.r + b.r) / 2), (byte)((a.g + b.g) / 2), (byte)((a.b + b.b) / 2));
+
+    private static int Distance(Color a, Color b) => Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
 
     [Fact]
     public void The_trail_routine_allocates_nothing_per_frame()

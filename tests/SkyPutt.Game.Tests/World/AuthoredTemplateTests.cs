@@ -1,4 +1,6 @@
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Game.Data;
 using SkyPutt.Game.World;
 using Xunit;
 using Type = SkyPutt.Game.World.WorldElement.WorldElementType;
@@ -10,7 +12,7 @@ public class AuthoredTemplateTests
     /// <summary>Every world's templates, easy then normal.</summary>
     public static readonly TheoryData<string> Ids = new(
         "planet/meadow/easy", "planet/meadow/normal", "planet/dunes/easy", "planet/dunes/normal",
-        "planet/frost/easy", "planet/frost/normal", "planet/ember/easy", "planet/ember/normal");
+        "planet/frost/easy", "planet/frost/normal", "planet/candy/easy", "planet/candy/normal");
 
     [Theory]
     [MemberData(nameof(Ids))]
@@ -54,11 +56,28 @@ public class AuthoredTemplateTests
         }
     }
 
+    [Fact]
+    public void Each_world_is_called_the_same_in_its_data_its_templates_and_its_art()
+    {
+        GameAssets assets = GameAssets.Load();
+        Assert.Equal(WorldPalette.WorldCount, assets.planets.Length);
+        for (int w = 0; w < assets.planets.Length; w++)
+        {
+            GameAssets.WorldData data = assets.planets[w];
+            string name = WorldPalette.ForWorld(w).name;
+            Assert.Equal(($"world_{name}", $"water_{name}", $"palette/{name}"), (data.name, data.waterName, data.dayTimeController));
+            Assert.All(data.planetTemplates, id => Assert.StartsWith($"planet/{name}/", Load(id).id));
+            string[] kinds = [.. Load(data.planetTemplates[^1]).obstacles.Select(o => o.kind).Distinct()];
+            var atlas = new WorldArtPlanetArt().BuildAtlas(WorldPalette.ForWorld(w));
+            Assert.All(kinds, kind => Assert.True(atlas.TryGetSprite(kind, out _), $"{name}: no art for obstacle '{kind}'"));
+        }
+    }
+
     [Theory]
     [InlineData("meadow")]
     [InlineData("dunes")]
     [InlineData("frost")]
-    [InlineData("ember")]
+    [InlineData("candy")]
     public void Courses_get_harder_along_the_way_and_normal_is_harder_than_easy(string world)
     {
         PlanetTemplate easy = Load($"planet/{world}/easy"), normal = Load($"planet/{world}/normal");

@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.World;
@@ -43,14 +44,14 @@ public class DaytimeMaterialTests
     {
         var s = new Setup();
         s.controller.ChangeDaytime(dayTime, s.planet);
-        PlanetPalette p = PlanetPalettes.ForDaytime(PlanetPalettes.ForWorld(0), dayTime);
+        WorldPalette p = WorldPalette.ForWorld(0).At(dayTime);
         PlanetMaterials m = s.f.look.materials;
         Assert.Equal(p.fairwayLight, m.fair.color);
         Assert.Equal(p.sand, m.obstacleSand.color);
         Assert.Equal(p.waterDeep, m.obstacleWater.shade);
         Assert.Equal(p.skyTop, m.skyGradient.shade);
-        Assert.Equal(p.fairwayLight, s.FirstGrass("InnerGrass").color);
-        Assert.Equal(p.fairwayDark, s.FirstGrass("OuterGrass1").color);
+        Assert.Equal(p.grassLight, s.FirstGrass("InnerGrass").color);
+        Assert.Equal(p.grassDark, s.FirstGrass("OuterGrass1").color);
         Assert.Equal(dayTime == DayTime.Grey ? [] : new[] { dayTime }, s.saved);
     }
 
@@ -70,6 +71,22 @@ public class DaytimeMaterialTests
     }
 
     [Fact]
+    public void Flapping_birds_keep_the_grey_look_while_they_flap_and_get_their_colours_back()
+    {
+        var s = new Setup();
+        BirdFlap bird = s.planet.GetComponentInChildren<BirdFlap>()!;
+        SpriteRenderer sprite = bird.GetComponent<SpriteRenderer>()!;
+
+        s.controller.ChangeDaytime(DayTime.Grey, s.planet);
+        s.f.host.Step(7); // several frames of flapping
+        Assert.Same(s.f.look.greyAtlas.GetSprite(sprite.sprite!.name), sprite.sprite);
+
+        s.controller.ChangeDaytime(DayTime.Day, s.planet);
+        s.f.host.Step(7);
+        Assert.Same(s.f.look.atlas.GetSprite(sprite.sprite!.name), sprite.sprite);
+    }
+
+    [Fact]
     public void The_blocked_day_time_is_ignored_and_none_changes_no_material()
     {
         var s = new Setup();
@@ -81,7 +98,7 @@ public class DaytimeMaterialTests
 
         s.controller.ChangeDaytime(DayTime.None, s.planet);
         Assert.Equal(night, s.f.look.materials.fair.color);
-        Assert.Equal(PlanetPalettes.ForWorld(0).fairwayLight, s.FirstGrass("InnerGrass").color);
+        Assert.Equal(WorldPalette.ForWorld(0).grassLight, s.FirstGrass("InnerGrass").color);
     }
 
     [Fact]
@@ -93,20 +110,5 @@ public class DaytimeMaterialTests
         sprite.color = new Color(1, 2, 3);
         s.controller.ChangeDaytime(DayTime.Night, s.planet);
         Assert.Equal(new Color(1, 2, 3), sprite.color);
-    }
-
-    [Fact]
-    public void Every_world_has_its_own_palette()
-    {
-        var names = new HashSet<string>();
-        var fairways = new HashSet<Color>();
-        for (int w = 0; w < PlanetPalettes.WorldCount; w++)
-        {
-            names.Add(PlanetPalettes.ForWorld(w).name);
-            fairways.Add(PlanetPalettes.ForWorld(w).fairwayLight);
-        }
-        Assert.Equal(PlanetPalettes.WorldCount, names.Count);
-        Assert.Equal(PlanetPalettes.WorldCount, fairways.Count);
-        Assert.Same(PlanetPalettes.ForWorld(1), PlanetPalettes.ForWorld(1 + PlanetPalettes.WorldCount));
     }
 }

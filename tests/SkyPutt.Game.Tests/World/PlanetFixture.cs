@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Core;
 using SkyPutt.Game.World;
 using Type = SkyPutt.Game.World.WorldElement.WorldElementType;
@@ -9,9 +10,14 @@ internal sealed class PlanetFixture
 {
     public readonly GameRuntime runtime = new();
     public readonly HeadlessHost host;
-    public readonly PlanetLook look = PlanetLook.Create(PlanetPalettes.ForWorld(0), new StandInPlanetArt());
+    public readonly PlanetLook look;
 
-    public PlanetFixture() => host = new HeadlessHost(runtime, 0.02f);
+    /// <summary>A fixture drawing with <paramref name="art"/> (default: the plain stand-in shapes).</summary>
+    public PlanetFixture(IPlanetArt? art = null)
+    {
+        look = PlanetLook.Create(WorldPalette.ForWorld(0), art ?? new StandInPlanetArt());
+        host = new HeadlessHost(runtime, 0.02f);
+    }
 
     public Scene scene => runtime.scenes.activeScene;
 

@@ -9,7 +9,7 @@ namespace SkyPutt.Engine.Rendering.MonoGame;
 /// <summary>
 /// Draws built frames with MonoGame: the world queue through the frame's camera, then the overlay
 /// queue in its own units (origin bottom left, y up), each as a handful of batched indexed draws
-/// (one per run of equal texture, blend and clip). Engine textures are uploaded on first use and
+/// (one per run of equal texture, wrap mode, blend and clip). Engine textures are uploaded on first use and
 /// re-uploaded when their version changes; text is laid out by FontStashSharp into the same batches.
 /// Call <see cref="Draw"/> from the host's Game.Draw, once per frame, after FrameRenderer.Build.
 /// </summary>
@@ -155,7 +155,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
                 m_device.RasterizerState = m_unclipped;
             }
             m_device.BlendState = batch.blend == BlendMode.Additive ? m_additive : BlendState.AlphaBlend;
-            m_effect.Texture = Resolve(batch.texture, out SamplerState sampler);
+            m_effect.Texture = Resolve(batch.texture, batch.wrap, out SamplerState sampler);
             m_effect.CurrentTechnique.Passes[0].Apply();
             m_device.SamplerStates[0] = sampler;
             m_device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, batch.firstVertex, batch.vertexCount,
@@ -165,12 +165,15 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private Texture2D Resolve(object? texture, out SamplerState sampler)
+    private Texture2D Resolve(object? texture, TextureWrap wrap, out SamplerState sampler)
     {
         switch (texture)
         {
             case Texture engine:
-                sampler = engine.smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
+                bool repeat = wrap == TextureWrap.Repeat;
+                sampler = engine.smooth
+                    ? repeat ? SamplerState.LinearWrap : SamplerState.LinearClamp
+                    : repeat ? SamplerState.PointWrap : SamplerState.PointClamp;
                 return m_textures.Get(engine);
             case Texture2D native:
                 sampler = SamplerState.LinearClamp;

@@ -22,11 +22,11 @@ public sealed class DecorationTemplates
     public DecorationTemplates(PlanetLook look)
     {
         m_look = look ?? throw new ArgumentNullException(nameof(look));
-        innerGrass = Grass("InnerGrass", "grass-1", look.palette.fairwayLight, PlanetSorting.InnerGrass);
-        outerGrass = [Grass("OuterGrass1", "grass-2", look.palette.fairwayDark, PlanetSorting.OuterGrass),
-                      Grass("OuterGrass2", "grass-3", look.palette.fairwayDark, PlanetSorting.OuterGrass)];
-        topGrass = [Grass("TopGrass1", "grass-4", look.palette.fairwayLight, PlanetSorting.TopGrass),
-                    Grass("TopGrass2", "grass-1", look.palette.fairwayLight, PlanetSorting.TopGrass)];
+        innerGrass = Grass("InnerGrass", "grass-1", look.palette.grassLight, PlanetSorting.InnerGrass);
+        outerGrass = [Grass("OuterGrass1", "grass-2", look.palette.grassDark, PlanetSorting.OuterGrass),
+                      Grass("OuterGrass2", "grass-3", look.palette.grassDark, PlanetSorting.OuterGrass)];
+        topGrass = [Grass("TopGrass1", "grass-4", look.palette.grassLight, PlanetSorting.TopGrass),
+                    Grass("TopGrass2", "grass-1", look.palette.grassLight, PlanetSorting.TopGrass)];
         cloud1 = Cloud("Cloud1", "cloud-1", PlanetSorting.Foreground, PlanetSorting.NearClouds);
         cloud2 = Cloud("Cloud2", "cloud-3", PlanetSorting.Background, PlanetSorting.FarClouds);
         birds = [Bird("Bird1", 0), Bird("Bird2", 2)];

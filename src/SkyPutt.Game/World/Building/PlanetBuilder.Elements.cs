@@ -11,7 +11,7 @@ public sealed partial class PlanetBuilder
     /// <summary>Radius of the hole's trigger area, units; it sits in the cup, below the rim.</summary>
     public const float HoleTriggerRadius = 0.18f;
 
-    private WorldElement BuildElement(Transform container, SurfaceElementData data, int index)
+    private WorldElement BuildElement(Transform container, SurfaceElementData data, int index, float planetRadius)
     {
         GameObject go = container.gameObject.scene.CreateGameObject($"{data.type} {index}", container);
         MeshRenderer renderer = PlanetSorting.On(go.AddComponent<MeshRenderer>(), PlanetSorting.Planet, PlanetSorting.Of(data.type));
@@ -21,7 +21,13 @@ public sealed partial class PlanetBuilder
             BuildWater(go, data, renderer);
         }
         else BuildGreen(go, data, renderer);
-        go.AddComponent(new SurfaceShading { material = MaterialOf(data.type) });
+        go.AddComponent(new SurfaceShading
+        {
+            material = MaterialOf(data.type), tiling = SurfaceTiling.ForSurface(data.startAngle, data.endRadius, planetRadius),
+        });
+        GameObject fringe = go.scene.CreateGameObject("Fringe", go.transform);
+        PlanetSorting.On(fringe.AddComponent<MeshRenderer>(), PlanetSorting.Planet, PlanetSorting.Of(data.type));
+        fringe.AddComponent(new SurfaceFringe { surface = renderer });
         return go.AddComponent(new WorldElement { m_worldElementType = data.type });
     }
 
@@ -86,7 +92,7 @@ public sealed partial class PlanetBuilder
         PlanetSorting.On(pole.AddComponent<SpriteRenderer>(), PlanetSorting.Planet, PlanetSorting.FlagPole).sprite = poleSprite;
         GameObject flag = scene.CreateGameObject("Flag", hole.transform);
         Sprite flagSprite = m_look.atlas.GetSprite("flag");
-        flag.transform.localPosition = new Vector2(flagSprite.size.X / 2f, poleSprite.size.Y - 0.2f - flagSprite.size.Y / 2f);
+        flag.transform.localPosition = pole.transform.localPosition + new Vector2(0f, m_look.art.flagAttachHeight);
         PlanetSorting.On(flag.AddComponent<SpriteRenderer>(), PlanetSorting.Planet, PlanetSorting.Flag).sprite = flagSprite;
 
         GameObject trigger = scene.CreateGameObject("HoleTrigger", hole.transform);
@@ -106,13 +112,27 @@ public sealed partial class PlanetBuilder
         go.AddComponent(new CircleCollider2D { radius = radius, offset = new Vector2(0f, radius * 0.85f), sharedMaterial = null });
         go.AddComponent(new WorldElement { m_worldElementType = Type.Obstacle, m_destructionFxTemplate = m_decorations.smash });
         GameObject visual = go.scene.CreateGameObject("Visual", go.transform);
-        visual.transform.localScale = new Vector2(data.scale);
         if (!m_look.atlas.TryGetSprite(data.kind, out Sprite? sprite))
         {
             Engine.Diagnostics.Log.Warning("PlanetBuilder", $"obstacle {index}: no art named '{data.kind}'; drawn as a rock");
             sprite = m_look.atlas.GetSprite("rock");
         }
+        visual.transform.localScale = new Vector2(data.scale * CoverScale(sprite, data.radius));
         PlanetSorting.On(visual.AddComponent<SpriteRenderer>(), PlanetSorting.Planet, PlanetSorting.Obstacles).sprite = sprite;
+    }
+
+    /// <summary>Largest growth of an obstacle's picture so that it reaches the top of its collision circle.</summary>
+    public const float MaxCoverScale = 1.4f;
+
+    /// <summary>
+    /// How much a low picture (a rock, a bush) grows to reach the top of its collider, so the ball never
+    /// bounces off thin air above it; tall ones (trees, cacti) stay as drawn.
+    /// </summary>
+    internal static float CoverScale(Sprite sprite, float radius)
+    {
+        float top = radius * 1.85f; // the circle sits radius × 0.85 above the ground
+        float height = sprite.size.Y * (1f - sprite.pivot.Y);
+        return height > 0f ? Math.Clamp(top / height, 1f, MaxCoverScale) : 1f;
     }
 
     /// <summary>Wave height of the surface element under surface angle <paramref name="at"/>, 0 between elements.</summary>

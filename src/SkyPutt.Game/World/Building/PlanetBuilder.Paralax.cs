@@ -48,9 +48,24 @@ public sealed partial class PlanetBuilder
         }
     }
 
-    /// <summary>A ring of rolling hills behind the planet: a wavy ring segment without a collider.</summary>
+    /// <summary>How far below the surface a backdrop band starts, units: hidden behind the ground.</summary>
+    private const float BackdropSink = 2f;
+    /// <summary>Share of a backdrop picture's height, from its bottom, up to the crest of its silhouettes.</summary>
+    private const float BackdropCrest = 0.45f;
+
+    /// <summary>
+    /// A layer of hills behind the planet: the art's backdrop picture repeated along a ring band when there
+    /// is one (far hills on the mountains' material, near ones on the hills'), else a wavy ring segment.
+    /// </summary>
     private void Hills(GameObject layer, WorldRandom random, float planetRadius, float top, float sector, bool far)
     {
+        WorldMaterial material = far && m_look.materials.montains.mainTexture is not null ? m_look.materials.montains : m_look.materials.hills;
+        MeshRenderer renderer = PlanetSorting.On(layer.AddComponent<MeshRenderer>(), PlanetSorting.Background, far ? PlanetSorting.FarHills : PlanetSorting.NearHills);
+        if (material.mainTexture is { } picture)
+        {
+            BackdropBand(layer, renderer, material, picture, planetRadius, top, sector);
+            return;
+        }
         float height = top - planetRadius;
         int bumps = Math.Max(2, (int)(MeshAngles.ToRadians(sector) * top / (far ? 14f : 9f)));
         var keys = new List<(float, float)>(bumps + 1);
@@ -58,10 +73,29 @@ public sealed partial class PlanetBuilder
         var mesh = new GreenMesh
         {
             startAngle = MeshAngles.SurfaceToMesh(ViewMargin), angle = sector, precision = Math.Max(8, (int)(sector * 6f)),
-            startRadius = planetRadius - 30f, endRadius = planetRadius - 0.5f, m_wave = new WaveCurve(keys),
-            m_meshFilter = PlanetSorting.On(layer.AddComponent<MeshRenderer>(), PlanetSorting.Background, far ? PlanetSorting.FarHills : PlanetSorting.NearHills),
+            startRadius = planetRadius - 30f, endRadius = planetRadius - 0.5f, m_wave = new WaveCurve(keys), m_meshFilter = renderer,
         };
         layer.AddComponent(mesh);
-        layer.AddComponent(new SurfaceShading { material = m_look.materials.hills, tone = far ? SurfaceTone.Shade : SurfaceTone.Color });
+        layer.AddComponent(new SurfaceShading { material = material, tone = far ? SurfaceTone.Shade : SurfaceTone.Color });
+    }
+
+    /// <summary>A ring band whose picture's silhouettes crest near <paramref name="crest"/>, each copy as wide as twice the band is tall.</summary>
+    private static void BackdropBand(GameObject layer, MeshRenderer renderer, WorldMaterial material, Texture picture,
+        float planetRadius, float crest, float sector)
+    {
+        float bottom = planetRadius - BackdropSink;
+        float height = MathF.Max(4f, (crest - bottom) / BackdropCrest);
+        float startAngle = MeshAngles.SurfaceToMesh(ViewMargin);
+        layer.AddComponent(new PlanetMesh
+        {
+            startAngle = startAngle, angle = sector, precision = Math.Max(8, (int)(sector * 4f)),
+            startRadius = bottom, endRadius = bottom + height, m_meshFilter = renderer,
+        });
+        float copyLength = height * picture.width / picture.height;
+        layer.AddComponent(new SurfaceShading
+        {
+            material = material, tone = SurfaceTone.Color,
+            tiling = SurfaceTiling.ForBand(startAngle, sector, bottom + height * BackdropCrest, copyLength, picture.height),
+        });
     }
 }

@@ -18,6 +18,8 @@ public sealed partial class PlanetBuilder
     public const float WaterDentDepth = 1.5f;
     /// <summary>Depth over which the body darkens below the surface, units.</summary>
     public const float DepthFade = 10f;
+    /// <summary>Depth of the soft shadow under the surface layer, units.</summary>
+    public const float ShadowDepth = 1.1f;
 
     private readonly PlanetLook m_look;
     private readonly DecorationTemplates m_decorations;
@@ -55,7 +57,7 @@ public sealed partial class PlanetBuilder
         {
             SurfaceElementData data = template.elements[i];
             Transform container = data.hill ? planet.m_hillParent : planet.m_greenParent;
-            planet.m_worldElements.Add(BuildElement(container, data, i));
+            planet.m_worldElements.Add(BuildElement(container, data, i, template.planet.endRadius));
         }
         for (int i = 0; i < template.obstacles.Count; i++)
             BuildObstacle(planet, template.obstacles[i], i);
@@ -97,8 +99,13 @@ public sealed partial class PlanetBuilder
             precision = data.precision, startAngle = data.startAngle, angle = data.angle,
             startRadius = data.startRadius, endRadius = data.endRadius, m_meshFilter = renderer,
         });
-        go.AddComponent(new SurfaceShading { material = m_look.materials.universeBorder, tone = SurfaceTone.Shade });
+        go.AddComponent(new SurfaceShading
+        {
+            material = m_look.materials.universeBorder, tone = SurfaceTone.Shade,
+            tiling = SurfaceTiling.ForRing(data.startAngle, data.angle, data.startRadius, data.endRadius, data.endRadius),
+        });
         BuildDepth(go, data);
+        BuildShadow(go, template);
         var chain = new List<Vector2>();
         ChainSimplifier.Simplify(BodyOutline(template), chain);
         var collider = new EdgeCollider2D();
@@ -113,12 +120,34 @@ public sealed partial class PlanetBuilder
     {
         GameObject go = body.scene.CreateGameObject("Depth", body.transform);
         MeshRenderer renderer = PlanetSorting.On(go.AddComponent<MeshRenderer>(), PlanetSorting.Planet, PlanetSorting.Body + 1);
+        float top = MathF.Max(0f, data.endRadius - DepthFade);
         go.AddComponent(new PlanetMesh
         {
             precision = data.precision, startAngle = data.startAngle, angle = data.angle,
-            startRadius = MathF.Max(0f, data.endRadius - DepthFade), endRadius = data.endRadius, m_meshFilter = renderer,
+            startRadius = top, endRadius = data.endRadius, m_meshFilter = renderer,
         });
-        go.AddComponent(new SurfaceShading { material = m_look.materials.universeBorder });
+        go.AddComponent(new SurfaceShading
+        {
+            material = m_look.materials.universeBorder,
+            tiling = SurfaceTiling.ForRing(data.startAngle, data.angle, top, data.endRadius, data.endRadius),
+        });
+    }
+
+    /// <summary>A soft dark band on the earth just under the fairways, so the surface layer stands out from the ground.</summary>
+    private void BuildShadow(GameObject body, PlanetTemplate template)
+    {
+        float under = template.planet.endRadius;
+        foreach (SurfaceElementData e in template.elements)
+            if (e.type == WorldElement.WorldElementType.Fair) { under = e.startRadius; break; }
+        GameObject go = body.scene.CreateGameObject("Shadow", body.transform);
+        MeshRenderer renderer = PlanetSorting.On(go.AddComponent<MeshRenderer>(), PlanetSorting.Planet, PlanetSorting.Body + 2);
+        PlanetBodyData data = template.planet;
+        go.AddComponent(new PlanetMesh
+        {
+            precision = data.precision, startAngle = data.startAngle, angle = data.angle,
+            startRadius = MathF.Max(0f, under - ShadowDepth), endRadius = under + 0.05f, m_meshFilter = renderer,
+        });
+        go.AddComponent(new SurfaceShading { material = m_look.materials.groundShadow });
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Rendering;
 
 namespace SkyPutt.Game.World;
@@ -5,7 +6,7 @@ namespace SkyPutt.Game.World;
 /// <summary>Everything a planet is drawn with: the world's day palette, its sprites (normal and grey) and the shared materials.</summary>
 public sealed class PlanetLook
 {
-    private PlanetLook(PlanetPalette palette, TextureAtlas atlas, TextureAtlas greyAtlas, PlanetMaterials materials, IPlanetArt art)
+    private PlanetLook(WorldPalette palette, TextureAtlas atlas, TextureAtlas greyAtlas, PlanetMaterials materials, IPlanetArt art)
     {
         this.palette = palette;
         this.atlas = atlas;
@@ -14,7 +15,7 @@ public sealed class PlanetLook
         this.art = art;
     }
 
-    public PlanetPalette palette { get; }
+    public WorldPalette palette { get; }
     public TextureAtlas atlas { get; }
     /// <summary>The same sprites drawn from the grey palette, for the grey look.</summary>
     public TextureAtlas greyAtlas { get; }
@@ -22,18 +23,21 @@ public sealed class PlanetLook
     public IPlanetArt art { get; }
 
     /// <summary>Draws the sprites of <paramref name="palette"/> with <paramref name="art"/> and makes fresh materials.</summary>
-    public static PlanetLook Create(PlanetPalette palette, IPlanetArt art)
+    public static PlanetLook Create(WorldPalette palette, IPlanetArt art)
     {
         ArgumentNullException.ThrowIfNull(palette);
         ArgumentNullException.ThrowIfNull(art);
         TextureAtlas atlas = art.BuildAtlas(palette);
-        TextureAtlas grey = art.BuildAtlas(PlanetPalettes.ForDaytime(palette, DaytimeMaterial.DayTime.Grey));
+        TextureAtlas grey = art.BuildAtlas(palette.ForDaytime(DaytimeKind.Grey));
         var materials = new PlanetMaterials(palette);
         materials.universeBorder.mainTexture = art.SurfaceTexture("planet", palette);
         materials.fair.mainTexture = art.SurfaceTexture("fairway", palette);
         materials.obstacleSand.mainTexture = art.SurfaceTexture("sand", palette);
         materials.obstacleWater.mainTexture = art.SurfaceTexture("water", palette);
         materials.obstacleGreen.mainTexture = art.SurfaceTexture("green", palette);
+        materials.sea.mainTexture = art.SurfaceTexture("water", palette);
+        materials.montains.mainTexture = art.Backdrop(0, palette);
+        materials.hills.mainTexture = art.Backdrop(1, palette);
         return new PlanetLook(palette, atlas, grey, materials, art);
     }
 
@@ -43,7 +47,7 @@ public sealed class PlanetLook
         ArgumentNullException.ThrowIfNull(host);
         var controller = host.AddComponent<DaytimeMaterial>();
         materials.BindTo(controller);
-        controller.FillFrom(palette, (p, kind) => art.SurfaceTexture(kind, p));
+        controller.FillFrom(palette, art);
         controller.worldPalette = palette;
         controller.spriteDefault = atlas;
         controller.greyScaleMat = greyAtlas;

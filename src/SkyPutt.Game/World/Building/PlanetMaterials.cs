@@ -1,3 +1,6 @@
+using SkyPutt.Art.World;
+using SkyPutt.Engine.Rendering;
+
 namespace SkyPutt.Game.World;
 
 /// <summary>
@@ -10,12 +13,14 @@ public sealed class PlanetMaterials
     public readonly WorldMaterial obstacleWater, obstacleSand, obstacleGreen, poundSparkle, sandSparkle, universeBorder, rocks;
     /// <summary>The sky behind the planet (horizon colour, top colour) and the night stars.</summary>
     public readonly WorldMaterial skyGradient, stars;
+    /// <summary>The soft shadow the surface layer casts on the earth below it; the same at every time of day.</summary>
+    public readonly WorldMaterial groundShadow = new("groundShadow", new Color(0, 0, 0, 90), Color.Transparent);
 
-    public PlanetMaterials(PlanetPalette day)
+    public PlanetMaterials(WorldPalette day)
     {
         ArgumentNullException.ThrowIfNull(day);
-        bgEarth = new WorldMaterial("bgEarth", day.fairwayDark);
-        bgfloor = new WorldMaterial("bgfloor", day.fairwayLight);
+        bgEarth = new WorldMaterial("bgEarth", day.grassDark);
+        bgfloor = new WorldMaterial("bgfloor", day.grassLight);
         hills = new WorldMaterial("hills", day.hillsNear, day.hillsFar);
         sea = new WorldMaterial("sea", day.waterShallow, day.waterDeep);
         montains = new WorldMaterial("montains", day.cloud, day.skyTop);

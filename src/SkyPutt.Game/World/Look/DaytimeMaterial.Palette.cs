@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Rendering;
 
 namespace SkyPutt.Game.World;
@@ -25,38 +26,38 @@ public sealed partial class DaytimeMaterial
     };
 
     /// <summary>
-    /// Fills every time of day from a world's day palette graded per hour (<see cref="PlanetPalettes.ForDaytime"/>),
-    /// with the surface textures <paramref name="surfaceTexture"/> gives for a palette and a surface kind (null: untextured).
+    /// Fills every time of day from a world's day palette graded per hour (<see cref="WorldPalette.ForDaytime"/>),
+    /// with the surface textures and backdrops <paramref name="art"/> draws for each (none: untextured).
     /// </summary>
-    public void FillFrom(PlanetPalette day, Func<PlanetPalette, string, Texture?>? surfaceTexture = null)
+    public void FillFrom(WorldPalette day, IPlanetArt? art = null)
     {
         ArgumentNullException.ThrowIfNull(day);
-        Fill(PlanetPalettes.ForDaytime(day, DayTime.Day), surfaceTexture, out dayEarthColor, out dayFloorColor, out dayHills, out daySea,
+        Fill(day.At(DayTime.Day), art, out dayEarthColor, out dayFloorColor, out dayHills, out daySea,
             out daySkyRepeat, out dayFair, out dayObstacleWater, out dayObstacleSand, out dayObstacleGreen, out dayPoundSparkleColor,
             out daySandSparkleColor, out dayUniverseBorder, out dayRocks);
-        Fill(PlanetPalettes.ForDaytime(day, DayTime.Night), surfaceTexture, out nightEarthColor, out nightFloorColor, out nightHills, out nightSea,
+        Fill(day.At(DayTime.Night), art, out nightEarthColor, out nightFloorColor, out nightHills, out nightSea,
             out nightSkyRepeat, out nightFair, out nightObstacleWater, out nightObstacleSand, out nightObstacleGreen, out nightPoundSparkleColor,
             out nightSandSparkleColor, out nightUniverseBorder, out nightRocks);
-        Fill(PlanetPalettes.ForDaytime(day, DayTime.SunSet), surfaceTexture, out sunsetEarthColor, out sunsetFloorColor, out sunsetHills, out sunsetSea,
+        Fill(day.At(DayTime.SunSet), art, out sunsetEarthColor, out sunsetFloorColor, out sunsetHills, out sunsetSea,
             out sunsetSkyRepeat, out sunsetFair, out sunsetObstacleWater, out sunsetObstacleSand, out sunsetObstacleGreen, out sunsetPoundSparkleColor,
             out sunsetSandSparkleColor, out sunsetUniverseBorder, out sunsetRocks);
-        Fill(PlanetPalettes.ForDaytime(day, DayTime.Grey), surfaceTexture, out greyEarthColor, out greyFloorColor, out greyHills, out greySea,
+        Fill(day.At(DayTime.Grey), art, out greyEarthColor, out greyFloorColor, out greyHills, out greySea,
             out greySkyRepeat, out greyFair, out greyObstacleWater, out greyObstacleSand, out greyObstacleGreen, out greyPoundSparkleColor,
             out greySandSparkleColor, out greyUniverseBorder, out greyRocks);
     }
 
-    private static void Fill(PlanetPalette p, Func<PlanetPalette, string, Texture?>? texture, out Color earth, out Color floor,
+    private static void Fill(WorldPalette p, IPlanetArt? art, out Color earth, out Color floor,
         out SurfaceLook hills, out SurfaceLook sea, out SurfaceLook skyRepeat, out SurfaceLook fair, out SurfaceLook obstacleWater,
         out SurfaceLook obstacleSand, out SurfaceLook obstacleGreen, out Color poundSparkle, out Color sandSparkle,
         out SurfaceLook universeBorder, out SurfaceLook rocks)
     {
-        Texture? Tex(string kind) => texture?.Invoke(p, kind);
-        earth = p.fairwayDark;
-        floor = p.fairwayLight;
-        hills = new SurfaceLook(null, p.hillsNear, p.hillsFar);
+        Texture? Tex(string kind) => art?.SurfaceTexture(kind, p);
+        earth = p.grassDark;
+        floor = p.grassLight;
+        hills = new SurfaceLook(art?.Backdrop(1, p), p.hillsNear, p.hillsFar);
         sea = new SurfaceLook(Tex("water"), p.waterShallow, p.waterDeep);
-        // One look for sky, mountains and clouds: the clouds take its colour, the sky its shade.
-        skyRepeat = new SurfaceLook(null, p.cloud, p.skyTop);
+        // One look for sky, mountains and clouds: the mountains take its picture (the far backdrop), the clouds its colour.
+        skyRepeat = new SurfaceLook(art?.Backdrop(0, p), p.cloud, p.skyTop);
         fair = new SurfaceLook(Tex("fairway"), p.fairwayLight, p.fairwayDark);
         obstacleWater = new SurfaceLook(Tex("water"), p.waterShallow, p.waterDeep);
         obstacleSand = new SurfaceLook(Tex("sand"), p.sand, p.sandDark);

@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Rendering;
 
@@ -21,6 +22,7 @@ public sealed partial class DaytimeMaterial : Component
 
     private readonly List<SpriteRenderer> m_sprites = [];
     private readonly List<SpriteRenderer> m_grass = [];
+    private readonly List<BirdFlap> m_flaps = [];
 
     public WorldMaterial? bgEarthMat, bgfloorMat, hillsMat, seaMat, montainsMat, skyMat, cloudsMat, fairMat;
     public WorldMaterial? obstacleWaterMat, obstacleSandMat, obstacleGreenMat, poundSparkleMat, sandSparkleMat, universeBorderMat, rocksMat;
@@ -52,7 +54,7 @@ public sealed partial class DaytimeMaterial : Component
     public DayTime lastDayTime = DayTime.None;
 
     /// <summary>The world's day colours; the sky gradient and the stars are graded from them per time of day.</summary>
-    public PlanetPalette? worldPalette;
+    public WorldPalette? worldPalette;
     /// <summary>Sky gradient (colour at the horizon, shade at the top) and night stars (transparent by day).</summary>
     public WorldMaterial? skyGradientMat, starsMat;
 
@@ -107,7 +109,7 @@ public sealed partial class DaytimeMaterial : Component
     private void ApplySky(DayTime dayTime)
     {
         if (worldPalette is null) return;
-        PlanetPalette graded = PlanetPalettes.ForDaytime(worldPalette, dayTime);
+        WorldPalette graded = worldPalette.At(dayTime);
         if (skyGradientMat is not null)
         {
             skyGradientMat.color = graded.skyBottom;
@@ -133,6 +135,10 @@ public sealed partial class DaytimeMaterial : Component
         planet.gameObject.GetComponentsInChildren(m_sprites, includeInactive: true);
         foreach (SpriteRenderer renderer in m_sprites)
             if (renderer.sprite is { } current && atlas.TryGetSprite(current.name, out Sprite? swapped)) renderer.sprite = swapped;
+        // Flapping birds set their sprite every frame, so their frames change too.
+        m_flaps.Clear();
+        planet.gameObject.GetComponentsInChildren(m_flaps, includeInactive: true);
+        foreach (BirdFlap flap in m_flaps) flap.SwapFrames(atlas);
     }
 
     private static void Apply(WorldMaterial? material, SurfaceLook? look)

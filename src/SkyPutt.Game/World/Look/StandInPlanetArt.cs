@@ -1,3 +1,4 @@
+using SkyPutt.Art.World;
 using System.Numerics;
 using SkiaSharp;
 using SkyPutt.Art.Drawing;
@@ -12,9 +13,10 @@ namespace SkyPutt.Game.World;
 public sealed class StandInPlanetArt : IPlanetArt
 {
     private const float PixelsPerUnit = 128f;
+    private const int PoleHeight = 320, FlagHeight = 72;
     private static readonly Vector2 Foot = new(0.5f, 0.02f);
 
-    public TextureAtlas BuildAtlas(PlanetPalette palette)
+    public TextureAtlas BuildAtlas(WorldPalette palette)
     {
         ArgumentNullException.ThrowIfNull(palette);
         var builder = new TextureAtlasBuilder();
@@ -90,14 +92,14 @@ public sealed class StandInPlanetArt : IPlanetArt
                 c.DrawPath(wingPath, wingPaint);
             }));
         }
-        builder.Add(Standing("flag-pole", 16, 320, c => { using var p = SkiaPainter.Fill(SKColors.White); c.DrawRoundRect(new SKRect(4, 0, 12, 320), 4, 4, p); }));
-        builder.Add(Centred("flag", 112, 72, c =>
+        builder.Add(Standing("flag-pole", 16, PoleHeight, c => { using var p = SkiaPainter.Fill(SKColors.White); c.DrawRoundRect(new SKRect(4, 0, 12, PoleHeight), 4, 4, p); }));
+        builder.Add(Pivoted(SkiaPainter.Paint("flag", 112, FlagHeight, c =>
         {
             using var p = SkiaPainter.Fill(Sk(palette.flag));
             using var path = new SKPath();
             path.MoveTo(4, 4); path.QuadTo(60, -6, 108, 26); path.QuadTo(60, 46, 4, 68); path.Close();
             c.DrawPath(path, p);
-        }));
+        }), new Vector2(4f / 112f, 0.5f)));
         builder.Add(Centred("hole", 128, 48, c => { using var p = SkiaPainter.Fill(new SKColor(30, 36, 30)); c.DrawOval(new SKRect(4, 8, 124, 40), p); }));
         builder.Add(Centred("sparkle", 48, 48, c => Star(c, 24, 24, 22, 5, 4, new SKColor(255, 255, 255))));
         builder.Add(Centred("star", 32, 32, c => Star(c, 16, 16, 15, 4, 4, new SKColor(255, 255, 255))));
@@ -110,10 +112,15 @@ public sealed class StandInPlanetArt : IPlanetArt
             c.DrawCircle(60, 64, 12, crater);
             c.DrawCircle(100, 100, 16, crater);
         }));
-        return builder.Build("planet-" + palette.name);
+        return builder.Build($"planet-{palette.name}-{palette.daytime}");
     }
 
-    public Texture? SurfaceTexture(string kind, PlanetPalette palette) => null;
+    /// <summary>The flag's top at the pole's top.</summary>
+    public float flagAttachHeight => (PoleHeight * (1f - Foot.Y) - FlagHeight / 2f) / PixelsPerUnit;
+
+    public Texture? SurfaceTexture(string kind, WorldPalette palette) => null;
+
+    public Texture? Backdrop(int layer, WorldPalette palette) => null;
 
     private static AtlasImage Standing(string name, int w, int h, Action<SKCanvas> draw) =>
         Pivoted(SkiaPainter.Paint(name, w, h, draw), Foot);
