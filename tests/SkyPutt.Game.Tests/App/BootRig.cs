@@ -85,9 +85,13 @@ internal sealed class BootRig : IDisposable
     public bool mainSceneActive => runtime.scenes.activeScene.name == nameof(ASceneManager.Scene.MainScene);
 
     /// <summary>Steps frames, letting web replies arrive in between, until the condition holds; false after the frame budget.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    /// <param name="wallClockGraceSeconds">Keeps stepping past the frame budget for up to this many real seconds: for
+    /// conditions that wait on a loopback reply, which on a loaded machine can come after the frames ran out. Leave it 0
+    /// where the frame budget itself is what the test checks.</param>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600, double wallClockGraceSeconds = 0)
     {
-        for (int i = 0; i < maxFrames; i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < maxFrames || clock.Elapsed.TotalSeconds < wallClockGraceSeconds; i++)
         {
             if (condition()) return true;
             host.Step();

@@ -32,7 +32,7 @@ public class BootTests
         rig.Launch(Online(services));
         ApplicationManager.onUTCTimeUpdated += () => updates++;
 
-        Assert.True(rig.StepUntil(() => ApplicationManager.utcInitialized));
+        Assert.True(rig.StepUntil(() => ApplicationManager.utcInitialized, wallClockGraceSeconds: 20));
         Assert.True(rig.StepUntil(() => rig.mainSceneActive, BootFrameBudget));
         GameDatas datas = rig.datas;
         Assert.Equal(ServerSeconds, datas.firstApplicationLaunchTime);

@@ -32,7 +32,7 @@ public class DayChangeTests
         {
             m_serverNow = at;
             rig.Launch(environment);
-            Assert.True(rig.StepUntil(() => ApplicationManager.utcInitialized, maxFrames: 2000));
+            Assert.True(rig.StepUntil(() => ApplicationManager.utcInitialized, maxFrames: 2000, wallClockGraceSeconds: 20));
             GameDatas datas = rig.datas;
             uint now = (uint)at.ToUnixTimeSeconds();
 
@@ -61,7 +61,7 @@ public class DayChangeTests
         using var rig = new BootRig();
         m_serverNow = new DateTimeOffset(2026, 5, 10, 23, 0, 0, TimeSpan.Zero);
         rig.Launch(new ApplicationEnvironment { services = ServicesEndpoint.TryCreate(services.baseAddress.ToString(), out _) });
-        Assert.True(rig.StepUntil(() => ApplicationManager.utcInitialized, maxFrames: 2000));
+        Assert.True(rig.StepUntil(() => ApplicationManager.utcInitialized, maxFrames: 2000, wallClockGraceSeconds: 20));
         rig.datas.lastDailyGiftTime = ApplicationManager.utcTime;
         ApplicationManager.newDay = false;
         int updates = 0;
@@ -72,7 +72,7 @@ public class DayChangeTests
         m_serverNow = m_serverNow.AddHours(2); // past midnight
         rig.runtime.SetApplicationPaused(false);
 
-        Assert.True(rig.StepUntil(() => updates == 1, maxFrames: 2000));
+        Assert.True(rig.StepUntil(() => updates == 1, maxFrames: 2000, wallClockGraceSeconds: 20));
         uint now = (uint)m_serverNow.ToUnixTimeSeconds();
         Assert.True(ApplicationManager.newDay);
         Assert.Equal(now, rig.datas.lastApplicationLaunchTime);
