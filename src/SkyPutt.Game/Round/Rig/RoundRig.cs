@@ -32,7 +32,11 @@ public sealed class RoundRig
         game.worldFactory = worlds;
 
         Transform ballPivot = scene.CreateGameObject("BallPivot").transform;
-        ball = CreateBall(scene, ballPivot);
+        var ballTemplate = new BallTemplate(options.sounds, scene.runtime.GetSystem<GolferLibrary>())
+        {
+            ball = SelectedBall(),
+        };
+        ball = ballTemplate.Create(scene, ballPivot);
         ball.transform.position = GameManager.TeePosition;
 
         Transform golferPlanetPivot = scene.CreateGameObject("GolferPlanetPivot").transform;
@@ -53,6 +57,9 @@ public sealed class RoundRig
 
         feedback = scene.CreateGameObject("Feedback").AddComponent<FeedbackManager>();
         feedback.m_mainCamera = mainCamera;
+        feedback.m_ballTrail = ball.m_trailRenderer;
+        ball.feedback = feedback;
+        ball.m_mainCamera = mainCamera;
 
         (Transform worldPivot, Transform localPivot, SpriteRenderer[] dots) = CreateDots(scene, options.dotCount);
 
@@ -109,13 +116,11 @@ public sealed class RoundRig
 
     private static void SaveDayTime(DaytimeMaterial.DayTime dayTime) => ApplicationManager.datas.dayTime = dayTime;
 
-    private static Ball CreateBall(Scene scene, Transform parent)
+    private static Data.GameAssets.BallData? SelectedBall()
     {
-        GameObject ball = scene.CreateGameObject("Ball", parent);
-        ball.AddComponent(new Engine.Physics.CircleCollider2D { radius = BallArt.Diameter / 2f });
-        Engine.Physics.Rigidbody2D body = ball.AddComponent<Engine.Physics.Rigidbody2D>();
-        body.isBullet = true;
-        return ball.AddComponent<Ball>();
+        Data.GameAssets.BallData[] balls = ApplicationManager.assets.balls;
+        int id = ApplicationManager.datas.selectedBallId;
+        return (uint)id < (uint)balls.Length ? balls[id] : null;
     }
 
     private static ShotArrow CreateGauge(Canvas canvas)
