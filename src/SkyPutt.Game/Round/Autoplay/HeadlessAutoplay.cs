@@ -12,20 +12,27 @@ namespace SkyPutt.Game.Round;
 /// </summary>
 public sealed class HeadlessAutoplay
 {
-    /// <summary>Seconds per frame: one physics step per frame.</summary>
+    /// <summary>Seconds of one physics step, the shortest frame.</summary>
     public const float FrameSeconds = 0.02f;
+
+    /// <summary>Seconds per frame of an autoplay run by default: five physics steps, so the per-frame work (updates,
+    /// culling, the input) runs a fifth as often while the physics, which decides the rounds, is stepped as in play.</summary>
+    public const float FastFrameSeconds = 0.1f;
 
     private readonly GameRuntime m_runtime = new();
     private readonly HeadlessHost m_host;
 
     /// <param name="golferAtlas">The golfer pictures when already drawn (tests share one); null draws them.</param>
-    public HeadlessAutoplay(GameDatas datas, GameConfig config, GameAssets assets, int rounds, int seed, TextureAtlas? golferAtlas = null)
+    /// <param name="frameSeconds">Seconds per frame, a whole number of physics steps.</param>
+    public HeadlessAutoplay(GameDatas datas, GameConfig config, GameAssets assets, int rounds, int seed, TextureAtlas? golferAtlas = null,
+        float frameSeconds = FastFrameSeconds)
     {
         ArgumentNullException.ThrowIfNull(datas);
         ArgumentNullException.ThrowIfNull(config);
         ArgumentNullException.ThrowIfNull(assets);
         if (rounds < 1) throw new ArgumentOutOfRangeException(nameof(rounds), rounds, "play at least one round");
-        m_host = new HeadlessHost(m_runtime, FrameSeconds);
+        if (!(frameSeconds >= FrameSeconds) || frameSeconds > 0.3f) throw new ArgumentOutOfRangeException(nameof(frameSeconds), frameSeconds, "a frame is 0.02 s to 0.3 s");
+        m_host = new HeadlessHost(m_runtime, frameSeconds);
         m_runtime.input.screenSize = new System.Numerics.Vector2(720f, 1280f);
         if (golferAtlas is not null) m_runtime.GetSystem<GolferLibrary>().UseAtlas(golferAtlas);
         Scene scene = m_runtime.scenes.activeScene;
@@ -51,7 +58,7 @@ public sealed class HeadlessAutoplay
     /// Plays until the bot is done or <paramref name="maxFramesPerRound"/> × rounds frames have passed; rounds not
     /// played by then are counted as failures. Returns the tally.
     /// </summary>
-    public AutoplaySummary Run(int maxFramesPerRound = 20000)
+    public AutoplaySummary Run(int maxFramesPerRound = 5000)
     {
         long budget = (long)maxFramesPerRound * Math.Max(1, bot.roundsToPlay);
         while (!bot.isDone && frames < budget)
