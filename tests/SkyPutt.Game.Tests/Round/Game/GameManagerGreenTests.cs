@@ -175,4 +175,20 @@ public class GameManagerGreenTests
             "the putt never left", 3f);
         Assert.True(Vector2.Dot(Vector2.Normalize(launched), Vector2.Normalize(toHole)) > 0.9f, $"putt {launched} towards {toHole}");
     }
+
+    [Fact]
+    public void A_green_landing_without_a_green_still_starts_putting_and_leaves_the_view_and_facing()
+    {
+        using var f = new RoundFixture();
+        var course = new GreenCourse(f);
+        Tally tally = Watch(f);
+        course.Drive();
+        float angle = f.game.m_camera!.targetAngle;
+        f.game.GreenLanding(null);
+        Assert.Equal(GameManager.GameState.Green, f.game.gameState);
+        Assert.Equal(1, tally.firstGreen);
+        Assert.Equal(angle, f.game.m_camera.targetAngle);
+        Assert.Equal(1f, f.game.GetGolferScaleSign());
+        Assert.True(f.game.isAiming);
+    }
 }
