@@ -46,12 +46,16 @@ internal static class RoundBenchmark
         Autoplay(folder, 5, 1).Run(); // warm-up: JIT, art and templates
         HeadlessAutoplay autoplay = Autoplay(folder, Rounds, 2);
         TimeSpan cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
         var clock = Stopwatch.StartNew();
         AutoplaySummary summary = autoplay.Run();
         double seconds = clock.Elapsed.TotalSeconds;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         double cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
         Console.WriteLine($"round: {summary}");
         Console.WriteLine($"round: {Rounds / seconds,8:0.0} rounds/s wall, {Rounds / cpuSeconds,8:0.0} rounds/s of CPU, {autoplay.frames / (double)Rounds:0} frames per round");
+        Console.WriteLine($"round: {bytes / 1024.0 / Rounds,8:0.0} KiB allocated per round, {GC.CollectionCount(0) - gen0} gen-0 and {GC.CollectionCount(2) - gen2} gen-2 collections");
     }
 
     // Full frames of a drive in flight against bare physics steps of the same scene, block by block.
