@@ -39,14 +39,17 @@ internal static class DesktopApp
 
         Action<GameRuntime> start = options.planet is { } planet
             ? Viewer.PlanetViewerScene.Starter(planet, options.daytime, options.seed)
-            : options.golfers ? Viewer.GolferViewerScene.Start : DemoScene.Start;
+            : options.golfers ? Viewer.GolferViewerScene.Start
+            : options.demo ? DemoScene.Start
+            : Round.RoundScene.Starter(options, options.autoplay);
 
         if (options.headless)
         {
             if (options.screenshot is not null) Log.Warning("Desktop", "--screenshot needs a window; ignored in --headless mode");
             GameRuntime runtime = CreateRuntime();
             start(runtime);
-            var host = new HeadlessHost(runtime);
+            // Autoplay steps five physics steps a frame: the rounds play out the same, the per-frame work runs less often.
+            var host = new HeadlessHost(runtime, options.autoplay is null ? 1f / 60f : Game.Round.HeadlessAutoplay.FastFrameSeconds);
             if (options.frames is int frames) host.Step(frames);
             else while (!runtime.quitRequested) host.Step();
             runtime.Shutdown();

@@ -18,10 +18,16 @@ internal static class DesktopCommandLine
         var daytime = new Option<string?>("--daytime") { Description = "Time of day of --planet: Day, Night, SunSet or Grey" };
         var windowSize = new Option<(int, int)?>("--window-size") { Description = "Initial window size as WIDTHxHEIGHT (default 540x960)", CustomParser = Size };
 
+        var demo = new Option<bool>("--demo") { Description = "Show the engine demo instead of the game" };
+        var autoplay = new Option<int?>("--autoplay")
+        {
+            Description = $"Let the bot play N rounds (default {DefaultAutoplayRounds}), print its summary line and quit",
+            Arity = ArgumentArity.ZeroOrOne, CustomParser = Rounds,
+        };
         var golfers = new Option<bool>("--golfers") { Description = "Show every golfer and ball, animated, instead of the game" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
-            headless, frames, screenshot, dataDir, seed, windowSize, planet, daytime, golfers,
+            headless, frames, screenshot, dataDir, seed, windowSize, planet, daytime, golfers, demo, autoplay,
         };
         root.SetAction(parse =>
         {
@@ -36,11 +42,24 @@ internal static class DesktopCommandLine
                 windowWidth = w,
                 windowHeight = h,
                 golfers = parse.GetValue(golfers),
+                demo = parse.GetValue(demo),
+                autoplay = parse.GetResult(autoplay) is null ? null : parse.GetValue(autoplay) ?? DefaultAutoplayRounds,
                 planet = parse.GetValue(planet),
                 daytime = parse.GetValue(daytime),
             });
         });
         return root.Parse(args).Invoke();
+    }
+
+    /// <summary>Rounds of <c>--autoplay</c> without a number.</summary>
+    public const int DefaultAutoplayRounds = 100;
+
+    private static int? Rounds(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) return DefaultAutoplayRounds;
+        int? value = AnyInt(r);
+        if (value is < 1) r.AddError("--autoplay needs at least 1 round");
+        return value;
     }
 
     private static int? NonNegative(ArgumentResult r)
