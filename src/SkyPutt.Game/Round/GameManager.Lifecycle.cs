@@ -22,7 +22,14 @@ public sealed partial class GameManager
         Golfer.onStartWoosh += m_wooshHandler;
         CacheHandlers();
         m_arming = m_shotArea is null ? null : new ShotArming(m_shotArea, m_prepareShotHandler!);
-        m_puttPreview = m_predictionLocalPivot is null ? null : new PuttPreview(m_predictionLocalPivot, m_predictionDots);
+        if (m_predictionLocalPivot is not null)
+        {
+            // The aiming dots are every sprite below their carrier, in order.
+            var dots = new List<SpriteRenderer>();
+            m_predictionLocalPivot.gameObject.GetComponentsInChildren(dots, includeInactive: true);
+            m_predictionDots = [.. dots];
+            m_puttPreview = new PuttPreview(m_predictionLocalPivot, m_predictionDots);
+        }
 
         if (m_planet is null) UpdateWorld();
         else BindWorld();
