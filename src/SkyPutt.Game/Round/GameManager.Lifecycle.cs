@@ -35,7 +35,7 @@ public sealed partial class GameManager
         else BindWorld();
         if (m_ball is not null)
         {
-            m_stopHandler = StopGame;
+            m_stopHandler = OnBallStopped;
             m_greenHandler = GreenLanding;
             m_inHoleHandler = StopInHole;
             m_landHandler = OnWorldlLanding;
@@ -103,6 +103,12 @@ public sealed partial class GameManager
         if (m_isPlayingOrbitalShot) return;
         if (feedback is not null) feedback.ballSpeed = velocity.Length();
         m_camera?.SetTargetAngle(0f - m_travel.totalRotation);
+    }
+
+    // The ball's rest ends the round only while one is in play: a rest after the end never pays or reports twice.
+    private void OnBallStopped()
+    {
+        if (m_playing) StopGame();
     }
 
     private void UpdatePerfectFire(float sqrSpeed)
