@@ -24,7 +24,7 @@ public sealed class RoundRig
         this.scene = scene;
         this.options = options;
         SortingLayers.Define(PlanetSorting.LayersWith());
-        worlds = new RoundWorlds(options.drawnArt, options.sounds, options.seed);
+        worlds = options.worlds ?? new RoundWorlds(options.drawnArt, options.sounds, options.seed);
 
         GameObject root = scene.CreateGameObject("GameManager");
         game = root.AddComponent<GameManager>();
