@@ -20,10 +20,12 @@ internal static class BenchProgram
                 return PlanetBenchmark.Run();
             case "feel":
                 return FeelBenchmark.Run();
+            case "round":
+                return RoundBenchmark.Run();
             case "empty-window":
                 return EmptyWindow.RunOnce();
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | save | planet | feel | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | save | planet | round | feel | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }
