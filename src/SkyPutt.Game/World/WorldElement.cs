@@ -21,8 +21,14 @@ public sealed class WorldElement : Component
         Bird = 6,
     }
 
-    /// <summary>Every element deactivated since the last <see cref="ReactivateALL"/>, across planets.</summary>
-    public static readonly List<WorldElement> deactivatedElements = [];
+    private static readonly AsyncLocal<List<WorldElement>?> s_deactivated = new();
+
+    /// <summary>
+    /// Every element deactivated since the last <see cref="ReactivateALL"/>, across planets. The list belongs to the
+    /// logical thread that plays (the game's main thread; each test its own), so runtimes side by side never
+    /// restore or clear each other's elements.
+    /// </summary>
+    public static List<WorldElement> deactivatedElements => s_deactivated.Value ??= [];
 
     /// <summary>Effect spawned where the element is destroyed; optional.</summary>
     public Template? m_destructionFxTemplate;

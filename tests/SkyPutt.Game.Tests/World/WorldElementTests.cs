@@ -5,7 +5,7 @@ using Xunit;
 
 namespace SkyPutt.Game.Tests.World;
 
-/// <summary>The only tests that deactivate elements: the deactivated list is shared by every planet.</summary>
+/// <summary>Destruction and restoration of elements; the deactivated list is shared by every planet of one logical thread.</summary>
 public class WorldElementTests
 {
     [Fact]
@@ -38,6 +38,35 @@ public class WorldElementTests
             Assert.Empty(WorldElement.deactivatedElements);
             WorldElement.ReactivateALL();   // twice in a row is harmless
         }
+    }
+
+    [Fact]
+    public void Elements_destroyed_by_another_runtime_thread_are_not_restored_or_cleared_here()
+    {
+        var runtime = new GameRuntime();
+        WorldElement mine = runtime.scenes.activeScene.CreateGameObject("rock").AddComponent(new WorldElement { m_worldElementType = WorldElement.WorldElementType.Obstacle });
+        mine.Deactivate(Vector2.Zero);
+
+        WorldElement? theirs = null;
+        int theirCount = -1;
+        // A thread started without our execution context: another runtime's main thread.
+        var other = new Thread(() =>
+        {
+            var otherRuntime = new GameRuntime();
+            theirs = otherRuntime.scenes.activeScene.CreateGameObject("bird").AddComponent(new WorldElement { m_worldElementType = WorldElement.WorldElementType.Bird });
+            theirs.Deactivate(Vector2.Zero);
+            WorldElement.ReactivateALL();
+            theirCount = WorldElement.deactivatedElements.Count;
+        });
+        other.UnsafeStart();
+        other.Join();
+
+        Assert.Equal(0, theirCount);
+        Assert.False(theirs!.isDestroyed);
+        Assert.True(mine.isDestroyed); // their restore left ours alone
+        Assert.Equal([mine], WorldElement.deactivatedElements);
+        WorldElement.ReactivateALL();
+        Assert.False(mine.isDestroyed);
     }
 
     [Fact]
