@@ -38,7 +38,9 @@ internal static class DesktopApp
 
         Action<GameRuntime> start = options.planet is { } planet
             ? Viewer.PlanetViewerScene.Starter(planet, options.daytime, options.seed)
-            : options.golfers ? Viewer.GolferViewerScene.Start : runtime => DesktopBoot.Start(runtime, services, options.seed);
+            : options.golfers ? Viewer.GolferViewerScene.Start
+            : options.uiGallery ? Viewer.UiGalleryScene.Start
+            : runtime => DesktopBoot.Start(runtime, services, options.seed);
 
         if (options.headless)
         {

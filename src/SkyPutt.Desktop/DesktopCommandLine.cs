@@ -20,9 +20,12 @@ internal static class DesktopCommandLine
 
         var services = new Option<string?>("--services") { Description = "Address of the game's web services, e.g. http://127.0.0.1:5080 (default: services.txt in the data folder, else offline)", CustomParser = ServicesAddress };
         var golfers = new Option<bool>("--golfers") { Description = "Show every golfer and ball, animated, instead of the game" };
+        var uiGallery = new Option<bool>("--ui-gallery") { Description = "Show the UI skin and widgets, with a popup, instead of the game" };
+        var language = new Option<string?>("--language") { Description = "Display language (English, French, German, Italian, Spanish, Portuguese, Japanese)" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
             headless, frames, screenshot, dataDir, services, seed, windowSize, planet, daytime, golfers,
+            uiGallery, language,
         };
         root.SetAction(parse =>
         {
@@ -40,6 +43,8 @@ internal static class DesktopCommandLine
                 golfers = parse.GetValue(golfers),
                 planet = parse.GetValue(planet),
                 daytime = parse.GetValue(daytime),
+                uiGallery = parse.GetValue(uiGallery),
+                language = parse.GetValue(language),
             });
         });
         return root.Parse(args).Invoke();

@@ -29,6 +29,12 @@ internal sealed record DesktopOptions
     /// <summary>Time of day of the planet viewer (Day, Night, SunSet, Grey).</summary>
     public string? daytime { get; init; }
 
+    /// <summary>Show the UI gallery instead of the game.</summary>
+    public bool uiGallery { get; init; }
+
+    /// <summary>Display language by name; null keeps the system's.</summary>
+    public string? language { get; init; }
+
     /// <summary>Initial window size in pixels (portrait).</summary>
     public int windowWidth { get; init; } = 540;
     public int windowHeight { get; init; } = 960;

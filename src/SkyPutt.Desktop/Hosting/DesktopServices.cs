@@ -34,6 +34,7 @@ internal sealed class DesktopServices : IDisposable
         string texts = Path.Combine(AppContext.BaseDirectory, "Content", "Localization");
         if (Directory.Exists(texts)) localization.LoadLanguageFolder(texts);
         if (localization.HasLanguage(device.systemLanguage)) localization.currentLanguage = device.systemLanguage;
+        if (options.language is { } language) localization.currentLanguage = language;
         web = new WebRequests();
         fonts = FontLibrary.Load(FontLibrary.DefaultFolder);
         this.services = ServicesSetting.Resolve(options.services, data);
