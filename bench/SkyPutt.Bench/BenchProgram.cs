@@ -18,10 +18,12 @@ internal static class BenchProgram
                 return SaveBenchmark.Run();
             case "planet":
                 return PlanetBenchmark.Run();
+            case "round":
+                return RoundBenchmark.Run();
             case "empty-window":
                 return EmptyWindow.RunOnce();
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | save | planet | round | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }

@@ -10,7 +10,7 @@ namespace SkyPutt.Game.Round;
 /// "ShotArrowSpeed" parameter: the home screen sets it when it shows up and sets 0 to freeze the arrow
 /// at the press; the shot then reads the angle with <see cref="GetShotAngle"/>.
 /// </summary>
-public sealed class ShotArrow : Component
+public sealed class ShotArrow : Component, IShotGauge
 {
     /// <summary>Name of the speed parameter, for screens that drive it by name.</summary>
     public const string SpeedParameter = "ShotArrowSpeed";
@@ -55,6 +55,12 @@ public sealed class ShotArrow : Component
 
     /// <summary>The arrow's current local rotation, degrees: the gauge angle of a shot taken now.</summary>
     public float GetShotAngle() => transform.localRotation;
+
+    /// <summary>Freezes the arrow where it is (speed 0), as a press does.</summary>
+    public void StopArrow() => m_speed = 0f;
+
+    /// <summary>Swings again at <paramref name="speed"/> (default 1), as the home screen does when it shows up.</summary>
+    public void StartArrow(float speed = 1f) => shotArrowSpeed = speed;
 
     /// <summary>Back to the start of the swing (the minimum angle).</summary>
     public void ResetSwing()

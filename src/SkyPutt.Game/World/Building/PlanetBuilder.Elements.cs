@@ -15,7 +15,11 @@ public sealed partial class PlanetBuilder
     {
         GameObject go = container.gameObject.scene.CreateGameObject($"{data.type} {index}", container);
         MeshRenderer renderer = PlanetSorting.On(go.AddComponent<MeshRenderer>(), PlanetSorting.Planet, PlanetSorting.Of(data.type));
-        if (data.type == Type.Water) BuildWater(go, data, renderer);
+        if (data.type == Type.Water)
+        {
+            go.layer = PhysicsLayers.Water;
+            BuildWater(go, data, renderer);
+        }
         else BuildGreen(go, data, renderer);
         go.AddComponent(new SurfaceShading { material = MaterialOf(data.type) });
         return go.AddComponent(new WorldElement { m_worldElementType = data.type });

@@ -1,0 +1,75 @@
+using System.Numerics;
+using SkyPutt.Engine.Rendering;
+using SkyPutt.Game.App;
+using SkyPutt.Game.Data;
+
+namespace SkyPutt.Game.Round;
+
+// The ball's look: the selected ball's picture and trail colour, and growth with height.
+public sealed partial class Ball
+{
+    /// <summary>Trail width multiplier at and below <see cref="m_minHeightForSizeUpdate"/>; it also grows by this per unit of growth.</summary>
+    public const float BaseTrailWidth = 0.15f;
+
+    /// <summary>Id of the golden ball, which gets its own sparkle and trail.</summary>
+    public const int GoldenBallId = 1;
+
+    /// <summary>
+    /// Shows the selected ball: its picture (untinted: the pictures are drawn in colour) and a trail in its
+    /// <c>ballColor</c>; the golden ball also gets the golden feedbacks, any other stops them. Without the
+    /// application data nothing changes.
+    /// </summary>
+    public void ChangeColor()
+    {
+        if (ApplicationManager.singleton is null) return;
+        int id = ApplicationManager.datas.selectedBallId;
+        GameAssets.BallData[] balls = ApplicationManager.assets.balls;
+        if ((uint)id >= (uint)balls.Length) return; // kept in range by the saved data
+        GameAssets.BallData ball = balls[id];
+        if (m_renderer is not null && m_ballPictures is not null) m_renderer.sprite = m_ballPictures.GetBallSprite(ball);
+        // The golden look owns the trail colour while it is on; stopping it restores the feedback's own
+        // colours, so the ball's tint goes on afterwards.
+        if (id == GoldenBallId)
+        {
+            TintTrail(ball.ballColor);
+            feedback?.OnSetGoldenBallFeedbacks();
+        }
+        else
+        {
+            feedback?.StopGoldenBallParticles();
+            TintTrail(ball.ballColor);
+        }
+    }
+
+    private void TintTrail(Color color)
+    {
+        if (m_trailRenderer is null) return;
+        m_trailRenderer.colorGradient = Gradient.Between(color, color.WithAlpha(0f));
+    }
+
+    /// <summary>Picture scale and trail width for the current height.</summary>
+    private void UpdateSize(float currentHeight)
+    {
+        if (currentHeight > m_minHeightForSizeUpdate)
+        {
+            float k = (currentHeight - m_minHeightForSizeUpdate) * m_sizePerHeight;
+            if (m_renderer is not null) m_renderer.transform.localScale = m_baseScale + new Vector2(k, k);
+            if (m_trailRenderer is not null) m_trailRenderer.widthMultiplier = k * BaseTrailWidth + BaseTrailWidth;
+        }
+        else
+        {
+            if (m_renderer is not null) m_renderer.transform.localScale = m_baseScale;
+            if (m_trailRenderer is not null) m_trailRenderer.widthMultiplier = BaseTrailWidth;
+        }
+    }
+
+    private Camera? FindMainCamera()
+    {
+        // The world camera draws first; overlay cameras sit above it.
+        IReadOnlyList<Camera> cameras = scene.GetSystem<RenderRegistry>().cameras;
+        Camera? main = null;
+        for (int i = 0; i < cameras.Count; i++)
+            if (main is null || cameras[i].depth < main.depth) main = cameras[i];
+        return main;
+    }
+}

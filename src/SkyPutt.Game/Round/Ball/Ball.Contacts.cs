@@ -1,0 +1,156 @@
+using System.Numerics;
+using SkyPutt.Engine.Audio;
+using SkyPutt.Engine.Physics;
+using SkyPutt.Game.App;
+using SkyPutt.Game.Feedback;
+using SkyPutt.Game.World;
+using Type = SkyPutt.Game.World.WorldElement.WorldElementType;
+
+namespace SkyPutt.Game.Round;
+
+// After each physics step: the rules of the world elements the ball began to touch. The engine delivers
+// these once per step per pair of colliders (all the edges of a chain together), outside the solver.
+public sealed partial class Ball
+{
+    /// <summary>Above this squared speed ((units/s)²) an impact gives a light haptic pulse.</summary>
+    public const float HapticSqrSpeed = 13f;
+    /// <summary>Above this squared relative speed an impact is loud enough for its sound.</summary>
+    public const float SoundSqrSpeed = 1f;
+    /// <summary>A snap puts the body this far from the first contact point, along its normal, units.</summary>
+    public const float SnapDistance = 0.1f;
+    /// <summary>Share of its speed the ball keeps through a smashed obstacle.</summary>
+    public const float SmashSpeedKept = 0.8f;
+    /// <summary>A first touch of a green below <see cref="m_stopOnGreenVelocity"/> keeps this share of the speed.</summary>
+    public const float GreenDamping = 0.1f;
+    /// <summary>Squared speed above which a perfect shot passes sand and smashes obstacles, when no tuning data is installed.</summary>
+    public const float DefaultSqrSpeedToDestroyObstacles = 100f;
+
+    public void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (!m_playing) return;
+        WorldElement? element = collision.collider.GetComponent<WorldElement>();
+        if (element is null) return;
+
+        Vector2 velocity = rigidbody.velocity;
+        if (velocity.LengthSquared() > HapticSqrSpeed && IsVibrationActive()) HapticFeedback.DoLightImapactHaptic();
+
+        Type type = element.worldElementType;
+        switch (type)
+        {
+            case Type.Fair: OnFairway(collision); break;
+            case Type.Bunker: OnBunker(collision); break;
+            case Type.Water: OnWater(collision); break;
+            case Type.Obstacle: OnObstacle(collision, element); break;
+            case Type.Green: OnGreenTouch(collision, element); break;
+        }
+        onLand?.Invoke(type);
+    }
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        WorldElement? element = other.GetComponent<WorldElement>();
+        if (element is null) return;
+        switch (element.worldElementType)
+        {
+            case Type.Bird: SmashBird(element); break;
+            case Type.Hole:
+                Play(m_enterHoleSound);
+                StopInHole();
+                break;
+        }
+    }
+
+    private void OnFairway(Collision2D collision)
+    {
+        m_isOnGreen = false;
+        if (m_isInWater)
+        {
+            rigidbody.velocity = -collision.relativeVelocity; // a sinking ball keeps its way through the bank
+            return;
+        }
+        if (collision.contactCount > 0)
+            feedback?.PlayLandFairwayParticles(0f, collision.GetContact(0).point, rigidbody.velocity.Length());
+        if (collision.relativeVelocity.LengthSquared() > SoundSqrSpeed) Play(m_hitGrassSound);
+    }
+
+    private void OnBunker(Collision2D collision)
+    {
+        Play(m_hitGrassSound);
+        if (m_isPerfect && collision.relativeVelocity.LengthSquared() > SqrSpeedToDestroyObstacles()) return; // flies on
+        m_isOnGreen = false;
+        Snap(collision);
+        feedback?.PlayLandSandParticles(0f, rigidbody.position, rigidbody.velocity.Length());
+        if (m_wasOnGreen) StopInGreen();
+        else Stop();
+    }
+
+    private void OnWater(Collision2D collision)
+    {
+        m_isOnGreen = false;
+        rigidbody.velocity = -collision.relativeVelocity;
+        Snap(collision);
+        feedback?.PlayLandWaterParticles(rigidbody.position, rigidbody.velocity.Length());
+        Play(m_hitWaterSound);
+        if (m_wasOnGreen) StopInGreen();
+        else StopInWater();
+    }
+
+    private void OnObstacle(Collision2D collision, WorldElement element)
+    {
+        m_isOnGreen = false;
+        float relativeSqr = collision.relativeVelocity.LengthSquared();
+        if (m_isPerfect && !element.isDestroyed && relativeSqr > SqrSpeedToDestroyObstacles())
+        {
+            rigidbody.velocity = -collision.relativeVelocity * SmashSpeedKept;
+            Snap(collision);
+            element.Deactivate(rigidbody.velocity);
+            StartSmashSlowMotion();
+            ShakeCamera();
+            Play(m_explodeObstacleSound);
+        }
+        else if (relativeSqr > SoundSqrSpeed)
+        {
+            Play(m_hitObstacleSound);
+        }
+    }
+
+    private void OnGreenTouch(Collision2D collision, WorldElement element)
+    {
+        if (collision.relativeVelocity.LengthSquared() > SoundSqrSpeed) Play(m_hitGrassSound);
+        if (!m_isOnGreen)
+        {
+            Vector2 velocity = rigidbody.velocity;
+            if (velocity.LengthSquared() < m_stopOnGreenVelocity * m_stopOnGreenVelocity) rigidbody.velocity = velocity * GreenDamping;
+            feedback?.PlayLandGreenParticles(0f, rigidbody.position, rigidbody.velocity.Length());
+            m_isOnGreen = true;
+        }
+        GreenMesh? touched = element.GetComponent<GreenMesh>();
+        if (!ReferenceEquals(touched, m_green))
+        {
+            m_green = touched;
+            m_touchGreenTime = (float)Time.time;
+        }
+    }
+
+    private void SmashBird(WorldElement bird)
+    {
+        bird.Deactivate(rigidbody.velocity);
+        feedback?.PlayBirdSmashParticles();
+        if (!isPlayingOrbitShot) Play(m_hitBirdSound);
+    }
+
+    /// <summary>Puts the body just off the first contact point, along its normal (nothing without a contact).</summary>
+    private void Snap(Collision2D collision)
+    {
+        if (collision.contactCount == 0) return;
+        ContactPoint2D contact = collision.GetContact(0);
+        rigidbody.position = contact.point + contact.normal * SnapDistance;
+    }
+
+    private static void Play(AudioSource? source) => source?.Play();
+
+    private static float SqrSpeedToDestroyObstacles() =>
+        ApplicationManager.singleton is null ? DefaultSqrSpeedToDestroyObstacles : ApplicationManager.config.game.ballSqrSpeedToDestroyObstacles;
+
+    private static bool IsVibrationActive() => ApplicationManager.singleton is not null && ApplicationManager.datas.isVibrationActive;
+}

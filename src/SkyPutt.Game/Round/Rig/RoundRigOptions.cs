@@ -1,0 +1,22 @@
+using SkyPutt.Art.Sound;
+
+namespace SkyPutt.Game.Round;
+
+/// <summary>How <see cref="RoundRig"/> builds a round.</summary>
+public sealed class RoundRigOptions
+{
+    /// <summary>True for the finished world art (a window); false for quick stand-in pictures (headless play and tests).</summary>
+    public bool drawnArt;
+
+    /// <summary>Source of the round's sounds and music; null builds silent sources.</summary>
+    public SoundLibrary? sounds;
+
+    /// <summary>Seed of the decorations and of the launch spread; null uses the templates' seeds and a random spread.</summary>
+    public int? seed;
+
+    /// <summary>Number of putt aiming dots.</summary>
+    public int dotCount = 12;
+
+    /// <summary>Golfer's ground point relative to the ball's centre on the tee, world units (it stands left of the ball).</summary>
+    public System.Numerics.Vector2 golferOffset = new(-0.62f, -0.15f);
+}

@@ -1,0 +1,67 @@
+using SkyPutt.Art.Sound;
+using SkyPutt.Engine.Audio;
+using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Rendering;
+using SkyPutt.Game.Data;
+using SkyPutt.Game.World;
+
+namespace SkyPutt.Game.Round;
+
+/// <summary>
+/// The worlds of the catalogue as the round plays them: each world's planet built from its authored template
+/// (index = the difficulty setting), its day-time palette object, its music and its picture from orbit. A world's
+/// look (sprites and materials) is drawn once and kept; templates are read once per id.
+/// </summary>
+public sealed class RoundWorlds : IWorldFactory
+{
+    private readonly Dictionary<int, PlanetLook> m_looks = [];
+    private readonly Dictionary<string, PlanetTemplate> m_templates = new(StringComparer.Ordinal);
+    private readonly bool m_drawnArt;
+    private readonly SoundLibrary? m_sounds;
+    private readonly int? m_seed;
+
+    /// <param name="drawnArt">True for the finished world art (windows); false for the quick stand-in pictures (headless play).</param>
+    /// <param name="sounds">Source of the music; null plays none.</param>
+    /// <param name="decorationSeed">Seed of the decorations; null uses each template's own.</param>
+    public RoundWorlds(bool drawnArt, SoundLibrary? sounds = null, int? decorationSeed = null)
+    {
+        m_drawnArt = drawnArt;
+        m_sounds = sounds;
+        m_seed = decorationSeed;
+    }
+
+    /// <summary>The drawn look of world <paramref name="worldId"/>.</summary>
+    public PlanetLook LookOf(int worldId)
+    {
+        if (m_looks.TryGetValue(worldId, out PlanetLook? look)) return look;
+        IPlanetArt art = m_drawnArt ? new WorldArtPlanetArt(worldId) : new StandInPlanetArt();
+        look = PlanetLook.Create(PlanetPalettes.ForWorld(worldId), art);
+        m_looks[worldId] = look;
+        return look;
+    }
+
+    public PlanetManager CreatePlanet(Scene scene, Transform parent, int worldId, GameAssets.WorldData world, int difficulty)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(world);
+        string key = world.planetTemplates.Length == 0 ? "" : world.planetTemplates[Math.Clamp(difficulty, 0, world.planetTemplates.Length - 1)];
+        if (!m_templates.TryGetValue(key, out PlanetTemplate? template))
+        {
+            template = PlanetTemplateLoader.LoadForWorld(world.planetTemplates, difficulty);
+            m_templates[key] = template;
+        }
+        return new PlanetBuilder(LookOf(worldId)).Build(scene, parent, template, m_seed);
+    }
+
+    public DaytimeMaterial CreateDayTimeController(Scene scene, int worldId, GameAssets.WorldData world)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return LookOf(worldId).CreateDaytimeController(scene.CreateGameObject("DayTime " + world.dayTimeController));
+    }
+
+    public AudioClip? GetMusic(int worldId, GameAssets.WorldData world) =>
+        m_sounds?.GetMusic((MusicWorld)(((worldId % 4) + 4) % 4));
+
+    public Sprite? GetOrbitImage(int worldId, GameAssets.WorldData world) =>
+        LookOf(worldId).atlas.TryGetSprite("planet", out Sprite? sprite) ? sprite : null;
+}

@@ -1,0 +1,59 @@
+using System.Text.RegularExpressions;
+using SkyPutt.Game.App;
+using SkyPutt.Game.Data;
+using SkyPutt.Game.Round;
+using SkyPutt.Game.Tests.Data;
+using SavedGame = SkyPutt.Game.Data.GameDatas;
+
+namespace SkyPutt.Game.Tests.Round.Game;
+
+[Collection(Golfer.GolferStaticEvents.Name)]
+public class AutoplayTests
+{
+    // Rounds of the long run: a headless round costs some tens of milliseconds (the bench "round" measures it).
+    private const int Rounds = 120;
+
+    private static (AutoplaySummary summary, SavedGame datas, long frames) Play(int rounds, int seed, Action<SavedGame>? setUp = null)
+    {
+        using var folder = new TestFolder();
+        GameAssets assets = GameAssets.Load();
+        var datas = new SavedGame(folder.path, new MemoryPreferenceStore(), FakeLanguages.All(), assets, new Random(seed));
+        datas.LoadDatas();
+        setUp?.Invoke(datas);
+        var autoplay = new HeadlessAutoplay(datas, GameConfig.Load(), assets, rounds, seed, RoundFixture.GolferAtlas);
+        AutoplaySummary summary = autoplay.Run();
+        return (summary, datas, autoplay.frames);
+    }
+
+    [Fact]
+    public void Many_seeded_rounds_all_end_and_their_coins_reach_the_balance()
+    {
+        (AutoplaySummary summary, SavedGame datas, _) = Play(Rounds, 11);
+        Assert.True(summary.allEnded, $"{summary.failures} rounds did not end; {summary}");
+        Assert.Equal(Rounds, summary.rounds);
+        Assert.Equal((ulong)summary.coins, datas.coins);
+        Assert.True(summary.best > 0);
+        Assert.Matches(new Regex($@"^autoplay: {Rounds} rounds, {summary.coins} coins, best {summary.best}, holes \d+/\d+/\d+$"), summary.ToString());
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_rounds()
+    {
+        Assert.Equal(Play(12, 5).summary.ToString(), Play(12, 5).summary.ToString());
+    }
+
+    [Fact]
+    public void A_round_that_cannot_end_is_reported_as_a_failure()
+    {
+        using var folder = new TestFolder();
+        GameAssets assets = GameAssets.Load();
+        var datas = new SavedGame(folder.path, new MemoryPreferenceStore(), FakeLanguages.All(), assets, new Random(1));
+        datas.LoadDatas();
+        var autoplay = new HeadlessAutoplay(datas, GameConfig.Load(), assets, 2, 1, RoundFixture.GolferAtlas);
+        autoplay.bot.roundTimeLimit = 0.5f; // shorter than any drive
+        AutoplaySummary summary = autoplay.Run();
+        Assert.False(summary.allEnded);
+        Assert.Equal(2, summary.failures);
+        Assert.Equal(2, summary.rounds); // each failed round was ended by force and the run went on
+    }
+}
