@@ -1,3 +1,4 @@
+using SkyPutt.Game.Ads;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Game.App;
