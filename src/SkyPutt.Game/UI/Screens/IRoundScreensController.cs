@@ -38,6 +38,9 @@ public interface IRoundScreensController
     /// <summary>Opens the jackpot over the end-of-round panel with the round's coins.</summary>
     void OpenJackpotPanel(ulong lastEarnedCoins);
 
+    /// <summary>The selected golfer changed: the round's golfer is rebuilt.</summary>
+    void UpdateGolfer();
+
     /// <summary>Index of the last golfer objective of a world (the goal table's length − 1).</summary>
     int GetMaxCharacterUnlock();
 
