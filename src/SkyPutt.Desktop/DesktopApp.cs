@@ -40,6 +40,8 @@ internal static class DesktopApp
             ? Viewer.PlanetViewerScene.Starter(planet, options.daytime, options.seed)
             : options.golfers ? Viewer.GolferViewerScene.Start
             : options.uiGallery ? Viewer.UiGalleryScene.Start
+            : options.demo ? Demo.DemoScene.Start
+            : options.autoplay is int rounds ? Round.RoundScene.Starter(options, rounds)
             : runtime => DesktopBoot.Start(runtime, services, options.seed);
 
         if (options.headless)
@@ -47,7 +49,8 @@ internal static class DesktopApp
             if (options.screenshot is not null) Log.Warning("Desktop", "--screenshot needs a window; ignored in --headless mode");
             GameRuntime runtime = CreateRuntime();
             start(runtime);
-            var host = new HeadlessHost(runtime);
+            // Autoplay steps five physics steps a frame: the rounds play out the same, the per-frame work runs less often.
+            var host = new HeadlessHost(runtime, options.autoplay is null ? 1f / 60f : Game.Round.HeadlessAutoplay.FastFrameSeconds);
             if (options.frames is int frames) host.Step(frames);
             else while (!runtime.quitRequested) host.Step();
             runtime.Shutdown();

@@ -19,13 +19,19 @@ internal static class DesktopCommandLine
         var windowSize = new Option<(int, int)?>("--window-size") { Description = "Initial window size as WIDTHxHEIGHT (default 540x960)", CustomParser = Size };
 
         var services = new Option<string?>("--services") { Description = "Address of the game's web services, e.g. http://127.0.0.1:5080 (default: services.txt in the data folder, else offline)", CustomParser = ServicesAddress };
+        var demo = new Option<bool>("--demo") { Description = "Show the engine demo instead of the game" };
+        var autoplay = new Option<int?>("--autoplay")
+        {
+            Description = $"Let the bot play N rounds (default {DefaultAutoplayRounds}), print its summary line and quit",
+            Arity = ArgumentArity.ZeroOrOne, CustomParser = Rounds,
+        };
         var golfers = new Option<bool>("--golfers") { Description = "Show every golfer and ball, animated, instead of the game" };
         var uiGallery = new Option<bool>("--ui-gallery") { Description = "Show the UI skin and widgets, with a popup, instead of the game" };
         var language = new Option<string?>("--language") { Description = "Display language (English, French, German, Italian, Spanish, Portuguese, Japanese)" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
             headless, frames, screenshot, dataDir, services, seed, windowSize, planet, daytime, golfers,
-            uiGallery, language,
+            uiGallery, language, demo, autoplay,
         };
         root.SetAction(parse =>
         {
@@ -41,6 +47,8 @@ internal static class DesktopCommandLine
                 windowWidth = w,
                 windowHeight = h,
                 golfers = parse.GetValue(golfers),
+                demo = parse.GetValue(demo),
+                autoplay = parse.GetResult(autoplay) is null ? null : parse.GetValue(autoplay) ?? DefaultAutoplayRounds,
                 planet = parse.GetValue(planet),
                 daytime = parse.GetValue(daytime),
                 uiGallery = parse.GetValue(uiGallery),
@@ -48,6 +56,17 @@ internal static class DesktopCommandLine
             });
         });
         return root.Parse(args).Invoke();
+    }
+
+    /// <summary>Rounds of <c>--autoplay</c> without a number.</summary>
+    public const int DefaultAutoplayRounds = 100;
+
+    private static int? Rounds(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) return DefaultAutoplayRounds;
+        int? value = AnyInt(r);
+        if (value is < 1) r.AddError("--autoplay needs at least 1 round");
+        return value;
     }
 
     private static int? NonNegative(ArgumentResult r)

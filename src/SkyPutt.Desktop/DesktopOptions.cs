@@ -21,9 +21,15 @@ internal sealed record DesktopOptions
     /// <summary>Seed of the run's random source.</summary>
     public int seed { get; init; } = Environment.TickCount;
 
+    /// <summary>Show the engine demo instead of the game.</summary>
+    public bool demo { get; init; }
+
+    /// <summary>Rounds for the bot to play before quitting (it prints its summary line); null plays by hand.</summary>
+    public int? autoplay { get; init; }
+
     /// <summary>Show the golfer and ball viewer instead of the game.</summary>
     public bool golfers { get; init; }
-    /// <summary>Planet to show instead of the demo: world and difficulty indices and the distance along its course.</summary>
+    /// <summary>Planet to show instead of the game: world and difficulty indices and the distance along its course.</summary>
     public Viewer.PlanetRequest? planet { get; init; }
 
     /// <summary>Time of day of the planet viewer (Day, Night, SunSet, Grey).</summary>

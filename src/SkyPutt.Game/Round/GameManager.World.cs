@@ -14,6 +14,8 @@ public sealed partial class GameManager
     /// <summary>Music volume while playing, reached by a 1 s fade.</summary>
     public const float MusicVolume = 0.2f;
 
+    private float BallRadius => m_ball?.GetComponent<CircleCollider2D>()?.radius ?? 0.1f;
+
     /// <summary>Raised after the world was (re)built and bound to the ball and camera.</summary>
     public event Action<PlanetManager>? onWorldBuilt;
 
@@ -56,7 +58,7 @@ public sealed partial class GameManager
     {
         if (m_planet is null) return;
         float radius = m_planet.endRadius;
-        float ballRadius = m_ball?.GetComponent<CircleCollider2D>()?.radius ?? 0.1f;
+        float ballRadius = BallRadius;
         m_planet.transform.position = new Vector2(TeePosition.X, TeePosition.Y - ballRadius - GroundRadiusAtTee(m_planet));
         Vector2 centre = m_planet.transform.position;
         m_planetPerimeter = RoundScoring.PlanetPerimeter(radius);
@@ -111,6 +113,8 @@ public sealed partial class GameManager
         GameAssets.GolferData data = SelectedGolferData();
         GameObject golfer = scene.Instantiate(runtime.GetSystem<GolferLibrary>().GetTemplate(data), m_golferParent);
         m_golfer = golfer.GetComponent<Golfer>();
+        // Every golfer addresses the ball at the parent's origin, whatever its build: the club face meets the ball there.
+        if (m_golfer is not null) golfer.transform.localPosition = -m_golfer.BallPosition(BallRadius);
     }
 
     /// <summary>Applies the selected ball's multipliers and colour.</summary>

@@ -16,7 +16,7 @@ public class InputTests
         // The throw button's centre in the default 540x960 window (canvas 1080x1920 at half scale).
         // xdotool's click presses and releases at once: the tap the once-per-frame mouse poll would lose.
         string script = $"""
-            dotnet '{game}' --frames 20000 --data-dir '{folder}/data' --seed 5 2> '{log}' &
+            dotnet '{game}' --demo --frames 20000 --data-dir '{folder}/data' --seed 5 2> '{log}' &
             pid=$!
             for i in $(seq 1 150); do grep -q "Scene 'MainScene' is active" '{log}' && break; sleep 0.1; done
             sleep 0.5

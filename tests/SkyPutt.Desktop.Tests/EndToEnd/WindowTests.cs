@@ -15,8 +15,7 @@ public class WindowTests
         string png = Path.Combine(folder, "demo.png");
 
         DesktopProcess.Result result = DesktopProcess.Run(
-            // The boot scene takes a second before the main scene opens.
-            ["--frames", "200", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"],
+            ["--demo", "--frames", "90", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"],
             TimeSpan.FromSeconds(120));
 
         Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.stderr}");
@@ -35,6 +34,30 @@ public class WindowTests
             ["--headless", "--frames", "30", "--data-dir", folder, "--seed", "3"], TimeSpan.FromSeconds(60), window: false);
         Assert.True(result.exitCode == 0, result.stderr);
         Assert.Contains("Quit after 30 frames", result.stderr);
+    }
+
+    [Fact]
+    public void The_game_is_the_default_scene_and_draws_the_tee()
+    {
+        string? why = DesktopProcess.WhyNoDisplay();
+        if (why is not null) Assert.Skip(why);
+        string folder = Directory.CreateTempSubdirectory("skyputt-round-").FullName;
+        string png = Path.Combine(folder, "tee.png");
+        DesktopProcess.Result result = DesktopProcess.Run(
+            ["--frames", "40", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"], TimeSpan.FromSeconds(120));
+        Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.stderr}");
+        ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        Assert.True(DistinctColours(image) > 50, "the screenshot is nearly blank");
+    }
+
+    [Fact]
+    public void Headless_autoplay_prints_its_summary_line_and_quits()
+    {
+        string folder = Directory.CreateTempSubdirectory("skyputt-autoplay-").FullName;
+        DesktopProcess.Result result = DesktopProcess.Run(
+            ["--headless", "--autoplay", "3", "--data-dir", folder, "--seed", "3"], TimeSpan.FromSeconds(120), window: false);
+        Assert.True(result.exitCode == 0, result.stderr);
+        Assert.Matches(@"(?m)^autoplay: 3 rounds, \d+ coins, best \d+, holes \d+/\d+/\d+\r?$", result.stdout);
     }
 
     private static int DistinctColours(ImageResult image)

@@ -20,6 +20,20 @@ public class DesktopCommandLineTests
     }
 
     [Theory]
+    [InlineData(new string[0], false, null)]
+    [InlineData(new[] { "--demo" }, true, null)]
+    [InlineData(new[] { "--autoplay" }, false, DesktopCommandLine.DefaultAutoplayRounds)]
+    [InlineData(new[] { "--autoplay", "250" }, false, 250)]
+    public void The_game_is_the_default_and_the_demo_and_the_bot_are_asked_for(string[] args, bool demo, int? autoplay)
+    {
+        DesktopOptions? seen = null;
+        Assert.Equal(0, DesktopCommandLine.Invoke(args, o => { seen = o; return 0; }));
+        Assert.Equal(demo, seen!.demo);
+        Assert.Equal(autoplay, seen.autoplay);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "0")]
     [InlineData("--frames", "-1")]
     [InlineData("--frames", "many")]
     [InlineData("--no-such-flag", "x")]

@@ -24,12 +24,22 @@ public sealed partial class Ball
     public const float GreenDamping = 0.1f;
     /// <summary>Squared speed above which a perfect shot passes sand and smashes obstacles, when no tuning data is installed.</summary>
     public const float DefaultSqrSpeedToDestroyObstacles = 100f;
+    /// <summary>
+    /// Seconds a rolling ball may lose touch with a collider (hopping over the corners of its outline) and
+    /// touch it again as the same landing: no second sound, burst or <see cref="onLand"/>. Rolling on from
+    /// one fairway onto the next is not a landing either.
+    /// </summary>
+    public const float MaxRollingHop = 0.1f;
+
+    private Collider2D? m_lastLanding;
+    private Type m_lastLandingType;
+    private float m_airTime;
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
         if (!m_playing) return;
         WorldElement? element = collision.collider.GetComponent<WorldElement>();
-        if (element is null) return;
+        if (element is null || IsSameLanding(collision.collider, element.worldElementType)) return;
 
         Vector2 velocity = rigidbody.velocity;
         if (velocity.LengthSquared() > HapticSqrSpeed && IsVibrationActive()) HapticFeedback.DoLightImapactHaptic();
@@ -54,11 +64,31 @@ public sealed partial class Ball
         {
             case Type.Bird: SmashBird(element); break;
             case Type.Hole:
-                Play(m_enterHoleSound);
+                // A holed ball can bob out of the cup's area and back in: it is holed once.
+                if (!m_playing) break;
+                PlaySound(m_enterHoleSound);
                 StopInHole();
                 break;
         }
     }
+
+    /// <summary>
+    /// True when the ball, never off the ground for more than a hop, touches the collider of its last landing
+    /// again or rolls from a fairway onto the next one.
+    /// </summary>
+    private bool IsSameLanding(Collider2D touched, Type type)
+    {
+        bool rolling = m_lastLanding is not null && m_airTime <= MaxRollingHop;
+        bool same = rolling && (ReferenceEquals(touched, m_lastLanding) || (type == Type.Fair && m_lastLandingType == Type.Fair));
+        m_lastLanding = touched;
+        m_lastLandingType = type;
+        return same;
+    }
+
+    /// <summary>Counts the physics time since the ball last touched a solid collider.</summary>
+    private void TrackAirTime(int contacts, float step) => m_airTime = contacts > 0 ? 0f : m_airTime + step;
+
+    private void ForgetLastLanding() => m_lastLanding = null;
 
     private void OnFairway(Collision2D collision)
     {
@@ -70,12 +100,12 @@ public sealed partial class Ball
         }
         if (collision.contactCount > 0)
             feedback?.PlayLandFairwayParticles(0f, collision.GetContact(0).point, rigidbody.velocity.Length());
-        if (collision.relativeVelocity.LengthSquared() > SoundSqrSpeed) Play(m_hitGrassSound);
+        if (collision.relativeVelocity.LengthSquared() > SoundSqrSpeed) PlaySound(m_hitGrassSound);
     }
 
     private void OnBunker(Collision2D collision)
     {
-        Play(m_hitGrassSound);
+        PlaySound(m_hitGrassSound);
         if (m_isPerfect && collision.relativeVelocity.LengthSquared() > SqrSpeedToDestroyObstacles()) return; // flies on
         m_isOnGreen = false;
         Snap(collision);
@@ -90,7 +120,7 @@ public sealed partial class Ball
         rigidbody.velocity = -collision.relativeVelocity;
         Snap(collision);
         feedback?.PlayLandWaterParticles(rigidbody.position, rigidbody.velocity.Length());
-        Play(m_hitWaterSound);
+        PlaySound(m_hitWaterSound);
         if (m_wasOnGreen) StopInGreen();
         else StopInWater();
     }
@@ -106,17 +136,17 @@ public sealed partial class Ball
             element.Deactivate(rigidbody.velocity);
             StartSmashSlowMotion();
             ShakeCamera();
-            Play(m_explodeObstacleSound);
+            PlaySound(m_explodeObstacleSound);
         }
         else if (relativeSqr > SoundSqrSpeed)
         {
-            Play(m_hitObstacleSound);
+            PlaySound(m_hitObstacleSound);
         }
     }
 
     private void OnGreenTouch(Collision2D collision, WorldElement element)
     {
-        if (collision.relativeVelocity.LengthSquared() > SoundSqrSpeed) Play(m_hitGrassSound);
+        if (collision.relativeVelocity.LengthSquared() > SoundSqrSpeed) PlaySound(m_hitGrassSound);
         if (!m_isOnGreen)
         {
             Vector2 velocity = rigidbody.velocity;
@@ -136,7 +166,7 @@ public sealed partial class Ball
     {
         bird.Deactivate(rigidbody.velocity);
         feedback?.PlayBirdSmashParticles();
-        if (!isPlayingOrbitShot) Play(m_hitBirdSound);
+        if (!isPlayingOrbitShot) PlaySound(m_hitBirdSound);
     }
 
     /// <summary>Puts the body just off the first contact point, along its normal (nothing without a contact).</summary>
@@ -147,7 +177,7 @@ public sealed partial class Ball
         rigidbody.position = contact.point + contact.normal * SnapDistance;
     }
 
-    private static void Play(AudioSource? source) => source?.Play();
+    private static void PlaySound(AudioSource? source) => source?.Play();
 
     private static float SqrSpeedToDestroyObstacles() =>
         ApplicationManager.singleton is null ? DefaultSqrSpeedToDestroyObstacles : ApplicationManager.config.game.ballSqrSpeedToDestroyObstacles;

@@ -25,16 +25,17 @@ public sealed partial class Ball
     {
         Vector2 position = rigidbody.position;
         m_up = Vector2.Normalize(position - m_gravityCenter);
-        if (m_useGravity) StepRules();
+        int contacts = rigidbody.GetContacts(landContact);
+        TrackAirTime(contacts, Time.fixedDeltaTime);
+        if (m_useGravity) StepRules(contacts);
         UpdateSize(height);
         if (isPlayingOrbitShot) CheckOrbitBirds();
         else ForgetOrbitPath();
     }
 
-    private void StepRules()
+    private void StepRules(int contacts)
     {
         float step = Time.fixedDeltaTime;
-        int contacts = rigidbody.GetContacts(landContact);
         if (!m_isInWater) ApplyRollingDrag(contacts);
 
         bool nearlyStill = m_playing && rigidbody.velocity.Length() < NearlyStillSpeed && contacts > 0;

@@ -13,6 +13,10 @@ public sealed partial class Ball
     public const float SmashShakeDuration = 0.4f, SmashShakeStrength = 2f, SmashShakeRandomness = 90f;
     public const int SmashShakeVibrato = 10;
 
+    private bool m_hasSlowedTime;
+    private Tween m_timeScaleDip;
+    private Tween m_fixedTimeScaleDip;
+
     private const int TimeScaleProperty = TweenProperty.FirstCustom + 40;
     private const int FixedTimeScaleProperty = TweenProperty.FirstCustom + 41;
 
@@ -35,14 +39,32 @@ public sealed partial class Ball
     /// <summary>Sets the physics step duration, seconds (finite, &gt; 0).</summary>
     public void SetFixedTimeScale(float fixedDeltaTime) => Time.fixedDeltaTime = fixedDeltaTime;
 
+    /// <summary>True while a smash's slow motion runs (dip or return).</summary>
+    public bool isInSlowMotion => m_timeScaleDip.IsActive || m_fixedTimeScaleDip.IsActive
+        || m_timeScaleAnimation.IsActive || m_fixedTimeScaleAnimation.IsActive;
+
+    /// <summary>The dips die with the ball; a ball destroyed in the middle of one must not leave the game slowed down.</summary>
+    protected override void OnDestroy()
+    {
+        // The linked tweens may already be gone here, so the clocks tell whether a dip was cut short.
+        if (!m_hasSlowedTime || (GetTimeScale() == 1f && GetFixedTimeScale() == NormalFixedStep)) return;
+        m_timeScaleDip.Kill();
+        m_fixedTimeScaleDip.Kill();
+        m_timeScaleAnimation.Kill();
+        m_fixedTimeScaleAnimation.Kill();
+        SetTimeScale(1f);
+        SetFixedTimeScale(NormalFixedStep);
+    }
+
     /// <summary>Dips game time to 0.01 and the step to 0.001 s, then brings both back; an earlier dip's return is stopped first.</summary>
     private void StartSmashSlowMotion()
     {
         m_timeScaleAnimation.Kill();
         m_fixedTimeScaleAnimation.Kill();
-        Tweens.To(this, s_getTimeScale, s_setTimeScale, SmashTimeScale, SmashSlowDown, TimeScaleProperty)
+        m_hasSlowedTime = true;
+        m_timeScaleDip = Tweens.To(this, s_getTimeScale, s_setTimeScale, SmashTimeScale, SmashSlowDown, TimeScaleProperty)
             .SetEase(Ease.InSine).OnComplete(this, s_recoverTimeScale);
-        Tweens.To(this, s_getFixedTimeScale, s_setFixedTimeScale, SmashFixedStep, SmashSlowDown, FixedTimeScaleProperty)
+        m_fixedTimeScaleDip = Tweens.To(this, s_getFixedTimeScale, s_setFixedTimeScale, SmashFixedStep, SmashSlowDown, FixedTimeScaleProperty)
             .SetEase(Ease.InSine).OnComplete(this, s_recoverFixedTimeScale);
     }
 

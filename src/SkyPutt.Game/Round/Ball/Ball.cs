@@ -143,6 +143,7 @@ public sealed partial class Ball : Component, ICollisionHandler2D, ITriggerHandl
         rigidbody.rotation = 0f;
         rigidbody.angularVelocity = 0f;
         rigidbody.angularDrag = m_baseAngularDrag;
+        ForgetLastLanding();
     }
 
     /// <summary>Puts the ball in play; <paramref name="isPerfect"/> lets it pass over sand and smash obstacles.</summary>
@@ -150,6 +151,7 @@ public sealed partial class Ball : Component, ICollisionHandler2D, ITriggerHandl
     {
         m_playing = true;
         m_isPerfect = isPerfect;
+        ForgetLastLanding();
     }
 
     /// <summary>Sets the planet radius, units.</summary>

@@ -49,6 +49,10 @@ public sealed class RoundRig
         mainCamera = cameraObject.AddComponent<Camera>();
         camera = cameraObject.AddComponent<CameraManager>();
         camera.target = ball.transform;
+        // The view widens about as fast as the ball climbs, so a high drive stays in the picture with the ground.
+        camera.ortographicSizePerHeight = 0.9f;
+        camera.rotationSpeed = 0.35f;
+        camera.maxOrthographicSize = 60f;
 
         canvas = UIFactory.CreateCanvas(scene);
         input = TouchInput.Create(canvas);
@@ -163,16 +167,17 @@ public sealed class RoundRig
         GameObject holder = scene.CreateGameObject("Sounds", parent);
         game.m_musicSource = Source(holder, "Music", null, AudioMixer.MusicGroup);
         game.m_musicSource.volume = 0f;
-        game.m_driveSource = Source(holder, "Drive", Clip(sounds, SoundId.ClubImpact));
-        game.m_perfectDriveSource = Source(holder, "PerfectDrive", Clip(sounds, SoundId.ClubImpactPerfect));
-        game.m_puttSource = Source(holder, "Putt", Clip(sounds, SoundId.PuttTap));
-        game.m_wooshSource = Source(holder, "Woosh", Clip(sounds, SoundId.SwingWoosh));
-        game.m_orbitShotSource = Source(holder, "OrbitShot", Clip(sounds, SoundId.OrbitShot));
-        game.m_orbitShotFlameSource = Source(holder, "OrbitFlame", Clip(sounds, SoundId.OrbitFlame));
-        if (sounds is not null) scene.Instantiate(new UISoundsTemplate(sounds));
+        // Silent rounds (headless play) get no effect sources at all: the controller skips the ones it lacks.
+        if (sounds is null) return;
+        game.m_driveSource = Source(holder, "Drive", sounds.Get(SoundId.ClubImpact));
+        game.m_perfectDriveSource = Source(holder, "PerfectDrive", sounds.Get(SoundId.ClubImpactPerfect));
+        game.m_puttSource = Source(holder, "Putt", sounds.Get(SoundId.PuttTap));
+        game.m_wooshSource = Source(holder, "Woosh", sounds.Get(SoundId.SwingWoosh));
+        game.m_orbitShotSource = Source(holder, "OrbitShot", sounds.Get(SoundId.OrbitShot));
+        game.m_orbitShotFlameSource = Source(holder, "OrbitFlame", sounds.Get(SoundId.OrbitFlame));
+        game.m_orbitShotFlameSource.loop = SoundLibrary.IsLoop(SoundId.OrbitFlame);
+        scene.Instantiate(new UISoundsTemplate(sounds));
     }
-
-    private static AudioClip? Clip(SoundLibrary? sounds, SoundId id) => sounds?.Get(id);
 
     private static AudioSource Source(GameObject holder, string name, AudioClip? clip, string group = AudioMixer.SfxGroup)
     {

@@ -17,6 +17,6 @@ public sealed class RoundRigOptions
     /// <summary>Number of putt aiming dots.</summary>
     public int dotCount = 12;
 
-    /// <summary>Golfer's ground point relative to the ball's centre on the tee, world units (it stands left of the ball).</summary>
-    public System.Numerics.Vector2 golferOffset = new(-0.62f, -0.15f);
+    /// <summary>Where the golfer addresses the ball relative to the ball's centre on the tee, world units (0: club face at the ball).</summary>
+    public System.Numerics.Vector2 golferOffset = System.Numerics.Vector2.Zero;
 }

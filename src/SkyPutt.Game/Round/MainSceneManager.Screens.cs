@@ -1,0 +1,85 @@
+using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Game.UI;
+
+namespace SkyPutt.Game.Round;
+
+// The screens this controller opens. Screens a build does not carry are found by class name and, when
+// missing, skipped with one warning per screen, so a partial set of screens still plays.
+public sealed partial class MainSceneManager
+{
+    /// <summary>Class names of the screens opened by name.</summary>
+    public const string OrbitPanelName = "OrbitPanel", ShopPanelName = "ShopPanel", SettingsPanelName = "SettingsPanel",
+        JackpotPanelName = "JackpotPanel", GoldenBallPopupName = "GoldenBallPopup", GamePanelName = "GamePanel",
+        EndGamePanelName = "EndGamePanel";
+
+    private readonly HashSet<string> m_warnedMissing = [];
+
+    /// <summary>Raised when the jackpot opens, with the coins of the round that filled it.</summary>
+    public event Action<ulong>? onJackpotOpened;
+
+    /// <summary>Opens the shop.</summary>
+    public void OpenShop() => OpenNamedPanel(ShopPanelName, true, false);
+
+    /// <summary>Opens the settings.</summary>
+    public void OpenSettingsPanel() => OpenNamedPanel(SettingsPanelName, true, false);
+
+    /// <summary>Opens the jackpot over the end-of-round panel for a round that earned <paramref name="lastEarnedCoins"/>.</summary>
+    public void OpenJackpotPanel(ulong lastEarnedCoins)
+    {
+        if (OpenNamedPanel(JackpotPanelName, true, true) is not null) onJackpotOpened?.Invoke(lastEarnedCoins);
+    }
+
+    private void OpenGamePanel() => OpenNamedPanel(GamePanelName, true, false);
+
+    private void GamePanelFirstGreenLanding() { }
+
+    private void GamePanelOtherGreenLanding() { }
+
+    private void GamePanelHoleLanding(Game.Round.GameManager.HoleScores score) { }
+
+    private void OpenEndGamePanel() => OpenNamedPanel(EndGamePanelName, true, false);
+
+    private void CloseEndGamePanel() { }
+
+    private void CloseEndGamePanelNow()
+    {
+        if (FindPanel(EndGamePanelName) is { } type) m_ui!.ClosePanel(type);
+    }
+
+    /// <summary>Opens the registered panel whose class is named <paramref name="className"/>; null (one warning) when there is none.</summary>
+    public AUIPanel? OpenNamedPanel(string className, bool pushHistory, bool additive)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(className);
+        Type? type = FindPanel(className);
+        if (type is null)
+        {
+            WarnMissing(className);
+            return null;
+        }
+        return m_ui!.OpenPanel(type, pushHistory, additive);
+    }
+
+    /// <summary>Opens the registered popup whose class is named <paramref name="className"/>; null (one warning) when there is none.</summary>
+    public AUIPopup? OpenNamedPopup(string className)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(className);
+        if (m_ui is not null)
+            foreach (KeyValuePair<Type, AUIPopup> entry in m_ui.popups)
+                if (entry.Key.Name == className) return m_ui.OpenPopup(entry.Key);
+        WarnMissing(className);
+        return null;
+    }
+
+    private Type? FindPanel(string className)
+    {
+        if (m_ui is null) return null;
+        foreach (KeyValuePair<Type, AUIPanel> entry in m_ui.panels)
+            if (entry.Key.Name == className) return entry.Key;
+        return null;
+    }
+
+    private void WarnMissing(string className)
+    {
+        if (m_warnedMissing.Add(className)) Log.Warning(Tag, $"This scene has no {className}; skipped");
+    }
+}
