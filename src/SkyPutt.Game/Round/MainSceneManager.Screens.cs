@@ -9,8 +9,7 @@ public sealed partial class MainSceneManager
 {
     /// <summary>Class names of the screens opened by name.</summary>
     public const string OrbitPanelName = "OrbitPanel", ShopPanelName = "ShopPanel", SettingsPanelName = "SettingsPanel",
-        JackpotPanelName = "JackpotPanel", GoldenBallPopupName = "GoldenBallPopup", GamePanelName = "GamePanel",
-        EndGamePanelName = "EndGamePanel";
+        JackpotPanelName = "JackpotPanel", GoldenBallPopupName = "GoldenBallPopup";
 
     private readonly HashSet<string> m_warnedMissing = [];
 
@@ -29,21 +28,44 @@ public sealed partial class MainSceneManager
         if (OpenNamedPanel(JackpotPanelName, true, true) is not null) onJackpotOpened?.Invoke(lastEarnedCoins);
     }
 
-    private void OpenGamePanel() => OpenNamedPanel(GamePanelName, true, false);
+    private GamePanel? gamePanel => Registered<GamePanel>();
+    private EndGamePanel? endGamePanel => Registered<EndGamePanel>();
 
-    private void GamePanelFirstGreenLanding() { }
+    private void OpenGamePanel()
+    {
+        if (gamePanel is not { } panel) return;
+        panel.sceneManager ??= this;
+        m_ui!.OpenPanel<GamePanel>(true, false);
+    }
 
-    private void GamePanelOtherGreenLanding() { }
+    private void GamePanelFirstGreenLanding() => gamePanel?.OnFirstGreenLanding();
 
-    private void GamePanelHoleLanding(Game.Round.GameManager.HoleScores score) { }
+    private void GamePanelOtherGreenLanding() => gamePanel?.OnOtherGreenLanding();
 
-    private void OpenEndGamePanel() => OpenNamedPanel(EndGamePanelName, true, false);
+    private void GamePanelHoleLanding(GameManager.HoleScores score) => gamePanel?.OnHoleLanding(score);
 
-    private void CloseEndGamePanel() { }
+    private void OpenEndGamePanel()
+    {
+        if (endGamePanel is not { } panel || m_gameManager is null) return;
+        panel.sceneManager ??= this;
+        m_ui!.OpenPanel<EndGamePanel>(true, false);
+        panel.SetScore(m_gameManager.GetScore(), m_gameManager.lastEarnedCoins, m_gameManager.lastEarnedDiamonds, m_holeScore, m_landingElementType);
+    }
+
+    // Slides the end panel away; the seconds it takes (the default slide when there is none).
+    private float CloseEndGamePanel() => endGamePanel?.Close() ?? EndPanelSlideSeconds;
 
     private void CloseEndGamePanelNow()
     {
-        if (FindPanel(EndGamePanelName) is { } type) m_ui!.ClosePanel(type);
+        if (endGamePanel is not null) m_ui!.ClosePanel<EndGamePanel>();
+    }
+
+    // The registered panel of class T, or null (one warning) when this scene has none.
+    private T? Registered<T>() where T : AUIPanel
+    {
+        if (m_ui is not null && m_ui.panels.TryGetValue(typeof(T), out AUIPanel? panel)) return (T)panel;
+        WarnMissing(typeof(T).Name);
+        return null;
     }
 
     /// <summary>Opens the registered panel whose class is named <paramref name="className"/>; null (one warning) when there is none.</summary>

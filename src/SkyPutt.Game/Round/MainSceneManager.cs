@@ -13,7 +13,7 @@ namespace SkyPutt.Game.Round;
 /// an interstitial or the rating prompt. Give it <see cref="m_gameManager"/> and <see cref="m_ui"/>
 /// (with a <see cref="MainPanel"/> and a <see cref="FakeMainPanel"/> registered) before it starts.
 /// </summary>
-public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook
+public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IRoundScreensController
 {
     private const string Tag = "MainScene";
 
@@ -32,16 +32,16 @@ public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook
     private bool m_subscribed;
 
     /// <summary>Set by the end-of-round panel when a golfer was won this round.</summary>
-    public bool characterUnlocked;
+    public bool characterUnlocked { get; set; }
 
     /// <summary>Set by the end-of-round panel when the next world became available this round.</summary>
-    public bool newWorldUnlocked;
+    public bool newWorldUnlocked { get; set; }
 
     /// <summary>Id of the golfer won last (written by the end-of-round panel, read by the unlock popup); −1 for none.</summary>
-    public int lastUnlockedCharacter = -1;
+    public int lastUnlockedCharacter { get; set; } = -1;
 
     /// <summary>A rewarded video was watched during this round (any screen's offer, or any video through <see cref="ShowRewarded"/>).</summary>
-    public bool rewardedShown;
+    public bool rewardedShown { get; set; }
 
     /// <summary>The scene's panel manager, or null when none is given.</summary>
     public MainSceneUIManager? UI => m_ui;
@@ -96,8 +96,8 @@ public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook
     {
         if (m_gameManager is null) return;
         bool firstGoldenBall = m_gameManager.ResetGame();
-        CloseEndGamePanel();
-        StartCoroutine(WaitToCloseEndPanel(EndPanelSlideSeconds, firstGoldenBall));
+        float slide = CloseEndGamePanel();
+        StartCoroutine(WaitToCloseEndPanel(slide, firstGoldenBall));
         m_mainPanel?.ResetGame();
     }
 
