@@ -73,7 +73,7 @@ public sealed class CharacterUnlockPopup : AClosablePopup
     {
         yield return null;
         m_characterUnlocked = golferId;
-        string term = runtime.FindService<Localization>()?.GetTerm("new_character") ?? "new_character";
+        string term = UITexts.Term("new_character");
         m_wordAnimator?.AnimateWords(WordLetters.Split(term), m_wordColor, 0.03f, 0.7f);
         if (m_golferName is not null)
         {

@@ -69,26 +69,18 @@ public sealed partial class EndGamePanel
     {
         float[] goals = Settings.characterUnlockDistance;
         if (goals.Length == 0 || sceneManager is null) return;
-        int world = Datas.selectedWorldId;
-        int goal = Datas.GetWorldCurrentGoal(world);
+        int goal = Datas.GetWorldCurrentGoal(Datas.selectedWorldId);
         if (goal > goals.Length - 1 || goals[Math.Min(goal, goals.Length - 1)] > score) return;
-        if (goal < sceneManager.GetMaxCharacterUnlock())
+        switch (sceneManager.UnlockGoal())
         {
-            int golfer = Datas.UnlockRandomCharacter();
-            if (golfer >= 0)
-            {
-                sceneManager.lastUnlockedCharacter = golfer;
+            case MainSceneManager.GoalUnlock.Character:
                 ReportObjective(Datas.unlockedCharacterCount);
                 SetTooltip("new_character");
-                sceneManager.characterUnlocked = true;
-            }
+                break;
+            case MainSceneManager.GoalUnlock.World:
+                SetTooltip("new_planet");
+                break;
         }
-        else if (!sceneManager.IsLastPlanet())
-        {
-            SetTooltip("new_planet");
-            sceneManager.newWorldUnlocked = true;
-        }
-        Datas.IncrementWorldCurrentGoal(world);
     }
 
     private static void ReportObjective(int unlockedCount)

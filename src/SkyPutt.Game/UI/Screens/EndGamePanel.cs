@@ -198,7 +198,7 @@ public sealed partial class EndGamePanel : AUIPanel
         if (UIManager.popups.TryGetValue(typeof(NewWorldPopup), out m_worldPopup)) m_worldPopup.onPopupClosed += m_onOtherPopupClosed;
     }
 
-    private string Term(string key) => runtime.FindService<Localization>()?.GetTerm(key) ?? key;
+    private static string Term(string key) => UITexts.Term(key);
 
     private static GameDatas Datas => ApplicationManager.datas;
     private static GameConfig.GameSettings Settings => ApplicationManager.config.game;
