@@ -117,7 +117,7 @@ public sealed partial class GamePanel : AUIPanel
     /// <summary>Back is ignored during a round.</summary>
     public override bool OnBackAction() => false;
 
-    private string Term(string key) => runtime.FindService<Localization>()?.GetTerm(key) ?? key;
+    private static string Term(string key) => UITexts.Term(key);
 
     private static Vector2 BaseScale(Image? image) => image?.transform.localScale ?? Vector2.One;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyPutt.Game.Ads;
+using SkyPutt.Game.Round;
 
 namespace SkyPutt.Game.UI;
 
@@ -38,11 +39,15 @@ public interface IRoundScreensController
     /// <summary>Opens the jackpot over the end-of-round panel with the round's coins.</summary>
     void OpenJackpotPanel(ulong lastEarnedCoins);
 
-    /// <summary>Index of the last golfer objective of a world (the goal table's length − 1).</summary>
-    int GetMaxCharacterUnlock();
+    /// <summary>The selected golfer changed: the round's golfer is rebuilt.</summary>
+    void UpdateGolfer();
 
-    /// <summary>True when the selected world is the last one.</summary>
-    bool IsLastPlanet();
+    /// <summary>
+    /// The round reached the selected world's current golfer objective: a golfer is won (before the last
+    /// objective) or the next world opens (at the last, unless this is the last world), and the objective
+    /// moves on; sets the flags below. The caller checks that the goal was reached.
+    /// </summary>
+    MainSceneManager.GoalUnlock UnlockGoal();
 
     /// <summary>A golfer was won this round.</summary>
     bool characterUnlocked { get; set; }
