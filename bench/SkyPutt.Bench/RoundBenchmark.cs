@@ -13,8 +13,8 @@ namespace SkyPutt.Bench;
 internal static class RoundBenchmark
 {
     private const int Rounds = 100;
-    private const int Blocks = 6;
-    private const int FramesPerBlock = 25;
+    private const int Blocks = 20;
+    private const int FramesPerBlock = 4;
 
     public static int Run()
     {
@@ -43,8 +43,8 @@ internal static class RoundBenchmark
 
     private static void RoundsPerSecond(string folder)
     {
-        Autoplay(folder, 5, 1).Run(); // warm-up: JIT, art and templates
-        HeadlessAutoplay autoplay = Autoplay(folder, Rounds, 2);
+        using (HeadlessAutoplay warmUp = Autoplay(folder, 5, 1)) warmUp.Run(); // JIT, art and templates
+        using HeadlessAutoplay autoplay = Autoplay(folder, Rounds, 2);
         TimeSpan cpu = Process.GetCurrentProcess().TotalProcessorTime;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
@@ -61,14 +61,14 @@ internal static class RoundBenchmark
     // Full frames of a drive in flight against bare physics steps of the same scene, block by block.
     private static void FlightFrame(string folder)
     {
-        HeadlessAutoplay autoplay = Autoplay(folder, 1000, 3);
+        using HeadlessAutoplay autoplay = Autoplay(folder, 1000, 3);
         GameManager game = autoplay.rig.game;
         PhysicsWorld physics = autoplay.runtime.scenes.activeScene.GetSystem<PhysicsWorld>();
         double full = 0, bare = 0;
         long fullBytes = 0, bareBytes = 0;
         int fullFrames = 0, bareSteps = 0;
         var clock = new Stopwatch();
-        for (int block = 0; block < Blocks * 40 && (fullFrames < Blocks * FramesPerBlock || bareSteps < Blocks * FramesPerBlock); block++)
+        for (int block = 0; block < Blocks * 200 && (fullFrames < Blocks * FramesPerBlock || bareSteps < Blocks * FramesPerBlock); block++)
         {
             // Into the next flight, past its first second so the ball is in the air.
             autoplay.host.StepUntil(() => game.gameState == GameManager.GameState.Fairway && game.isPlaying, 2000);
@@ -84,6 +84,8 @@ internal static class RoundBenchmark
             }
             double ms = clock.Elapsed.TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // Only blocks that stayed in flight count: the end of a round is not a flight frame.
+            if (!(game.gameState == GameManager.GameState.Fairway && game.isPlaying)) continue;
             if (fullBlock) { full += ms; fullBytes += bytes; fullFrames += FramesPerBlock; }
             else { bare += ms; bareBytes += bytes; bareSteps += FramesPerBlock; }
         }
@@ -92,9 +94,11 @@ internal static class RoundBenchmark
             Console.WriteLine("round: no flight long enough to measure");
             return;
         }
-        double fullUs = full * 1000 / fullFrames, bareUs = bare * 1000 / bareSteps;
-        Console.WriteLine($"round: flight frame   {fullUs,8:0.0} us {fullBytes / (double)fullFrames,8:0.0} B/frame");
-        Console.WriteLine($"round: bare physics   {bareUs,8:0.0} us {bareBytes / (double)bareSteps,8:0.0} B/step");
-        Console.WriteLine($"round: ratio          {fullUs / bareUs,8:0.00} (frame / physics step)");
+        // A headless autoplay frame runs several physics steps: compare per step.
+        int stepsPerFrame = (int)MathF.Round(HeadlessAutoplay.FastFrameSeconds / HeadlessAutoplay.FrameSeconds);
+        double fullUs = full * 1000 / fullFrames / stepsPerFrame, bareUs = bare * 1000 / bareSteps;
+        Console.WriteLine($"round: flight, whole frame   {fullUs,8:0.0} us {fullBytes / (double)fullFrames / stepsPerFrame,8:0.0} B per physics step ({stepsPerFrame} steps a frame)");
+        Console.WriteLine($"round: flight, bare physics  {bareUs,8:0.0} us {bareBytes / (double)bareSteps,8:0.0} B per step");
+        Console.WriteLine($"round: ratio                 {fullUs / bareUs,8:0.00} (whole frame / bare physics, per step)");
     }
 }
