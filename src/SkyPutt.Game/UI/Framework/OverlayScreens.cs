@@ -76,6 +76,7 @@ public static class OverlayScreens
         dim.gameObject.SetActive(false);
         dim.rectTransform.Stretch();
         Image card = UIWidgets.CreatePanel(dim.transform, "Card", skin, new Vector2(760f, 420f));
+        card.gameObject.AddComponent<UIPopIn>();
         Image spinner = UIFactory.CreateImage(card.transform, "Indicator", skin.Get(UiSkinNames.Spinner), color: new Color(62, 103, 150), size: new Vector2(130f, 130f));
         spinner.rectTransform.anchoredPosition = new Vector2(0f, 60f);
         Label message = UIWidgets.CreateBodyText(card.transform, "Message", "");

@@ -58,7 +58,7 @@ public static partial class UIWidgets
 
     /// <summary>
     /// A popup's look, built inactive under <paramref name="parent"/> (add the popup component, then it
-    /// can be opened): a dimmer over the whole screen, the frame of <paramref name="size"/> centred, a title
+    /// can be opened): a dimmer over the whole screen, the frame of <paramref name="size"/> centred (it pops in), a title
     /// ribbon across its top edge, a round red close button on its top-right corner and a content area.
     /// </summary>
     public static PopupFrame CreatePopupFrame(Transform parent, string name, UiSkin skin, Vector2 size, string title)
@@ -69,6 +69,7 @@ public static partial class UIWidgets
         dim.rectTransform.Stretch();
         Image frame = UIFactory.CreateImage(dim.transform, "Frame", skin.Get(UiSkinNames.PopupFrame), size: size);
         frame.rectTransform.anchoredPosition = new Vector2(0f, -40f);
+        frame.gameObject.AddComponent<UIPopIn>();
 
         var ribbonSize = new Vector2(MathF.Min(size.X * 0.86f, 820f), 150f);
         Image ribbon = UIFactory.CreateImage(frame.transform, "Ribbon", skin.Get(UiSkinNames.Ribbon), size: ribbonSize);

@@ -141,6 +141,26 @@ public sealed class SkinWidgetTests
     }
 
     [Fact]
+    public void A_skin_popup_pops_in_with_an_overshoot_each_time_it_is_shown()
+    {
+        PopupFrame frame = UIWidgets.CreatePopupFrame(m_scene.canvas.transform, "Popup", m_skin, new Vector2(900f, 700f), "Title");
+        for (int pass = 0; pass < 2; pass++)
+        {
+            frame.root.SetActive(true);
+            float first = frame.frame.transform.localScale.X, largest = first;
+            for (int i = 0; i < 30; i++)
+            {
+                m_scene.host.Step();
+                largest = MathF.Max(largest, frame.frame.transform.localScale.X);
+            }
+            Assert.True(first < 0.9f, $"pass {pass}: starts at {first}");
+            Assert.True(largest > 1.01f, $"pass {pass}: no overshoot");
+            Assert.Equal(1f, frame.frame.transform.localScale.X, 3);
+            frame.root.SetActive(false);
+        }
+    }
+
+    [Fact]
     public void The_skin_library_reads_the_skin_back_from_the_art_cache()
     {
         using var folder = new TestFolder();
