@@ -43,8 +43,8 @@ internal static class RoundBenchmark
 
     private static void RoundsPerSecond(string folder)
     {
-        Autoplay(folder, 5, 1).Run(); // warm-up: JIT, art and templates
-        HeadlessAutoplay autoplay = Autoplay(folder, Rounds, 2);
+        using (HeadlessAutoplay warmUp = Autoplay(folder, 5, 1)) warmUp.Run(); // JIT, art and templates
+        using HeadlessAutoplay autoplay = Autoplay(folder, Rounds, 2);
         TimeSpan cpu = Process.GetCurrentProcess().TotalProcessorTime;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
@@ -61,7 +61,7 @@ internal static class RoundBenchmark
     // Full frames of a drive in flight against bare physics steps of the same scene, block by block.
     private static void FlightFrame(string folder)
     {
-        HeadlessAutoplay autoplay = Autoplay(folder, 1000, 3);
+        using HeadlessAutoplay autoplay = Autoplay(folder, 1000, 3);
         GameManager game = autoplay.rig.game;
         PhysicsWorld physics = autoplay.runtime.scenes.activeScene.GetSystem<PhysicsWorld>();
         double full = 0, bare = 0;

@@ -9,8 +9,8 @@ namespace SkyPutt.Game.Round;
 // The green: landing, aiming, the putt and the hole.
 public sealed partial class GameManager
 {
-    /// <summary>Offset of the golfer from its base position when it stands at the ball on a green.</summary>
-    public static readonly Vector2 GreenGolferOffset = new(0.93f, 0.06f);
+    /// <summary>Offset of the golfer from its base position when it stands at the ball on a green (authoring: it depends on where the art's stance is).</summary>
+    public Vector2 m_greenGolferOffset = new(0.93f, 0.06f);
 
     /// <summary>Game-clock seconds on the green under which a ball holed from the drive is an Albatros.</summary>
     public const float EagleGreenTime = 0.2f;
@@ -68,7 +68,7 @@ public sealed partial class GameManager
             if (green is not null)
                 m_golferBallPivot.localScale = new Vector2(GolferFacing.ScaleSign(green.GetHoleAngle(centre), m_travel.lastAngle), 1f);
         }
-        if (m_golferParent is not null) m_golferParent.localPosition = m_golferBasePosition + GreenGolferOffset;
+        if (m_golferParent is not null) m_golferParent.localPosition = m_golferBasePosition + m_greenGolferOffset;
         if (m_golfer is not null)
         {
             m_golfer.holdsPutter = true;

@@ -67,6 +67,8 @@ public sealed partial class GameManager
     /// <summary>The swing's impact (the golfer's <see cref="Golfer.onShoot"/>): the putt on the green, the launch or the orbit shot on the tee.</summary>
     public void Shoot()
     {
+        // The impact event is shared by every golfer; a controller no longer in play ignores it.
+        if (!isActiveAndEnabled) return;
         if (m_gameState == GameState.Green) GreenShot();
         else if (m_gameState == GameState.None && m_playing)
         {

@@ -50,6 +50,7 @@ public sealed partial class AutoplayBot
 
     private void OnFirstGreen()
     {
+        Log.Info(Tag, $"Round {m_summary.rounds + 1}: on the green at frame {Time.frameCount}");
         m_putts = 0;
         Aim();
     }
@@ -141,6 +142,7 @@ public sealed partial class AutoplayBot
         datas.coins += (ulong)Math.Max(0, coins);
         m_summary.coins += Math.Max(0, coins);
         m_summary.best = Math.Max(m_summary.best, game.GetScore());
+        Log.Debug(Tag, $"Round {m_summary.rounds + 1}: distance {game.GetScore()}, {coins} coins, hole {game.holeScore}, {m_putts} putts");
         NextRound();
     }
 

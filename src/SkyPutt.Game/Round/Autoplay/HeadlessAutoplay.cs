@@ -10,7 +10,7 @@ namespace SkyPutt.Game.Round;
 /// with the given data, a round built with the stand-in world art, and the bot playing until its rounds are done
 /// or the frame budget is spent (then every round still running counts as a failure).
 /// </summary>
-public sealed class HeadlessAutoplay
+public sealed class HeadlessAutoplay : IDisposable
 {
     /// <summary>Seconds of one physics step, the shortest frame.</summary>
     public const float FrameSeconds = 0.02f;
@@ -50,6 +50,9 @@ public sealed class HeadlessAutoplay
     public AutoplayBot bot { get; }
     public GameRuntime runtime => m_runtime;
     public HeadlessHost host => m_host;
+
+    /// <summary>Shuts the runtime down: the round lets go of the golfers' static events.</summary>
+    public void Dispose() => m_runtime.Shutdown();
 
     /// <summary>Frames stepped so far.</summary>
     public long frames { get; private set; }

@@ -73,6 +73,8 @@ public sealed class RoundRig
         game.m_golferPlanetPivot = golferPlanetPivot;
         game.m_golferBallPivot = golferBallPivot;
         game.m_golferParent = golferParent;
+        // Our golfers address the ball at their parent's origin with the putter as with the driver: no step on the green.
+        game.m_greenGolferOffset = new Vector2(0f, 0.06f);
         game.m_camera = camera;
         game.m_shotArea = shotArea;
         game.m_mainPanel = arrow;

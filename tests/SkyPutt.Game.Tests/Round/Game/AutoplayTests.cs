@@ -20,7 +20,7 @@ public class AutoplayTests
         var datas = new SavedGame(folder.path, new MemoryPreferenceStore(), FakeLanguages.All(), assets, new Random(seed));
         datas.LoadDatas();
         setUp?.Invoke(datas);
-        var autoplay = new HeadlessAutoplay(datas, GameConfig.Load(), assets, rounds, seed, RoundFixture.GolferAtlas);
+        using var autoplay = new HeadlessAutoplay(datas, GameConfig.Load(), assets, rounds, seed, RoundFixture.GolferAtlas);
         AutoplaySummary summary = autoplay.Run();
         return (summary, datas, autoplay.frames);
     }
@@ -49,7 +49,7 @@ public class AutoplayTests
         GameAssets assets = GameAssets.Load();
         var datas = new SavedGame(folder.path, new MemoryPreferenceStore(), FakeLanguages.All(), assets, new Random(1));
         datas.LoadDatas();
-        var autoplay = new HeadlessAutoplay(datas, GameConfig.Load(), assets, 2, 1, RoundFixture.GolferAtlas);
+        using var autoplay = new HeadlessAutoplay(datas, GameConfig.Load(), assets, 2, 1, RoundFixture.GolferAtlas);
         autoplay.bot.roundTimeLimit = 0.5f; // shorter than any drive
         AutoplaySummary summary = autoplay.Run();
         Assert.False(summary.allEnded);

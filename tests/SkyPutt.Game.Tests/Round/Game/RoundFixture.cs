@@ -69,8 +69,10 @@ internal sealed class RoundFixture : IDisposable
     public void StepUntil(Func<bool> condition, string what, float seconds = 60f) =>
         Assert.True(host.StepUntil(condition, (int)(seconds / HeadlessAutoplay.FrameSeconds)), what);
 
+    /// <summary>Shuts the runtime down, so the round lets go of the golfers' static events, then removes the data.</summary>
     public void Dispose()
     {
+        runtime.Shutdown();
         m_capture.Dispose();
         m_folder.Dispose();
     }
