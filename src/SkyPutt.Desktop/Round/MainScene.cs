@@ -47,19 +47,24 @@ internal static class MainScene
         RectTransform fakeRoot = UIFactory.CreateRect(canvas.transform, "FakeMainPanel");
         fakeRoot.Stretch();
         FakeMainPanel fake = fakeRoot.gameObject.AddComponent<FakeMainPanel>();
-        GamePanel hud = RoundScreensLayout.BuildGamePanel(canvas.transform, rig.shotArea);
-        EndGamePanel end = RoundScreensLayout.BuildEndGamePanel(canvas.transform, skin);
-        end.feedback = rig.feedback;
+        UiSkin pictures = runtime.GetSystem<ScreenSkinLibrary>().pictures;
+        GamePanel hud = GamePanelBuilder.Create(canvas.transform, skin, pictures, rig.shotArea);
+        EndGamePanel end = EndGamePanelBuilder.Create(canvas.transform, skin, pictures, rig.feedback);
         ProcessingPopup processing = OverlayScreens.CreateProcessingPopup(canvas.transform, skin);
         DailyGiftPopup dailyGift = MainScreensLayout.BuildDailyGiftPopup(canvas.transform, skin);
+        CharacterUnlockPopup golferUnlock = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
+        NewWorldPopup worldUnlock = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures);
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
             m_panels = { home, fake, hud, end },
-            m_popups = { processing, dailyGift },
+            m_popups = { processing, dailyGift, golferUnlock, worldUnlock },
         });
         canvas.gameObject.SetActive(true);
 
         rig.game.m_mainPanel = home;
-        scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui });
+        MainSceneManager controller = scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui });
+        hud.sceneManager = controller;
+        end.sceneManager = controller;
+        golferUnlock.sceneManager = controller;
     }
 }
