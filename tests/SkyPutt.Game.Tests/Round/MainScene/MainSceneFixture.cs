@@ -105,6 +105,9 @@ internal sealed class MainSceneFixture : IDisposable
         host.Step();
     }
 
+    /// <summary>The authored catalogue, loaded once.</summary>
+    public static GameAssets Assets => s_assets.Value;
+
     public GameRuntime runtime { get; } = new();
     public HeadlessHost host { get; }
     public Scene scene => runtime.scenes.activeScene;
