@@ -13,8 +13,8 @@ namespace SkyPutt.Bench;
 internal static class RoundBenchmark
 {
     private const int Rounds = 100;
-    private const int Blocks = 6;
-    private const int FramesPerBlock = 25;
+    private const int Blocks = 20;
+    private const int FramesPerBlock = 4;
 
     public static int Run()
     {
@@ -68,7 +68,7 @@ internal static class RoundBenchmark
         long fullBytes = 0, bareBytes = 0;
         int fullFrames = 0, bareSteps = 0;
         var clock = new Stopwatch();
-        for (int block = 0; block < Blocks * 40 && (fullFrames < Blocks * FramesPerBlock || bareSteps < Blocks * FramesPerBlock); block++)
+        for (int block = 0; block < Blocks * 200 && (fullFrames < Blocks * FramesPerBlock || bareSteps < Blocks * FramesPerBlock); block++)
         {
             // Into the next flight, past its first second so the ball is in the air.
             autoplay.host.StepUntil(() => game.gameState == GameManager.GameState.Fairway && game.isPlaying, 2000);
@@ -84,6 +84,8 @@ internal static class RoundBenchmark
             }
             double ms = clock.Elapsed.TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // Only blocks that stayed in flight count: the end of a round is not a flight frame.
+            if (!(game.gameState == GameManager.GameState.Fairway && game.isPlaying)) continue;
             if (fullBlock) { full += ms; fullBytes += bytes; fullFrames += FramesPerBlock; }
             else { bare += ms; bareBytes += bytes; bareSteps += FramesPerBlock; }
         }
@@ -92,9 +94,11 @@ internal static class RoundBenchmark
             Console.WriteLine("round: no flight long enough to measure");
             return;
         }
-        double fullUs = full * 1000 / fullFrames, bareUs = bare * 1000 / bareSteps;
-        Console.WriteLine($"round: flight frame   {fullUs,8:0.0} us {fullBytes / (double)fullFrames,8:0.0} B/frame");
-        Console.WriteLine($"round: bare physics   {bareUs,8:0.0} us {bareBytes / (double)bareSteps,8:0.0} B/step");
-        Console.WriteLine($"round: ratio          {fullUs / bareUs,8:0.00} (frame / physics step)");
+        // A headless autoplay frame runs several physics steps: compare per step.
+        int stepsPerFrame = (int)MathF.Round(HeadlessAutoplay.FastFrameSeconds / HeadlessAutoplay.FrameSeconds);
+        double fullUs = full * 1000 / fullFrames / stepsPerFrame, bareUs = bare * 1000 / bareSteps;
+        Console.WriteLine($"round: flight, whole frame   {fullUs,8:0.0} us {fullBytes / (double)fullFrames / stepsPerFrame,8:0.0} B per physics step ({stepsPerFrame} steps a frame)");
+        Console.WriteLine($"round: flight, bare physics  {bareUs,8:0.0} us {bareBytes / (double)bareSteps,8:0.0} B per step");
+        Console.WriteLine($"round: ratio                 {fullUs / bareUs,8:0.00} (whole frame / bare physics, per step)");
     }
 }

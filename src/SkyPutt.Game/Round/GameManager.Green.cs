@@ -33,6 +33,8 @@ public sealed partial class GameManager
     /// </summary>
     public void GreenLanding(GreenMesh? green)
     {
+        // A ball that settles after the round was given up offers nothing more.
+        if (!m_playing) return;
         if (m_gameState == GameState.Green)
         {
             onOtherGreenLanding?.Invoke();

@@ -22,13 +22,20 @@ public sealed partial class GameManager
         Golfer.onStartWoosh += m_wooshHandler;
         CacheHandlers();
         m_arming = m_shotArea is null ? null : new ShotArming(m_shotArea, m_prepareShotHandler!);
-        m_puttPreview = m_predictionLocalPivot is null ? null : new PuttPreview(m_predictionLocalPivot, m_predictionDots);
+        if (m_predictionLocalPivot is not null)
+        {
+            // The aiming dots are every sprite below their carrier, in order.
+            var dots = new List<SpriteRenderer>();
+            m_predictionLocalPivot.gameObject.GetComponentsInChildren(dots, includeInactive: true);
+            m_predictionDots = [.. dots];
+            m_puttPreview = new PuttPreview(m_predictionLocalPivot, m_predictionDots);
+        }
 
         if (m_planet is null) UpdateWorld();
         else BindWorld();
         if (m_ball is not null)
         {
-            m_stopHandler = StopGame;
+            m_stopHandler = OnBallStopped;
             m_greenHandler = GreenLanding;
             m_inHoleHandler = StopInHole;
             m_landHandler = OnWorldlLanding;
@@ -96,6 +103,12 @@ public sealed partial class GameManager
         if (m_isPlayingOrbitalShot) return;
         if (feedback is not null) feedback.ballSpeed = velocity.Length();
         m_camera?.SetTargetAngle(0f - m_travel.totalRotation);
+    }
+
+    // The ball's rest ends the round only while one is in play: a rest after the end never pays or reports twice.
+    private void OnBallStopped()
+    {
+        if (m_playing) StopGame();
     }
 
     private void UpdatePerfectFire(float sqrSpeed)

@@ -14,6 +14,9 @@ public sealed partial class Ball
     /// <summary>Id of the golden ball, which gets its own sparkle and trail.</summary>
     public const int GoldenBallId = 1;
 
+    private Gradient? m_trailTint;
+    private bool m_isGolden;
+
     /// <summary>
     /// Shows the selected ball: its picture (untinted: the pictures are drawn in colour) and a trail in its
     /// <c>ballColor</c>; the golden ball also gets the golden feedbacks, any other stops them. Without the
@@ -29,22 +32,32 @@ public sealed partial class Ball
         if (m_renderer is not null && m_ballPictures is not null) m_renderer.sprite = m_ballPictures.GetBallSprite(ball);
         // The golden look owns the trail colour while it is on; stopping it restores the feedback's own
         // colours, so the ball's tint goes on afterwards.
-        if (id == GoldenBallId)
+        m_trailTint = Gradient.Between(ball.ballColor, ball.ballColor.WithAlpha(0f));
+        m_isGolden = id == GoldenBallId;
+        if (m_isGolden)
         {
-            TintTrail(ball.ballColor);
+            ApplyTrailTint();
             feedback?.OnSetGoldenBallFeedbacks();
         }
         else
         {
             feedback?.StopGoldenBallParticles();
-            TintTrail(ball.ballColor);
+            ApplyTrailTint();
         }
     }
 
-    private void TintTrail(Color color)
+    /// <summary>
+    /// The feedback's resets put the trail back to its own colours between games; a launch gives an ordinary
+    /// ball its tint back (the golden look keeps its own trail).
+    /// </summary>
+    private void RestoreTrailTint()
     {
-        if (m_trailRenderer is null) return;
-        m_trailRenderer.colorGradient = Gradient.Between(color, color.WithAlpha(0f));
+        if (!m_isGolden) ApplyTrailTint();
+    }
+
+    private void ApplyTrailTint()
+    {
+        if (m_trailRenderer is not null && m_trailTint is not null) m_trailRenderer.colorGradient = m_trailTint;
     }
 
     /// <summary>Picture scale and trail width for the current height.</summary>

@@ -35,6 +35,7 @@ public sealed partial class Ball
     private Type m_lastLandingType;
     private float m_airTime;
 
+    /// <summary>A solid contact began (delivered after the physics step): the touched element's rule, then <see cref="onLand"/>. Only while in play.</summary>
     public void OnCollisionEnter2D(Collision2D collision)
     {
         if (!m_playing) return;
@@ -56,6 +57,7 @@ public sealed partial class Ball
         onLand?.Invoke(type);
     }
 
+    /// <summary>The ball entered a trigger area: a bird bursts, the hole ends the game.</summary>
     public void OnTriggerEnter2D(Collider2D other)
     {
         WorldElement? element = other.GetComponent<WorldElement>();

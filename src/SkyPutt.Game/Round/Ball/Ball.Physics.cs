@@ -23,14 +23,15 @@ public sealed partial class Ball
 
     protected override void FixedUpdate()
     {
-        Vector2 position = rigidbody.position;
-        m_up = Vector2.Normalize(position - m_gravityCenter);
+        Vector2 offset = rigidbody.position - m_gravityCenter;
+        // At the centre itself (a ball created there before it is placed) there is no up: keep the last one.
+        if (offset.LengthSquared() > 1e-12f) m_up = Vector2.Normalize(offset);
         int contacts = rigidbody.GetContacts(landContact);
         TrackAirTime(contacts, Time.fixedDeltaTime);
         if (m_useGravity) StepRules(contacts);
         UpdateSize(height);
-        if (isPlayingOrbitShot) CheckOrbitBirds();
-        else ForgetOrbitPath();
+        if (isPlayingOrbitShot || m_playing) CheckBirdsAlongPath();
+        else ForgetPath();
     }
 
     private void StepRules(int contacts)

@@ -146,19 +146,28 @@ public sealed partial class Ball : Component, ICollisionHandler2D, ITriggerHandl
         ForgetLastLanding();
     }
 
-    /// <summary>Puts the ball in play; <paramref name="isPerfect"/> lets it pass over sand and smash obstacles.</summary>
+    /// <summary>Puts the ball in play; <paramref name="isPerfect"/> lets it pass over sand and smash obstacles. An ordinary ball's trail gets its tint back.</summary>
     public void Play(bool isPerfect)
     {
         m_playing = true;
         m_isPerfect = isPerfect;
         ForgetLastLanding();
+        RestoreTrailTint();
     }
 
     /// <summary>Sets the planet radius, units.</summary>
-    public void Setup(float planetRadius) => m_planetRadius = planetRadius;
+    public void Setup(float planetRadius)
+    {
+        if (!(planetRadius >= 0f) || float.IsInfinity(planetRadius)) throw new ArgumentOutOfRangeException(nameof(planetRadius), planetRadius, "the planet radius must be finite and >= 0");
+        m_planetRadius = planetRadius;
+    }
 
     /// <summary>Sets the centre the ball is pulled towards, world units.</summary>
-    public void SetGravityCenter(Vector2 center) => m_gravityCenter = center;
+    public void SetGravityCenter(Vector2 center)
+    {
+        if (!float.IsFinite(center.X) || !float.IsFinite(center.Y)) throw new ArgumentOutOfRangeException(nameof(center), center, "the gravity centre must be finite");
+        m_gravityCenter = center;
+    }
 
     /// <summary>Puts the trail at the body's position with <paramref name="rotation"/> degrees (the ball's angle around the planet).</summary>
     public void SetTrailRotation(float rotation)

@@ -65,7 +65,7 @@ public sealed class RoundRig
         ball.feedback = feedback;
         ball.m_mainCamera = mainCamera;
 
-        (Transform worldPivot, Transform localPivot, SpriteRenderer[] dots) = CreateDots(scene, options.dotCount);
+        (Transform worldPivot, Transform localPivot) = CreateDots(scene, options.dotCount);
 
         game.feedback = feedback;
         game.m_ball = ball;
@@ -80,7 +80,6 @@ public sealed class RoundRig
         game.m_mainPanel = arrow;
         game.m_predictionWorldPivot = worldPivot;
         game.m_predictionLocalPivot = localPivot;
-        game.m_predictionDots = dots;
         CreateSounds(scene, root.transform, options.sounds);
         game.onWorldBuilt += OnWorldBuilt;
     }
@@ -144,24 +143,23 @@ public sealed class RoundRig
         return arrow;
     }
 
-    private static (Transform world, Transform local, SpriteRenderer[] dots) CreateDots(Scene scene, int count)
+    private static (Transform world, Transform local) CreateDots(Scene scene, int count)
     {
         Transform world = scene.CreateGameObject("PredictionWorldPivot").transform;
         Transform local = scene.CreateGameObject("PredictionLocalPivot", world).transform;
         Sprite dotSprite = scene.runtime.GetSystem<GolferLibrary>().GetSprite(BallArt.Ids[0]);
-        var dots = new SpriteRenderer[Math.Max(0, count)];
-        for (int i = 0; i < dots.Length; i++)
+        for (int i = 0; i < count; i++)
         {
             GameObject dot = scene.CreateGameObject("Dot" + i, local);
             dot.transform.localPosition = new Vector2(0.35f * (i + 1), 0f);
             dot.transform.localScale = new Vector2(0.55f);
-            dots[i] = dot.AddComponent<SpriteRenderer>();
-            dots[i].sprite = dotSprite;
-            dots[i].sortingOrder = 30;
-            dots[i].color = Color.White.WithAlpha(0f);
+            SpriteRenderer sprite = dot.AddComponent<SpriteRenderer>();
+            sprite.sprite = dotSprite;
+            sprite.sortingOrder = 30;
+            sprite.color = Color.White.WithAlpha(0f);
         }
         world.gameObject.SetActive(false);
-        return (world, local, dots);
+        return (world, local);
     }
 
     private void CreateSounds(Scene scene, Transform parent, SoundLibrary? sounds)

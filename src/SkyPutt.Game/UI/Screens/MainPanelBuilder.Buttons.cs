@@ -14,7 +14,7 @@ public static partial class MainPanelBuilder
     private static void RightColumn(Transform parent, UiSkin skin, MainPanel panel)
     {
         RectTransform column = UIFactory.CreateRect(parent, "RightLayout");
-        column.Place(TextAnchor.MiddleRight, new Vector2(-30f, 330f), new Vector2(190f, 640f));
+        column.Place(TextAnchor.MiddleRight, new Vector2(-30f, 170f), new Vector2(190f, 640f));
 
         PushButton clubHouse = UIWidgets.CreateRoundButton(column.transform, "ClubHouse", skin, UiButtonColor.Orange, UiSkinNames.GlyphClubHouse, 150f);
         Place(clubHouse.transform, TextAnchor.UpperCenter, new Vector2(0f, 0f));
@@ -57,7 +57,7 @@ public static partial class MainPanelBuilder
         panel.m_upgradeButtons = buttons;
 
         PushButton open = UIWidgets.CreateRoundButton(left.transform, "OpenBonus", skin, UiButtonColor.Orange, UiSkinNames.IconGoldenBall, 150f);
-        Place(open.transform, TextAnchor.MiddleLeft, new Vector2(30f, 330f));
+        Place(open.transform, TextAnchor.MiddleLeft, new Vector2(30f, 250f));
         panel.m_openBonusButton = open;
 
         Bonus(parent, skin, panel);
@@ -95,15 +95,15 @@ public static partial class MainPanelBuilder
     private static void Bonus(Transform parent, UiSkin skin, MainPanel panel)
     {
         // Laid out on screen; the panel moves it half a screen to the left when it starts.
-        Image card = UIWidgets.CreatePanel(parent, "BonusLayout", skin, new Vector2(500f, 620f));
-        card.rectTransform.Place(TextAnchor.MiddleLeft, new Vector2(20f, 260f), new Vector2(500f, 620f));
+        Image card = UIWidgets.CreatePanel(parent, "BonusLayout", skin, new Vector2(460f, 620f));
+        card.rectTransform.Place(TextAnchor.MiddleLeft, new Vector2(24f, 260f), new Vector2(460f, 620f));
         panel.m_bonusLayout = card.rectTransform;
 
         Image ball = UIWidgets.CreateIcon(card.transform, "GoldenBall", skin, UiSkinNames.IconGoldenBall, 140f);
         ball.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -40f), new Vector2(140f, 140f));
 
-        PushButton buy = UIWidgets.CreateButton(card.transform, "GoldenBallDiamonds", skin, UiButtonColor.Blue, new Vector2(400f, 170f), "");
-        buy.button.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -200f), new Vector2(400f, 170f));
+        PushButton buy = UIWidgets.CreateButton(card.transform, "GoldenBallDiamonds", skin, UiButtonColor.Blue, new Vector2(380f, 170f), "");
+        buy.button.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -200f), new Vector2(380f, 170f));
         Transform buyContent = buy.m_text!.transform.parent!;
         Label times = Text(buyContent, "Count", "x" + MainPanel.DiamondGoldenBalls, 50f, UIStyle.ButtonOutline(UiButtonColor.Blue));
         times.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -4f), new Vector2(300f, 56f));
@@ -115,12 +115,12 @@ public static partial class MainPanelBuilder
         });
         panel.m_goldenBallDiamondButton.cost = GoldenBallDiamondPrice;
 
-        PushButton video = UIWidgets.CreateButton(card.transform, "GoldenBallVideo", skin, UiButtonColor.Orange, new Vector2(400f, 150f), "x1", skin.Get(UiSkinNames.IconVideo));
-        video.button.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -400f), new Vector2(400f, 150f));
+        PushButton video = UIWidgets.CreateButton(card.transform, "GoldenBallVideo", skin, UiButtonColor.Orange, new Vector2(380f, 150f), "x1", skin.Get(UiSkinNames.IconVideo));
+        video.button.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -400f), new Vector2(380f, 150f));
         panel.m_goldenBallAdButton = video;
 
         PushButton close = UIWidgets.CreateRoundButton(card.transform, "CloseBonus", skin, UiButtonColor.Red, UiSkinNames.GlyphClose, 100f);
-        Place(close.transform, TextAnchor.UpperRight, new Vector2(30f, 30f));
+        Place(close.transform, TextAnchor.UpperRight, new Vector2(24f, 24f));
         panel.m_closeBonusButton = close;
     }
 }

@@ -90,7 +90,7 @@ public static partial class MainPanelBuilder
 
         Image frame = UIFactory.CreateImage(area.transform, "Bar", skin.Get(UiSkinNames.ProgressFrame), size: new Vector2(900f, DistanceBarHeight));
         frame.raycastTarget = false;
-        frame.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -110f), new Vector2(900f, DistanceBarHeight));
+        frame.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -124f), new Vector2(900f, DistanceBarHeight));
         RectTransform inner = UIFactory.CreateRect(frame.transform, "Inner");
         inner.Stretch(10f);
 
@@ -102,10 +102,10 @@ public static partial class MainPanelBuilder
         fill.transform.localScale = new Vector2(0f, 1f);
         panel.m_currentDistanceLine = fill.rectTransform;
 
-        RectTransform bestMarker = UIFactory.CreateRect(inner.transform, "BestMarker", new Vector2(64f, 64f));
-        bestMarker.pivot = new Vector2(0.2f, 0f);
+        RectTransform bestMarker = UIFactory.CreateRect(inner.transform, "BestMarker", new Vector2(46f, 46f));
+        bestMarker.pivot = new Vector2(0.5f, 0f);
         bestMarker.anchoredPosition = new Vector2(0f, 8f);
-        Image bestFlag = UIWidgets.CreateIcon(bestMarker.transform, "Flag", skin, UiSkinNames.IconStar, 64f);
+        Image bestFlag = UIWidgets.CreateIcon(bestMarker.transform, "Flag", skin, UiSkinNames.IconStar, 46f);
         bestFlag.rectTransform.Stretch();
         panel.m_bestDistanceFeedbackContainer = bestMarker;
 
@@ -125,7 +125,7 @@ public static partial class MainPanelBuilder
     private static void Mission(Transform parent, UiSkin skin, MainPanel panel)
     {
         RectTransform group = UIFactory.CreateRect(parent, "Mission");
-        group.Place(TextAnchor.UpperCenter, new Vector2(0f, -430f), new Vector2(960f, 140f));
+        group.Place(TextAnchor.UpperCenter, new Vector2(0f, -430f), new Vector2(640f, 150f));
         Label mission = Text(group.transform, "MissionText", "", 56f, UIStyle.AmountOutline);
         mission.rectTransform.Stretch();
         mission.wordWrap = true;
@@ -135,8 +135,9 @@ public static partial class MainPanelBuilder
 
     private static void Gauge(Transform parent, UiSkin skin, MainPanel panel)
     {
-        Image track = UIWidgets.CreateIcon(parent, "Gauge", skin, UiSkinNames.GaugeTrack, 460f);
-        track.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(0f, 470f), new Vector2(460f, 252f));
+        // Left of the golfer, above the upgrades, clear of the swing.
+        Image track = UIWidgets.CreateIcon(parent, "Gauge", skin, UiSkinNames.GaugeTrack, 400f);
+        track.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(-250f, 560f), new Vector2(400f, 219f));
         RectTransform swing = UIFactory.CreateRect(track.transform, "Swing", new Vector2(1f, 1f));
         swing.anchorMin = swing.anchorMax = new Vector2(0.5f, 12f / 280f);
         swing.anchoredPosition = Vector2.Zero;
@@ -144,7 +145,7 @@ public static partial class MainPanelBuilder
         swing.transform.localRotation = -30f;
         Image arrow = UIWidgets.CreateIcon(swing.transform, "Arrow", skin, UiSkinNames.GaugeArrow, 200f);
         arrow.rectTransform.pivot = new Vector2(0.5f, 12f / 220f);
-        arrow.rectTransform.sizeDelta = new Vector2(66f, 200f);
+        arrow.rectTransform.sizeDelta = new Vector2(58f, 176f);
         arrow.rectTransform.anchoredPosition = Vector2.Zero;
         panel.m_shotArrow = arrow.gameObject.AddComponent<ShotArrow>();
         panel.m_gauge = track.gameObject;

@@ -64,6 +64,10 @@ public sealed class BallDataTests : IDisposable
         datas.selectedBallId = 2;
         s.ball.ChangeColor(); // the golden look goes and the ball's own tint comes back
         Assert.Equal(s_red, s.ball.m_trailRenderer.colorGradient!.Evaluate(0f));
+
+        s.ball.feedback.ResetFeedbacks(); // between games the feedback puts its own trail colours back
+        s.ball.Play(false);
+        Assert.Equal(s_red, s.ball.m_trailRenderer.colorGradient!.Evaluate(0f));
     }
 
     [Theory]

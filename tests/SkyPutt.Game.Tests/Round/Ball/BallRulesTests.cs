@@ -29,6 +29,29 @@ public class BallRulesTests
     }
 
     [Fact]
+    public void A_ball_at_the_gravity_centre_keeps_finite_values()
+    {
+        var s = new BallScene(BallScene.Course());
+        using var log = SkyPutt.Engine.Diagnostics.LogCapture.Start();
+        s.ball.SetGravityCenter(new Vector2(100f, 0f));
+        s.ball.rigidbody.position = new Vector2(100f, 0f);
+        s.host.Step(3);
+        Assert.True(float.IsFinite(s.ball.up.X) && float.IsFinite(s.ball.up.Y));
+        Assert.True(float.IsFinite(s.ball.rigidbody.velocity.X));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void The_planet_setters_refuse_values_that_would_poison_the_pull()
+    {
+        var s = new BallScene(BallScene.Course());
+        Assert.Throws<ArgumentOutOfRangeException>(() => s.ball.Setup(float.NaN));
+        Assert.Throws<ArgumentOutOfRangeException>(() => s.ball.Setup(-1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => s.ball.SetGravityCenter(new Vector2(float.PositiveInfinity, 0f)));
+        Assert.Equal(BallScene.Radius, s.ball.m_planetRadius);
+    }
+
+    [Fact]
     public void Without_gravity_the_ball_floats()
     {
         var s = new BallScene(BallScene.Course());

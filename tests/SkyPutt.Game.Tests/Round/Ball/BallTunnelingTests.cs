@@ -91,6 +91,27 @@ public class BallTunnelingTests
         Assert.False(rock.isDestroyed);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(0.48f)]  // barely grazing: ball and bird overlap over a shorter stretch than one substep's travel
+    public void A_fast_ball_smashes_every_bird_it_passes_through(float offCentre)
+    {
+        // Several run-ups, so the bird falls at every point of a substep's travel.
+        for (int phase = 0; phase < 8; phase++)
+        {
+            var s = new BallScene(BallScene.Course((Type.Fair, 60f)));
+            WorldElement bird = BallLandingTests.Bird(s, -10f, 3f);
+            Vector2 birdAt = bird.transform.position;
+            Vector2 across = Vector2.Normalize(BallScene.Along(-10f, 1f));
+            Vector2 side = SkyPutt.Engine.Core.Transform.Rotate(across, 90f);
+            Vector2 start = birdAt - across * (6f + phase * 0.1f) + side * offCentre;
+            s.Launch(start, across * Fast);
+            s.host.Step(3);
+            Assert.True(bird.isDestroyed, $"phase {phase}");
+        }
+    }
+
     [Fact]
     public void A_fast_ball_in_flight_keeps_its_speed()
     {

@@ -145,9 +145,11 @@ public class GameManagerGreenTests
         Assert.True(tally.gameOverAt >= 0, "giving up has no end delay");
         Assert.Empty(tally.holes);
 
-        // A hole report after the end (a late trigger) changes nothing: no second game over.
+        // A hole report or a rest after the end (a late trigger, a settling ball) changes nothing: no second game over.
         int overs = f.gameOvers;
         f.game.StopInHole(1f);
+        f.game.GreenLanding(course.green);
+        Assert.Equal(2, tally.otherGreen);
         f.host.Step(200);
         Assert.Empty(tally.holes);
         Assert.Equal(overs, f.gameOvers);

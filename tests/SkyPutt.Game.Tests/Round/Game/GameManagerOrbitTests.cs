@@ -60,4 +60,26 @@ public class GameManagerOrbitTests
         f.StepUntil(() => f.game.gameState == GameManager.GameState.Fairway, "no flight", 5f);
         Assert.False(f.game.isPlayingOrbitalShot);
     }
+
+    [Fact]
+    public void A_forced_orbit_shot_on_the_last_world_circles_without_offering_a_next_one()
+    {
+        int last = 3;
+        using var f = new RoundFixture(d =>
+        {
+            d.UnlockWorld(last);
+            d.selectedWorldId = last;
+        });
+        Assert.Equal(last + 1, f.assets.planets.Length);
+        int orbits = 0;
+        f.game.onOrbit += () => orbits++;
+        f.StepUntilArmed();
+        f.game.ForceOrbitShot();
+        f.StepUntil(() => f.game.isPlayingOrbitalShot, "no orbit shot", 5f);
+        f.host.Step(900); // 18 s: well past the turns and the offer's delay
+        Assert.Equal(0, orbits);
+        Assert.True(f.game.m_planet!.gameObject.activeSelf);
+        f.game.StopOrbit();
+        Assert.False(f.game.isPlayingOrbitalShot);
+    }
 }

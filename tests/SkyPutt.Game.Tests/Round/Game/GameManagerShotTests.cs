@@ -99,4 +99,23 @@ public class GameManagerShotTests
         f.PressAt(20f);
         Assert.True(f.game.isPlaying);
     }
+
+    [Fact]
+    public void The_forced_perfect_shot_presses_itself_in_the_window_and_ignores_levels_and_ball()
+    {
+        using var f = new RoundFixture(d =>
+        {
+            d.strengthLevel = 10;
+            d.selectedBallId = 2;
+        });
+        Vector2 launched = Vector2.Zero;
+        f.game.onStartGame += () => launched = f.game.m_ball!.rigidbody.velocity;
+        f.StepUntilArmed();
+        f.game.ForcePerfectGame();
+        f.StepUntil(() => f.game.isPlaying, "the forced shot never pressed", 3f);
+        Assert.InRange(f.game.shotAngle, 28f, 32f);
+        f.StepUntil(() => f.game.gameState == GameManager.GameState.Fairway, "no launch", 5f);
+        Assert.Equal(75f * 0.8910065f * 1.2f, launched.X, 1e-3f);
+        Assert.Equal(75f * 0.45399052f * 1.2f, launched.Y, 1e-3f);
+    }
 }
