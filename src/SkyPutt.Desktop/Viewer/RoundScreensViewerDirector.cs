@@ -34,8 +34,11 @@ internal sealed class RoundScreensViewerDirector : Component
                 break;
             default:
                 EndGamePanel end = manager.OpenPanel<EndGamePanel>(true, false);
-                if (m_staging == "end-hole") end.SetScore(5000, 1_500, 0, GameManager.HoleScores.Eagle, WorldElement.WorldElementType.Hole);
+                if (m_staging is "end-hole" or "unlock") end.SetScore(5000, 1_500, 0, GameManager.HoleScores.Eagle, WorldElement.WorldElementType.Hole);
                 else end.SetScore(420, 1_234, 0, GameManager.HoleScores.None, WorldElement.WorldElementType.Water);
+                if (m_staging != "unlock") break;
+                for (int i = 0; i < EventFrame * 4; i++) yield return null;
+                end.OnCollectCoins();
                 break;
         }
     }

@@ -21,7 +21,7 @@ internal static class RoundScreensViewerScene
     public const string Name = "RoundScreens";
 
     /// <summary>The stagings <c>--screen</c> knows.</summary>
-    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot"];
+    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock"];
 
     public static Action<GameRuntime> Starter(string staging)
     {
