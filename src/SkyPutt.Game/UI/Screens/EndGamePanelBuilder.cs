@@ -81,9 +81,11 @@ public static class EndGamePanelBuilder
         var actionSize = new Vector2(640f, 180f);
         PushButton triple = UIWidgets.CreateButton(c, "Triple", skin, UiButtonColor.Orange, actionSize, UITexts.Term("collect_x3"),
             skin.Get(UiSkinNames.IconVideo), shining: true);
+        UITermLabel.Bind(triple, "collect_x3");
         triple.button.rectTransform.anchoredPosition = new Vector2(0f, -320f);
         PushButton jackpot = UIWidgets.CreateButton(c, "Jackpot", skin, UiButtonColor.Red, actionSize, UITexts.Term("jackpot"),
             pictures.Get(ScreenArtNames.Jackpot), bouncing: true);
+        UITermLabel.Bind(jackpot, "jackpot");
         jackpot.button.rectTransform.anchoredPosition = new Vector2(0f, -320f);
         UIParticleBurst jackpotParticles = ScreenLayout.Particles(jackpot.transform, "Sparkles", Vector2.Zero, new UIParticleBurst
         {
@@ -91,6 +93,7 @@ public static class EndGamePanelBuilder
             m_speed = new Vector2(80f, 220f), m_size = new Vector2(18f, 36f), m_gravity = 0f, m_emitWidth = 600f, m_colors = ScreenLayout.RewardColors, m_seed = 13,
         });
         PushButton collect = UIWidgets.CreateButton(c, "Collect", skin, UiButtonColor.Green, new Vector2(520f, 170f), UITexts.Term("collect"));
+        UITermLabel.Bind(collect, "collect");
         collect.button.rectTransform.anchoredPosition = new Vector2(0f, -505f);
 
         return root.gameObject.AddComponent(new EndGamePanel

@@ -41,8 +41,10 @@ public static class GamePanelBuilder
 
         PushButton retry = UIWidgets.CreateButton(t, "OneMoreChance", skin, UiButtonColor.Green, new Vector2(700f, 190f), UITexts.Term("one_more_chance"),
             skin.Get(UiSkinNames.IconVideo), shining: true);
+        UITermLabel.Bind(retry, "one_more_chance");
         retry.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(0f, 620f), new Vector2(700f, 190f));
         PushButton giveUp = UIWidgets.CreateButton(t, "GiveUp", skin, UiButtonColor.Red, new Vector2(460f, 150f), UITexts.Term("give_up"));
+        UITermLabel.Bind(giveUp, "give_up");
         giveUp.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(0f, 430f), new Vector2(460f, 150f));
 
 
