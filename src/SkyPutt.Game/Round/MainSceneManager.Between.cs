@@ -53,6 +53,7 @@ public sealed partial class MainSceneManager
             m_ui.SetCurrentPanelAsRoot();
         }
         if (!GiveFreeGoldenBall()) OfferBetweenRounds(isFirstGoldenBall);
+        Log.Info(Tag, "Home: the next round is ready");
         m_worldChange = false;
         characterUnlocked = false;
         newWorldUnlocked = false;

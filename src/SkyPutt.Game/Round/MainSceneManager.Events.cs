@@ -1,3 +1,4 @@
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Game.World;
 
 namespace SkyPutt.Game.Round;
@@ -52,6 +53,8 @@ public sealed partial class MainSceneManager
     /// <summary>The round is over: the diamonds it found are banked and the end-of-round panel shows the score.</summary>
     public void OnGameOver()
     {
+        if (m_gameManager is { } game)
+            Log.Info(Tag, $"Round over: {game.GetScore()} m, {game.lastEarnedCoins} coins, {game.lastEarnedDiamonds} diamonds, hole {m_holeScore}, on {m_landingElementType}");
         AddDiamonds();
         OpenEndGamePanel();
     }

@@ -74,7 +74,6 @@ public sealed partial class MainPanel
         if (m_freeGiftButton is not null) m_freeGiftButton.text = UITexts.Term("ready");
         if (m_freeGiftImageContainer is not null)
             m_giftWobble = m_freeGiftImageContainer.DOPunchRotation(20f, 1f, 8, 1f).SetLoops(-1);
-        m_freeGiftRoutine = null;
     }
 
     private void WriteCountdown(long remainingSeconds)
@@ -97,12 +96,13 @@ public sealed partial class MainPanel
     {
         if (!m_freeGiftActivated) return;
         m_freeGiftActivated = false;
-        ApplicationManager.datas.lastFreeGiftTime = ApplicationManager.utcTime;
+        // 0 means "never granted"; a grant before the trusted clock answered must not read as that.
+        ApplicationManager.datas.lastFreeGiftTime = Math.Max(1u, ApplicationManager.utcTime);
         ApplicationManager.SaveGameDatas();
         if (m_giftWobble.IsValid) m_giftWobble.Kill();
         m_giftWobble = default;
         if (m_freeGiftImageContainer is not null) m_freeGiftImageContainer.localRotation = 0f;
-        if (m_freeGiftRoutine is null && gameObject.activeInHierarchy) m_freeGiftRoutine = StartCoroutine(CheckFreeGift());
+        if (m_freeGiftRoutine is not { IsRunning: true } && gameObject.activeInHierarchy) m_freeGiftRoutine = StartCoroutine(CheckFreeGift());
     }
 
     /// <summary>

@@ -38,6 +38,7 @@ public static partial class MainPanelBuilder
         RightColumn(content.transform, skin, panel);
         BottomAndBonus(content.transform, skin, panel);
         Gauge(content.transform, skin, panel);
+        OfflineEarnings(root.transform, skin, panel);
         panel.m_hideUIContainer = content.gameObject;
         return root.gameObject.AddComponent(panel);
     }

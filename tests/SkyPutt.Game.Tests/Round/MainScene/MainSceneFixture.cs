@@ -46,11 +46,12 @@ internal sealed class FakeRatePrompt : IRatePrompt
 /// <summary>
 /// The main scene headless: the saved data in a test folder, the application object over fake ads, a fake rating
 /// prompt and English test texts, the round built by the rig, and the screens (the home screen drawn with the skin
-/// when asked) under the main scene controller. Its first frame has run.
+/// and the round screens drawn with the skin when asked) under the main scene controller. Its first frame has run.
 /// </summary>
 internal sealed class MainSceneFixture : IDisposable
 {
     private static readonly Lazy<TextureAtlas> s_skinAtlas = new(UiSkinArt.BuildAtlas);
+    private static readonly Lazy<TextureAtlas> s_screenAtlas = new(Art.Screens.ScreenArt.BuildAtlas);
     private static readonly Lazy<GameAssets> s_assets = new(() => GameAssets.Load());
     private readonly TestFolder m_folder = new();
     private readonly IDisposable m_capture;
@@ -87,11 +88,18 @@ internal sealed class MainSceneFixture : IDisposable
         {
             UISkinLibrary library = runtime.GetSystem<UISkinLibrary>();
             library.UseAtlas(s_skinAtlas.Value);
+            ScreenSkinLibrary pictures = runtime.GetSystem<ScreenSkinLibrary>();
+            pictures.UseAtlas(s_screenAtlas.Value);
             home = MainPanelBuilder.Build(canvas.transform, library.skin);
+            gamePanel = GamePanelBuilder.Create(canvas.transform, library.skin, pictures.pictures, rig.shotArea);
+            endPanel = EndGamePanelBuilder.Create(canvas.transform, library.skin, pictures.pictures, rig.feedback);
         }
-        else home = Screen<MainPanel>(canvas);
-        gamePanel = Screen<GamePanel>(canvas);
-        endPanel = Screen<EndGamePanel>(canvas);
+        else
+        {
+            home = Screen<MainPanel>(canvas);
+            gamePanel = Screen<GamePanel>(canvas);
+            endPanel = Screen<EndGamePanel>(canvas);
+        }
         processing = Screen<ProcessingPopup>(canvas);
         dailyGift = Screen<DailyGiftPopup>(canvas);
         ui = canvas.gameObject.AddComponent(new MainSceneUIManager
@@ -102,8 +110,13 @@ internal sealed class MainSceneFixture : IDisposable
         canvas.gameObject.SetActive(true);
         rig.game.m_mainPanel = home;
         controller = scene.CreateGameObject("MainScene").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui });
+        gamePanel.sceneManager = controller;
+        endPanel.sceneManager = controller;
         host.Step();
     }
+
+    /// <summary>The authored catalogue, loaded once.</summary>
+    public static GameAssets Assets => s_assets.Value;
 
     public GameRuntime runtime { get; } = new();
     public HeadlessHost host { get; }
