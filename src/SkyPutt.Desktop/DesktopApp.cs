@@ -40,6 +40,7 @@ internal static class DesktopApp
             ? Viewer.PlanetViewerScene.Starter(planet, options.daytime, options.seed)
             : options.golfers ? Viewer.GolferViewerScene.Start
             : options.uiGallery ? Viewer.UiGalleryScene.Start
+            : options.screen is { } screen ? Viewer.RoundScreensViewerScene.Starter(screen)
             : options.demo ? Demo.DemoScene.Start
             : options.autoplay is int rounds ? Round.RoundScene.Starter(options, rounds)
             : runtime => DesktopBoot.Start(runtime, services, options.seed);

@@ -27,11 +27,12 @@ internal static class DesktopCommandLine
         };
         var golfers = new Option<bool>("--golfers") { Description = "Show every golfer and ball, animated, instead of the game" };
         var uiGallery = new Option<bool>("--ui-gallery") { Description = "Show the UI skin and widgets, with a popup, instead of the game" };
+        var screen = new Option<string?>("--screen") { Description = "Stage one round screen instead of the game: " + string.Join(", ", Viewer.RoundScreensViewerScene.Stagings) };
         var language = new Option<string?>("--language") { Description = "Display language (English, French, German, Italian, Spanish, Portuguese, Japanese)" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
             headless, frames, screenshot, dataDir, services, seed, windowSize, planet, daytime, golfers,
-            uiGallery, language, demo, autoplay,
+            uiGallery, language, demo, autoplay, screen,
         };
         root.SetAction(parse =>
         {
@@ -53,6 +54,7 @@ internal static class DesktopCommandLine
                 daytime = parse.GetValue(daytime),
                 uiGallery = parse.GetValue(uiGallery),
                 language = parse.GetValue(language),
+                screen = parse.GetValue(screen),
             });
         });
         return root.Parse(args).Invoke();

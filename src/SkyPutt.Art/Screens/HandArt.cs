@@ -23,6 +23,11 @@ internal static class HandArt
         using (SKPaint edge = UiDraw.Stroke(UiPalette.Hex(0x1C4F93), 10f)) c.DrawPath(hand, edge);
         using (SKPaint white = UiDraw.Vertical(8, 250, SKColors.White, UiPalette.Hex(0xE3EEF9))) c.DrawPath(hand, white);
         using (SKPaint nail = UiDraw.Fill(UiPalette.Hex(0xD3E5F7))) c.DrawRoundRect(new SKRoundRect(new SKRect(88, 16, 112, 44), 10), nail);
+        // The folded fingers' and the thumb's creases.
+        using SKPaint crease = UiDraw.Stroke(UiPalette.Hex(0x1C4F93, 150), 5f);
+        c.DrawLine(120, 118, 120, 156, crease);
+        c.DrawLine(152, 124, 152, 162, crease);
+        c.DrawLine(78, 150, 90, 176, crease);
     });
 
     /// <summary>A white ring with a soft edge, 128 px.</summary>

@@ -49,20 +49,34 @@ internal static class MedalArt
         using (SKPaint gold = UiDraw.Vertical(6, 30, UiPalette.GoldLight, UiPalette.GoldDeep)) c.DrawRoundRect(new SKRoundRect(new SKRect(40, 6, 120, 30), 10), gold);
     });
 
-    /// <summary>A white gull-winged bird, wings up, centred on (cx, cy).</summary>
+    /// <summary>A white bird in flight seen from the front: two swept wings, a round body and a head, centred on (cx, cy).</summary>
     private static void Bird(SKCanvas c, float cx, float cy, float scale)
     {
         using var path = new SKPath();
-        path.MoveTo(cx - 92 * scale, cy - 30 * scale);
-        path.QuadTo(cx - 46 * scale, cy - 70 * scale, cx - 4 * scale, cy + 6 * scale);
-        path.QuadTo(cx, cy - 4 * scale, cx + 4 * scale, cy + 6 * scale);
-        path.QuadTo(cx + 46 * scale, cy - 70 * scale, cx + 92 * scale, cy - 30 * scale);
-        path.QuadTo(cx + 46 * scale, cy - 36 * scale, cx + 4 * scale, cy + 36 * scale);
-        path.QuadTo(cx, cy + 42 * scale, cx - 4 * scale, cy + 36 * scale);
-        path.QuadTo(cx - 46 * scale, cy - 36 * scale, cx - 92 * scale, cy - 30 * scale);
-        path.Close();
-        UiDraw.Shadow(c, path, 4f, 5f, new SKColor(0, 20, 60, 80));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            // One wing: up and out from the shoulder, a feathered lower edge back to the body.
+            path.MoveTo(cx + side * 10 * scale, cy - 6 * scale);
+            path.CubicTo(cx + side * 40 * scale, cy - 60 * scale, cx + side * 80 * scale, cy - 70 * scale, cx + side * 108 * scale, cy - 52 * scale);
+            path.LineTo(cx + side * 86 * scale, cy - 34 * scale);
+            path.LineTo(cx + side * 94 * scale, cy - 22 * scale);
+            path.LineTo(cx + side * 66 * scale, cy - 14 * scale);
+            path.LineTo(cx + side * 70 * scale, cy - 2 * scale);
+            path.CubicTo(cx + side * 44 * scale, cy + 2 * scale, cx + side * 24 * scale, cy + 12 * scale, cx + side * 10 * scale, cy + 20 * scale);
+            path.Close();
+        }
+        path.AddOval(new SKRect(cx - 20 * scale, cy - 22 * scale, cx + 20 * scale, cy + 46 * scale));
+        path.AddCircle(cx, cy - 30 * scale, 16 * scale);
+        using SKPath bird = path.Simplify() ?? new SKPath(path);
+        UiDraw.Shadow(c, bird, 4f, 5f, new SKColor(0, 20, 60, 80));
         using SKPaint white = UiDraw.Fill(SKColors.White);
-        c.DrawPath(path, white);
+        c.DrawPath(bird, white);
+        using SKPaint beak = UiDraw.Fill(UiPalette.Gold);
+        using var tip = new SKPath();
+        tip.MoveTo(cx - 7 * scale, cy - 24 * scale);
+        tip.LineTo(cx + 7 * scale, cy - 24 * scale);
+        tip.LineTo(cx, cy - 10 * scale);
+        tip.Close();
+        c.DrawPath(tip, beak);
     }
 }

@@ -15,7 +15,7 @@ public static class ScreenArt
     public const string AtlasName = "round-screens";
 
     /// <summary>Bumped whenever a drawing changes.</summary>
-    public const int GeneratorVersion = 1;
+    public const int GeneratorVersion = 2;
 
     public static IReadOnlyList<AtlasImage> Images() =>
     [

@@ -33,8 +33,16 @@ internal static class RoundScene
         scene.CreateGameObject("Application").AddComponent<ApplicationManager>().Install(datas, config, assets);
         runtime.quitting += () => datas.SaveDatas();
 
+        // The sounds, the music and the world's pictures are made on worker threads while the rest is built.
         SoundLibrary? sounds = options.headless ? null : new SoundLibrary();
-        RoundRig rig = RoundRig.Build(scene, new RoundRigOptions { drawnArt = !options.headless, sounds = sounds, seed = options.seed });
+        if (sounds is not null)
+        {
+            _ = Task.Run(sounds.Preload);
+            _ = sounds.PrepareMusic((MusicWorld)(datas.selectedWorldId % 4));
+        }
+        var worlds = new RoundWorlds(!options.headless, sounds, options.seed);
+        worlds.Prepare(datas.selectedWorldId);
+        RoundRig rig = RoundRig.Build(scene, new RoundRigOptions { drawnArt = !options.headless, sounds = sounds, seed = options.seed, worlds = worlds });
         Viewer.SkyBackdrop.Build(rig.mainCamera, rig.worlds.LookOf(datas.selectedWorldId), datas.dayTime);
         scene.CreateGameObject("HUD").AddComponent(new RoundHud { game = rig.game, canvas = rig.canvas, gauge = rig.arrow.transform.parent?.gameObject });
 

@@ -151,7 +151,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Sign of the golfer's facing on the green: −1 mirrored (the hole lies counter-clockwise), else 1.</summary>
-    public float GetGolferScaleSign() => m_golferBallPivot is null ? 1f : MathF.Sign(m_golferBallPivot.localScale.X) is var s && s == 0 ? 1f : s;
+    public float GetGolferScaleSign() => m_golferBallPivot is { localScale.X: < 0f } ? -1f : 1f;
 
     private void AttachGreenInput()
     {

@@ -24,7 +24,7 @@ public sealed class RoundRig
         this.scene = scene;
         this.options = options;
         SortingLayers.Define(PlanetSorting.LayersWith());
-        worlds = new RoundWorlds(options.drawnArt, options.sounds, options.seed);
+        worlds = options.worlds ?? new RoundWorlds(options.drawnArt, options.sounds, options.seed);
 
         GameObject root = scene.CreateGameObject("GameManager");
         game = root.AddComponent<GameManager>();
@@ -134,13 +134,25 @@ public sealed class RoundRig
         gauge.anchorMin = gauge.anchorMax = new Vector2(0.5f, 0f);
         gauge.pivot = new Vector2(0.5f, 0f);
         gauge.anchoredPosition = new Vector2(0f, 160f);
-        Image needle = UIFactory.CreateImage(gauge.transform, "Arrow", color: new Color(255, 255, 255, 230), size: new Vector2(18f, 200f));
+        // Marks at both ends of the swing and over the perfect window (around 31°), under the needle.
+        Mark(gauge, "Low", 0f, new Color(255, 255, 255, 90), 10f);
+        Mark(gauge, "High", 60f, new Color(255, 255, 255, 90), 10f);
+        Mark(gauge, "Perfect", 31f, new Color(120, 230, 90, 170), 26f);
+        Image needle = UIFactory.CreateImage(gauge.transform, "Arrow", color: new Color(255, 236, 120, 240), size: new Vector2(16f, 210f));
         needle.rectTransform.anchorMin = needle.rectTransform.anchorMax = new Vector2(0.5f, 0f);
         needle.rectTransform.pivot = new Vector2(0.5f, 0f);
         ShotArrow arrow = needle.gameObject.AddComponent<ShotArrow>();
         // The gauge swings from 60° on the left to 0° on the right, so a press in the middle is the strongest.
         gauge.transform.localRotation = -30f;
         return arrow;
+    }
+
+    private static void Mark(RectTransform gauge, string name, float angle, Color color, float width)
+    {
+        Image mark = UIFactory.CreateImage(gauge.transform, name, color: color, size: new Vector2(width, 190f));
+        mark.rectTransform.anchorMin = mark.rectTransform.anchorMax = new Vector2(0.5f, 0f);
+        mark.rectTransform.pivot = new Vector2(0.5f, 0f);
+        mark.transform.localRotation = angle;
     }
 
     private static (Transform world, Transform local) CreateDots(Scene scene, int count)

@@ -14,6 +14,9 @@ public sealed class RoundRigOptions
     /// <summary>Seed of the decorations and of the launch spread; null uses the templates' seeds and a random spread.</summary>
     public int? seed;
 
+    /// <summary>The worlds to play (one whose look is already being drawn, say); null makes them from the options above.</summary>
+    public RoundWorlds? worlds;
+
     /// <summary>Number of putt aiming dots.</summary>
     public int dotCount = 12;
 

@@ -15,6 +15,7 @@ namespace SkyPutt.Game.Round;
 public sealed class RoundWorlds : IWorldFactory
 {
     private readonly Dictionary<int, PlanetLook> m_looks = [];
+    private readonly Dictionary<int, Task<PlanetLook>> m_drawing = [];
     private readonly Dictionary<string, PlanetTemplate> m_templates = new(StringComparer.Ordinal);
     private readonly bool m_drawnArt;
     private readonly SoundLibrary? m_sounds;
@@ -30,14 +31,29 @@ public sealed class RoundWorlds : IWorldFactory
         m_seed = decorationSeed;
     }
 
-    /// <summary>The drawn look of world <paramref name="worldId"/>.</summary>
+    /// <summary>
+    /// Starts drawing the look of world <paramref name="worldId"/> on a worker thread (the pictures are plain pixel data),
+    /// so the first build does not wait for it; call from the thread that plays.
+    /// </summary>
+    public void Prepare(int worldId)
+    {
+        if (m_looks.ContainsKey(worldId) || m_drawing.ContainsKey(worldId)) return;
+        m_drawing[worldId] = Task.Run(() => Draw(worldId));
+    }
+
+    /// <summary>The drawn look of world <paramref name="worldId"/> (waits for a drawing started by <see cref="Prepare"/>).</summary>
     public PlanetLook LookOf(int worldId)
     {
         if (m_looks.TryGetValue(worldId, out PlanetLook? look)) return look;
-        IPlanetArt art = m_drawnArt ? new WorldArtPlanetArt(worldId) : new StandInPlanetArt();
-        look = PlanetLook.Create(PlanetPalettes.ForWorld(worldId), art);
+        look = m_drawing.Remove(worldId, out Task<PlanetLook>? drawing) ? drawing.GetAwaiter().GetResult() : Draw(worldId);
         m_looks[worldId] = look;
         return look;
+    }
+
+    private PlanetLook Draw(int worldId)
+    {
+        IPlanetArt art = m_drawnArt ? new WorldArtPlanetArt(worldId) : new StandInPlanetArt();
+        return PlanetLook.Create(PlanetPalettes.ForWorld(worldId), art);
     }
 
     public PlanetManager CreatePlanet(Scene scene, Transform parent, int worldId, GameAssets.WorldData world, int difficulty)

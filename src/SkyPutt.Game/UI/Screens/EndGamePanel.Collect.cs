@@ -160,7 +160,7 @@ public sealed partial class EndGamePanel
     {
         if (m_collectCoinsButton is not null) m_collectCoinsButton.isInteractable = value;
         if (m_collectCoinsRewardButton is not null) m_collectCoinsRewardButton.isInteractable = value && !m_isJackpotReady && !m_rewardedVideoRewarded;
-        if (m_jackpotButton is not null) m_jackpotButton.isInteractable = value && m_isJackpotReady;
+        if (m_jackpotButton is not null && m_jackpotButton.gameObject.activeSelf) m_jackpotButton.isInteractable = value && m_isJackpotReady;
     }
 
     /// <summary>Shows the x3 offer for this round: only when a video can be watched and the jackpot is not waiting.</summary>

@@ -60,10 +60,11 @@ public sealed partial class EndGamePanel
     private void UnlockJackpotButton()
     {
         if (!m_isJackpotReady || m_jackpotButton is null || m_hasCollectCoins) return;
+        m_jackpotButton.gameObject.SetActive(true);
+        m_jackpotButton.isInteractable = !m_isVideoPending;
         m_jackpotButton.transform.DOKill();
         m_jackpotButton.transform.localScale = Vector2.Zero;
         m_jackpotButton.transform.DOScale(Vector2.One, 0.3f).SetEase(Ease.InQuart);
-        m_jackpotButton.isInteractable = !m_isVideoPending;
         if (ApplicationManager.canWatchRewardedVideo) m_jackpotButtonParticles?.Play();
     }
 
@@ -85,7 +86,7 @@ public sealed partial class EndGamePanel
             if (m_jackpotButton is not null)
             {
                 m_jackpotButton.transform.DOKill();
-                m_jackpotButton.transform.localScale = Vector2.Zero;
+                m_jackpotButton.gameObject.SetActive(false);
             }
             m_isJackpotReady = false;
             SetButtonsInteractable(false);

@@ -48,6 +48,11 @@ public sealed partial class EndGamePanel
             if (m_birdImage is not null) m_birdImage.enabled = false;
             SetTooltip(LandingTerm(elementType));
         }
+        if (m_distanceText is not null)
+        {
+            m_distanceText.gameObject.SetActive(index < 0);
+            DistanceText.Write(m_distanceText, score, Term("distance_unit_abrevation"));
+        }
 
         bool golden = Datas.selectedBallId is GoldenBallId or VioletBallId;
         m_goldenBallMultiplierImage?.gameObject.SetActive(golden);

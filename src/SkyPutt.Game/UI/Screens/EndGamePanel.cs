@@ -40,6 +40,9 @@ public sealed partial class EndGamePanel : AUIPanel
     public UICurrencyUpdater? m_coinGainText;
     public Label? m_endGameTooltipText, m_holeMultiplierText, m_multiplierNumberText;
 
+    /// <summary>Authoring: the round's distance, shown where the medal would be when there is no hole score.</summary>
+    public Label? m_distanceText;
+
     /// <summary>Authoring: the golden-ball mark, its sparkles, and the sparkles of an unlock.</summary>
     public Image? m_goldenBallMultiplierImage;
     public UIParticleBurst? m_goldenBallParticles, m_characterUnlockParticles;
@@ -88,8 +91,9 @@ public sealed partial class EndGamePanel : AUIPanel
         m_onOtherPopupClosed = OnOtherPopupClosed;
         if (m_jackpotButton is not null)
         {
-            m_jackpotButton.transform.localScale = Vector2.Zero;
+            // Hidden by deactivation: a button resets its own scale when it stops bouncing.
             m_jackpotButton.isInteractable = false;
+            m_jackpotButton.gameObject.SetActive(false);
             m_jackpotButton.onClick += m_onJackpot;
         }
         if (m_collectCoinsButton is not null) m_collectCoinsButton.onClick += m_onCollect;

@@ -46,6 +46,7 @@ public static class EndGamePanelBuilder
         Label tooltip = ScreenLayout.Text(ribbon.transform, "Tooltip", "", new Vector2(0f, 18f), new Vector2(620f, 100f), UIStyle.TitleFontSize, new Color(142, 34, 49));
 
         Image medal = ScreenLayout.Picture(c, "HoleScore", pictures.Get(ScreenArtNames.Birdie), new Vector2(0f, 310f), new Vector2(300f, 300f));
+        Label distance = ScreenLayout.Text(c, "Distance", "", new Vector2(0f, 300f), new Vector2(760f, 200f), 150f, new Color(28, 79, 147));
         Label holeMultiplier = ScreenLayout.Text(c, "HoleMultiplier", "x2", new Vector2(250f, 250f), new Vector2(260f, 150f), 120f, new Color(158, 74, 12));
         holeMultiplier.color = new Color(255, 214, 80);
         UIParticleBurst unlockParticles = ScreenLayout.Particles(c, "UnlockParticles", new Vector2(0f, 310f), new UIParticleBurst
@@ -80,9 +81,11 @@ public static class EndGamePanelBuilder
         var actionSize = new Vector2(640f, 180f);
         PushButton triple = UIWidgets.CreateButton(c, "Triple", skin, UiButtonColor.Orange, actionSize, UITexts.Term("collect_x3"),
             skin.Get(UiSkinNames.IconVideo), shining: true);
+        UITermLabel.Bind(triple, "collect_x3");
         triple.button.rectTransform.anchoredPosition = new Vector2(0f, -320f);
         PushButton jackpot = UIWidgets.CreateButton(c, "Jackpot", skin, UiButtonColor.Red, actionSize, UITexts.Term("jackpot"),
             pictures.Get(ScreenArtNames.Jackpot), bouncing: true);
+        UITermLabel.Bind(jackpot, "jackpot");
         jackpot.button.rectTransform.anchoredPosition = new Vector2(0f, -320f);
         UIParticleBurst jackpotParticles = ScreenLayout.Particles(jackpot.transform, "Sparkles", Vector2.Zero, new UIParticleBurst
         {
@@ -90,6 +93,7 @@ public static class EndGamePanelBuilder
             m_speed = new Vector2(80f, 220f), m_size = new Vector2(18f, 36f), m_gravity = 0f, m_emitWidth = 600f, m_colors = ScreenLayout.RewardColors, m_seed = 13,
         });
         PushButton collect = UIWidgets.CreateButton(c, "Collect", skin, UiButtonColor.Green, new Vector2(520f, 170f), UITexts.Term("collect"));
+        UITermLabel.Bind(collect, "collect");
         collect.button.rectTransform.anchoredPosition = new Vector2(0f, -505f);
 
         return root.gameObject.AddComponent(new EndGamePanel
@@ -97,7 +101,7 @@ public static class EndGamePanelBuilder
             feedback = feedback,
             m_topSunBurst = rays, m_topParticles = topParticles,
             m_collectCoinsButton = collect, m_collectCoinsRewardButton = triple, m_coinGainText = coins,
-            m_endGameTooltipText = tooltip, m_holeMultiplierText = holeMultiplier, m_multiplierNumberText = multiplier,
+            m_endGameTooltipText = tooltip, m_distanceText = distance, m_holeMultiplierText = holeMultiplier, m_multiplierNumberText = multiplier,
             m_goldenBallMultiplierImage = golden, m_goldenBallParticles = goldenParticles, m_characterUnlockParticles = unlockParticles,
             m_panelContainer = card, m_birdImage = medal,
             m_birdImages = [pictures.Get(ScreenArtNames.Birdie), pictures.Get(ScreenArtNames.Eagle), pictures.Get(ScreenArtNames.Albatros)],

@@ -104,6 +104,7 @@ public sealed partial class GamePanel : AUIPanel
 
     protected override void OnDisable()
     {
+        StopAllCoroutines();
         m_oneMoreChanceButton?.Hide(0f);
         m_giveUpButton?.Hide(0f);
         if (m_oneMoreChanceButton is not null) m_oneMoreChanceButton.onClick -= m_onWatchVideo;

@@ -39,17 +39,21 @@ public static class GamePanelBuilder
         Image albatros = Medal(t, pictures, ScreenArtNames.Albatros);
         WordAnimator word = ScreenLayout.Word(t, "Word", CelebrationCentre + new Vector2(0f, 360f), new Vector2(1000f, 230f), 170f, new Color(20, 50, 110), 4f);
 
+        PushButton retry = UIWidgets.CreateButton(t, "OneMoreChance", skin, UiButtonColor.Green, new Vector2(700f, 190f), UITexts.Term("one_more_chance"),
+            skin.Get(UiSkinNames.IconVideo), shining: true);
+        UITermLabel.Bind(retry, "one_more_chance");
+        retry.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(0f, 620f), new Vector2(700f, 190f));
+        PushButton giveUp = UIWidgets.CreateButton(t, "GiveUp", skin, UiButtonColor.Red, new Vector2(460f, 150f), UITexts.Term("give_up"));
+        UITermLabel.Bind(giveUp, "give_up");
+        giveUp.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(0f, 430f), new Vector2(460f, 150f));
+
+
+        // Over the buttons: the hand may pass above them.
         RectTransform tuto = UIFactory.CreateRect(t, "GreenTuto", new Vector2(10f, 10f));
-        tuto.anchoredPosition = new Vector2(0f, -330f);
+        tuto.anchoredPosition = new Vector2(0f, 120f);
         Image thumb = ScreenLayout.Picture(tuto.transform, "Thumb", pictures.Get(ScreenArtNames.Hand), new Vector2(120f, -40f), new Vector2(200f, 260f));
         thumb.rectTransform.pivot = new Vector2(0.5f, 1f);
         TutoThumbMovement movement = thumb.gameObject.AddComponent<TutoThumbMovement>();
-
-        PushButton retry = UIWidgets.CreateButton(t, "OneMoreChance", skin, UiButtonColor.Green, new Vector2(700f, 190f), UITexts.Term("one_more_chance"),
-            skin.Get(UiSkinNames.IconVideo), shining: true);
-        retry.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(0f, 620f), new Vector2(700f, 190f));
-        PushButton giveUp = UIWidgets.CreateButton(t, "GiveUp", skin, UiButtonColor.Red, new Vector2(460f, 150f), UITexts.Term("give_up"));
-        giveUp.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(0f, 430f), new Vector2(460f, 150f));
 
         return root.gameObject.AddComponent(new GamePanel
         {

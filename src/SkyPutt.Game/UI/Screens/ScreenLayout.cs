@@ -71,6 +71,8 @@ internal static class ScreenLayout
             label.wordWrap = false;
             UIWidgets.StyleWhite(label, outline);
             label.outlineWidth = fontSize * 0.07f;
+            // A space measures nothing on its own; every piece is at least a space wide.
+            go.AddComponent(new LayoutElement { minWidth = fontSize * 0.3f });
         });
         return rect.gameObject.AddComponent(new WordAnimator { m_letterTemplate = letter });
     }

@@ -50,8 +50,12 @@ public sealed class UIParticleBurst : Component
     /// <summary>Particles in flight.</summary>
     public int aliveCount { get; private set; }
 
-    protected override void Awake()
+    protected override void Awake() => EnsurePool();
+
+    // Its owner may ask it to play before it woke (a parent shown in the same activation).
+    private void EnsurePool()
     {
+        if (m_images.Length > 0) return;
         int count = Math.Max(1, m_maxParticles);
         m_particles = new Particle[count];
         m_images = new Image[count];
@@ -68,7 +72,7 @@ public sealed class UIParticleBurst : Component
     /// <summary>Throws a burst of <see cref="m_burstCount"/> particles and, with a rate, starts emitting.</summary>
     public void Play()
     {
-        if (m_particles.Length == 0) return;
+        EnsurePool();
         for (int i = 0; i < m_burstCount; i++) Spawn();
         m_emitting = m_rate > 0f;
         m_emitCredit = 0f;

@@ -16,7 +16,8 @@ public static class UnlockPopupsBuilder
     {
         ArgumentNullException.ThrowIfNull(skin);
         ArgumentNullException.ThrowIfNull(pictures);
-        PopupFrame frame = UIWidgets.CreatePopupFrame(parent, nameof(CharacterUnlockPopup), skin, new Vector2(920f, 900f), UITexts.Term("new_golfer_title"));
+        PopupFrame frame = UIWidgets.CreatePopupFrame(parent, nameof(CharacterUnlockPopup), skin, new Vector2(920f, 900f), "");
+        UITermLabel.Bind(frame.title, "new_golfer_title");
         Transform content = frame.content.transform;
         ScreenLayout.Picture(content, "Rays", pictures.Get(ScreenArtNames.SunBurst), new Vector2(0f, 150f), new Vector2(620f, 620f), new Color(255, 214, 120, 120));
         WordAnimator word = ScreenLayout.Word(content, "Word", new Vector2(0f, 230f), new Vector2(760f, 140f), 96f, new Color(120, 40, 90), 2f);
@@ -28,8 +29,10 @@ public static class UnlockPopupsBuilder
         });
         var size = new Vector2(360f, 160f);
         PushButton choose = UIWidgets.CreateButton(content, "Choose", skin, UiButtonColor.Green, size, UITexts.Term("choose_golfer"), shining: true);
+        UITermLabel.Bind(choose, "choose_golfer");
         choose.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(-195f, 10f), size);
         PushButton keep = UIWidgets.CreateButton(content, "Keep", skin, UiButtonColor.Blue, size, UITexts.Term("keep_golfer"));
+        UITermLabel.Bind(keep, "keep_golfer");
         keep.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(195f, 10f), size);
         return frame.root.AddComponent(new CharacterUnlockPopup
         {
@@ -52,11 +55,12 @@ public static class UnlockPopupsBuilder
         card.rectTransform.anchoredPosition = new Vector2(0f, 60f);
         Transform t = card.transform;
         ScreenLayout.Picture(t, "Flag", skin.Get(UiSkinNames.IconFlag), new Vector2(0f, 170f), new Vector2(220f, 220f));
-        ScreenLayout.Text(t, "Title", UITexts.Term("new_planet_title"), new Vector2(0f, 10f), new Vector2(780f, 120f), 86f, new Color(28, 79, 147));
-        Label message = UIWidgets.CreateBodyText(t, "Message", UITexts.Term("new_planet"));
+        UITermLabel.Bind(ScreenLayout.Text(t, "Title", "", new Vector2(0f, 10f), new Vector2(780f, 120f), 86f, new Color(28, 79, 147)), "new_planet_title");
+        Label message = UITermLabel.Bind(UIWidgets.CreateBodyText(t, "Message", ""), "new_planet");
         message.rectTransform.Place(TextAnchor.MiddleCenter, new Vector2(0f, -110f), new Vector2(760f, 110f));
         var size = new Vector2(460f, 160f);
         PushButton close = UIWidgets.CreateButton(t, "Continue", skin, UiButtonColor.Green, size, UITexts.Term("ok"), shining: true);
+        UITermLabel.Bind(close, "ok");
         close.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(0f, 40f), size);
         return dim.gameObject.AddComponent(new NewWorldPopup { m_panelContainer = card.rectTransform, m_sunBurst = rays, m_closeAnimButton = close });
     }

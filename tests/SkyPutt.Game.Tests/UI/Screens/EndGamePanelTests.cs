@@ -175,4 +175,16 @@ public sealed class EndGamePanelTests
         Assert.Equal(0, f.datas.GetWorldCurrentGoal(0));
         Assert.Equal(1, f.endPanel.holeScoreMultiplier);
     }
+
+    [Fact]
+    public void Button_texts_follow_a_language_change_at_the_next_showing()
+    {
+        using var f = new RoundScreensFixture();
+        f.EndRound(score: 10, coins: 10);
+        Assert.Equal("Collect", f.endPanel.m_collectCoinsButton!.text);
+        f.manager.ClosePanel<EndGamePanel>();
+        f.texts.currentLanguage = "French";
+        f.EndRound(score: 10, coins: 10);
+        Assert.Equal("Récupérer", f.endPanel.m_collectCoinsButton.text);
+    }
 }

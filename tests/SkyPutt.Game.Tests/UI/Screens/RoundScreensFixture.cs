@@ -2,6 +2,7 @@ using System.Numerics;
 using SkyPutt.Art.Screens;
 using SkyPutt.Art.UI;
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Platform;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Engine.UI;
 using SkyPutt.Game.Ads;
@@ -97,7 +98,7 @@ internal sealed class RoundScreensFixture : IDisposable
         datas.LoadDatas();
         setUp?.Invoke(datas);
         scene.CreateGameObject("Application").AddComponent<ApplicationManager>()
-            .Install(datas, config, assets, new ApplicationEnvironment { ads = ads });
+            .Install(datas, config, assets, new ApplicationEnvironment { ads = ads, localization = texts });
         mainScene = scene.CreateGameObject("MainScene").AddComponent<MainSceneManager>();
         controller = new RecordingController(mainScene);
 
@@ -130,6 +131,9 @@ internal sealed class RoundScreensFixture : IDisposable
     public GameConfig config { get; } = new();
     public SavedGame datas { get; }
     public SwitchableAds ads { get; } = new();
+
+    /// <summary>Texts in two languages for a few terms (the others show their keys).</summary>
+    public Localization texts { get; } = TwoLanguages();
     public MainSceneManager mainScene { get; }
     public RecordingController controller { get; }
     public Canvas canvas { get; }
@@ -140,6 +144,15 @@ internal sealed class RoundScreensFixture : IDisposable
     public NewWorldPopup worldPopup { get; }
     public ProcessingPopup processing { get; }
     public AnalyticsRecorder analytics { get; } = new();
+
+    private static Localization TwoLanguages()
+    {
+        var texts = new Localization();
+        texts.AddTerms("English", new Dictionary<string, string> { ["collect"] = "Collect", ["birdie"] = "birdie" });
+        texts.AddTerms("French", new Dictionary<string, string> { ["collect"] = "Récupérer", ["birdie"] = "birdie" });
+        texts.currentLanguage = "English";
+        return texts;
+    }
 
     /// <summary>A fresh saved-data object over the test folder (as at the next launch).</summary>
     public SavedGame Datas() => new(m_folder.path, new MemoryPreferenceStore(), FakeLanguages.All(), assets, new Random(3));
