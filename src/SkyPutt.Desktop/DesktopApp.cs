@@ -41,6 +41,7 @@ internal static class DesktopApp
             : options.effects is { } effects && Viewer.EffectsViewerScene.Parse(effects) is { } show ? Viewer.EffectsViewerScene.Starter(show, options.seed)
             : options.golfers ? Viewer.GolferViewerScene.Start
             : options.uiGallery ? Viewer.UiGalleryScene.Start
+            : options.screen is { } screen ? Viewer.RoundScreensViewerScene.Starter(screen)
             : options.demo ? Demo.DemoScene.Start
             : options.autoplay is int rounds ? Round.RoundScene.Starter(options, rounds)
             : runtime => DesktopBoot.Start(runtime, services, options.seed);

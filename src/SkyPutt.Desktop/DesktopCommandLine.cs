@@ -27,12 +27,13 @@ internal static class DesktopCommandLine
         };
         var golfers = new Option<bool>("--golfers") { Description = "Show every golfer and ball, animated, instead of the game" };
         var uiGallery = new Option<bool>("--ui-gallery") { Description = "Show the UI skin and widgets, with a popup, instead of the game" };
+        var screen = new Option<string?>("--screen") { Description = "Stage one round screen instead of the game: " + string.Join(", ", Viewer.RoundScreensViewerScene.Stagings) };
         var language = new Option<string?>("--language") { Description = "Display language (English, French, German, Italian, Spanish, Portuguese, Japanese)" };
         var effects = new Option<string?>("--effects") { Description = "Stage a feedback effect over a planet: perfect, orbit, coins or landing" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
             headless, frames, screenshot, dataDir, services, seed, windowSize, planet, daytime, golfers,
-            uiGallery, language, effects, demo, autoplay,
+            uiGallery, language, effects, demo, autoplay, screen,
         };
         root.SetAction(parse =>
         {
@@ -55,6 +56,7 @@ internal static class DesktopCommandLine
                 uiGallery = parse.GetValue(uiGallery),
                 language = parse.GetValue(language),
                 effects = parse.GetValue(effects),
+                screen = parse.GetValue(screen),
             });
         });
         return root.Parse(args).Invoke();

@@ -38,6 +38,9 @@ internal sealed record DesktopOptions
     /// <summary>Show the UI gallery instead of the game.</summary>
     public bool uiGallery { get; init; }
 
+    /// <summary>Round screen to stage instead of the game (game, putt, end, end-hole, end-jackpot, unlock); null plays.</summary>
+    public string? screen { get; init; }
+
     /// <summary>Display language by name; null keeps the system's.</summary>
     public string? language { get; init; }
 

@@ -1,4 +1,3 @@
-using SkyPutt.Desktop.Demo;
 using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Platform;
@@ -9,7 +8,7 @@ namespace SkyPutt.Desktop.Hosting;
 
 /// <summary>
 /// Starts the game the way every run starts: the boot scene with the application object over the desktop's
-/// services, then "MainScene". What the main scene holds is registered here (for now the engine demo).
+/// services, then "MainScene": the round with the home screen and the screens around it.
 /// </summary>
 internal static class DesktopBoot
 {
@@ -20,7 +19,7 @@ internal static class DesktopBoot
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(services);
-        DemoScene.Register(runtime, MainSceneName);
+        Round.MainScene.Register(runtime, MainSceneName, seed);
         BootScene.Start(runtime, Setup(runtime, services, seed));
     }
 

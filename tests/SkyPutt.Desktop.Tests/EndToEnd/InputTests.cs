@@ -18,7 +18,7 @@ public class InputTests
         string script = $"""
             dotnet '{game}' --demo --frames 20000 --data-dir '{folder}/data' --seed 5 2> '{log}' &
             pid=$!
-            for i in $(seq 1 150); do grep -q "Scene 'MainScene' is active" '{log}' && break; sleep 0.1; done
+            for i in $(seq 1 150); do grep -q "Scene 'Demo' is active" '{log}' && break; sleep 0.1; done
             sleep 0.5
             wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)
             xdotool mousemove --window "$wid" 270 857 click 1

@@ -37,15 +37,18 @@ public class WindowTests
     }
 
     [Fact]
-    public void The_game_is_the_default_scene_and_draws_the_tee()
+    public void The_boot_opens_the_main_scene_with_the_home_screen_over_the_tee()
     {
         string? why = DesktopProcess.WhyNoDisplay();
         if (why is not null) Assert.Skip(why);
         string folder = Directory.CreateTempSubdirectory("skyputt-round-").FullName;
         string png = Path.Combine(folder, "tee.png");
         DesktopProcess.Result result = DesktopProcess.Run(
-            ["--frames", "40", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"], TimeSpan.FromSeconds(120));
+            // The boot scene takes a second before the main scene opens.
+            ["--frames", "200", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"], TimeSpan.FromSeconds(120));
         Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.stderr}");
+        Assert.Contains("Scene 'MainScene' is active", result.stderr);
+        Assert.DoesNotContain("This scene has no", result.stderr);
         ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
         Assert.True(DistinctColours(image) > 50, "the screenshot is nearly blank");
     }

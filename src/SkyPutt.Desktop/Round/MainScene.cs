@@ -1,0 +1,70 @@
+using SkyPutt.Art.Sound;
+using SkyPutt.Art.UI;
+using SkyPutt.Engine.Core;
+using SkyPutt.Engine.UI;
+using SkyPutt.Game.App;
+using SkyPutt.Game.Data;
+using SkyPutt.Game.Round;
+using SkyPutt.Game.UI;
+
+namespace SkyPutt.Desktop.Round;
+
+/// <summary>
+/// The main scene: the round on the selected planet with the home screen over it, the in-round HUD and the
+/// end-of-round panel, the shared overlays, and the main scene controller that links them. Built after the
+/// boot installed the application object.
+/// </summary>
+internal static class MainScene
+{
+    /// <summary>Canvas order of the screens: above the round's touch area and gauge canvas.</summary>
+    public const int ScreensOrder = 10;
+
+    /// <summary>Registers the main scene under <paramref name="name"/>.</summary>
+    public static void Register(GameRuntime runtime, string name, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.scenes.Register(name, scene => Build(scene, seed));
+    }
+
+    private static void Build(Scene scene, int seed)
+    {
+        GameRuntime runtime = scene.runtime;
+        bool drawn = !runtime.options.headless;
+        GameDatas datas = ApplicationManager.datas;
+        RoundRig rig = RoundRig.Build(scene, new RoundRigOptions { drawnArt = drawn, sounds = drawn ? new SoundLibrary() : null, seed = seed });
+        Viewer.SkyBackdrop.Build(rig.mainCamera, rig.worlds.LookOf(datas.selectedWorldId), datas.dayTime);
+        // The home screen carries the gauge the drive reads.
+        rig.arrow.transform.parent?.gameObject.SetActive(false);
+
+        UiSkin skin = runtime.GetSystem<UISkinLibrary>().skin;
+        if (LoadingScreen.singleton is null) OverlayScreens.CreateLoadingScreen(scene, skin);
+        if (BlackScreen.singleton is null) OverlayScreens.CreateBlackScreen(scene);
+        ApplicationManager.loadingScreen ??= FrameworkLoadingScreen.Instance;
+
+        Canvas canvas = UIFactory.CreateCanvas(scene, "Screens", ScreensOrder);
+        canvas.gameObject.SetActive(false);
+        MainPanel home = MainPanelBuilder.Build(canvas.transform, skin);
+        RectTransform fakeRoot = UIFactory.CreateRect(canvas.transform, "FakeMainPanel");
+        fakeRoot.Stretch();
+        FakeMainPanel fake = fakeRoot.gameObject.AddComponent<FakeMainPanel>();
+        UiSkin pictures = runtime.GetSystem<ScreenSkinLibrary>().pictures;
+        GamePanel hud = GamePanelBuilder.Create(canvas.transform, skin, pictures, rig.shotArea);
+        EndGamePanel end = EndGamePanelBuilder.Create(canvas.transform, skin, pictures, rig.feedback);
+        ProcessingPopup processing = OverlayScreens.CreateProcessingPopup(canvas.transform, skin);
+        DailyGiftPopup dailyGift = MainScreensLayout.BuildDailyGiftPopup(canvas.transform, skin);
+        CharacterUnlockPopup golferUnlock = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
+        NewWorldPopup worldUnlock = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures);
+        MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
+        {
+            m_panels = { home, fake, hud, end },
+            m_popups = { processing, dailyGift, golferUnlock, worldUnlock },
+        });
+        canvas.gameObject.SetActive(true);
+
+        rig.game.m_mainPanel = home;
+        MainSceneManager controller = scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui });
+        hud.sceneManager = controller;
+        end.sceneManager = controller;
+        golferUnlock.sceneManager = controller;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Collections;
+using SkyPutt.Engine.Core;
+using SkyPutt.Game.Round;
+using SkyPutt.Game.UI;
+using SkyPutt.Game.World;
+
+namespace SkyPutt.Desktop.Viewer;
+
+/// <summary>
+/// Plays one staging of the round screens, counted in frames so screenshots repeat: the panel opens on the
+/// first frame and its event comes <see cref="EventFrame"/> frames later. Esc is the back key.
+/// </summary>
+internal sealed class RoundScreensViewerDirector : Component
+{
+    public const int EventFrame = 10;
+
+    public AUIManager? m_manager;
+    public string m_staging = "game";
+
+    protected override void Start() => StartCoroutine(Run());
+
+    private IEnumerator Run()
+    {
+        AUIManager manager = m_manager!;
+        yield return null;
+        switch (m_staging)
+        {
+            case "game":
+            case "putt":
+                GamePanel game = manager.OpenPanel<GamePanel>(true, false);
+                for (int i = 0; i < EventFrame; i++) yield return null;
+                if (m_staging == "game") game.OnHoleLanding(GameManager.HoleScores.Albatros);
+                else { game.OnFirstGreenLanding(); game.OnOtherGreenLanding(); }
+                break;
+            default:
+                EndGamePanel end = manager.OpenPanel<EndGamePanel>(true, false);
+                if (m_staging is "end-hole" or "unlock") end.SetScore(5000, 1_500, 0, GameManager.HoleScores.Eagle, WorldElement.WorldElementType.Hole);
+                else end.SetScore(420, 1_234, 0, GameManager.HoleScores.None, WorldElement.WorldElementType.Water);
+                if (m_staging != "unlock") break;
+                for (int i = 0; i < EventFrame * 4; i++) yield return null;
+                end.OnCollectCoins();
+                break;
+        }
+    }
+}
+
+/// <summary>The viewer's screens: a bare home panel and a manager without a leave confirmation.</summary>
+internal sealed class ViewerHomePanel : AUIPanel { }
+
+internal sealed class ViewerScreensManager : AUIManager { }

@@ -1,0 +1,98 @@
+using SkyPutt.Art.UI;
+using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Engine.Platform;
+using SkyPutt.Engine.Rendering;
+using SkyPutt.Engine.UI;
+using SkyPutt.Game.App;
+using SkyPutt.Game.Data;
+using SkyPutt.Game.Feedback;
+using SkyPutt.Game.UI;
+
+namespace SkyPutt.Desktop.Viewer;
+
+/// <summary>
+/// One round screen staged on its own (<c>--screen NAME</c>) over the sky: the in-round HUD celebrating an
+/// albatros or offering the putt choice with the tutorial, the end-of-round panel after a plain round, a
+/// hole with a golfer won, or a full jackpot gauge. Saved data lives in a throw-away folder of its own.
+/// </summary>
+internal static class RoundScreensViewerScene
+{
+    public const string Name = "RoundScreens";
+
+    /// <summary>The stagings <c>--screen</c> knows.</summary>
+    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock"];
+
+    public static Action<GameRuntime> Starter(string staging)
+    {
+        if (Array.IndexOf(Stagings, staging) < 0)
+            throw new ArgumentException($"unknown screen '{staging}'; one of: {string.Join(", ", Stagings)}", nameof(staging));
+        return runtime =>
+        {
+            runtime.scenes.Register(Name, scene => Build(scene, staging));
+            runtime.scenes.LoadScene(Name);
+        };
+    }
+
+    private static void Build(Scene scene, string staging)
+    {
+        GameRuntime runtime = scene.runtime;
+        Localization? texts = runtime.FindService<Localization>();
+        GameDatas datas = ThrowAwayDatas(runtime, texts, out GameAssets assets);
+        GameConfig config = GameConfig.Load();
+        if (staging == "end-jackpot") datas.jackpotProgression = config.game.gamesForJackpot - 1;
+        scene.CreateGameObject("Application").AddComponent<ApplicationManager>()
+            .Install(datas, config, assets, new ApplicationEnvironment { localization = texts, ads = new AlwaysReadyAds() });
+        Log.Info("Viewer", $"Round screen '{staging}' in {texts?.currentLanguage ?? "no language"}");
+
+        UiSkin skin = runtime.GetSystem<UISkinLibrary>().skin;
+        UiSkin pictures = runtime.GetSystem<ScreenSkinLibrary>().pictures;
+        scene.CreateGameObject("Camera").AddComponent<Camera>().backgroundColor = new Color(120, 196, 245);
+        scene.CreateGameObject("Sounds").AddComponent<UISounds>();
+        Canvas canvas = UIFactory.CreateCanvas(scene, "UI");
+        canvas.gameObject.SetActive(false);
+        Image backdrop = UIFactory.CreateImage(canvas.transform, "Backdrop", skin.Get(UiSkinNames.Backdrop));
+        backdrop.rectTransform.Stretch();
+        backdrop.raycastTarget = false;
+
+        RectTransform home = UIFactory.CreateRect(canvas.transform, "Home");
+        home.Stretch();
+        var root = home.gameObject.AddComponent<ViewerHomePanel>();
+        var controller = new ViewerRoundController();
+        GamePanel game = GamePanelBuilder.Create(canvas.transform, skin, pictures, null);
+        EndGamePanel end = EndGamePanelBuilder.Create(canvas.transform, skin, pictures, null);
+        CharacterUnlockPopup golfer = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
+        NewWorldPopup world = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures);
+        game.sceneManager = end.sceneManager = golfer.sceneManager = controller;
+        var manager = canvas.gameObject.AddComponent(new ViewerScreensManager { m_panels = { root, game, end }, m_popups = { golfer, world } });
+        canvas.gameObject.SetActive(true);
+        manager.OpenPanel<ViewerHomePanel>(true, false);
+        manager.SetCurrentPanelAsRoot();
+        scene.CreateGameObject("Director").AddComponent(new RoundScreensViewerDirector { m_manager = manager, m_staging = staging });
+    }
+
+    private static GameDatas ThrowAwayDatas(GameRuntime runtime, Localization? texts, out GameAssets assets)
+    {
+        assets = GameAssets.Load();
+        string folder = Path.Combine(Path.GetTempPath(), "skyputt-screen-viewer", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var datas = new GameDatas(folder, new MemoryPreferenceStore(), new ViewerLanguage(texts), assets, new Random(5));
+        datas.LoadDatas();
+        return datas;
+    }
+
+    /// <summary>The language the command line chose, whatever the saved data says.</summary>
+    private sealed class ViewerLanguage(Localization? texts) : ILanguageService
+    {
+        public string CurrentLanguage => texts?.currentLanguage ?? "English";
+        public bool HasLanguage(string name) => texts?.HasLanguage(name) ?? name == "English";
+        public void SetCurrentLanguage(string name) { }
+    }
+
+    private sealed class AlwaysReadyAds : IAdsService
+    {
+        public void Initialize() { }
+        public bool haveAdAgent => true;
+        public bool isRewardedVideoAvailable => true;
+    }
+}

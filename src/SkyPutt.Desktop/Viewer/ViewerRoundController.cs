@@ -1,0 +1,42 @@
+using System.Numerics;
+using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Game.Ads;
+using SkyPutt.Game.App;
+using SkyPutt.Game.Round;
+using SkyPutt.Game.UI;
+
+namespace SkyPutt.Desktop.Viewer;
+
+/// <summary>The round screens' controller in the viewer: every request is logged; videos reward at once, goals unlock a golfer.</summary>
+internal sealed class ViewerRoundController : IRoundScreensController
+{
+    public void StopGame() => Log.Info("Viewer", "give up");
+    public void OneMoreChance() => Log.Info("Viewer", "one more chance");
+    public void TutoGreenShot(Vector2 axis, bool isThumbDown) { }
+    public Vector3 GetGolferDirection() => Vector3.One;
+    public void AddCoins(ulong coinGain) => Log.Info("Viewer", $"collect {coinGain} coins");
+    public void ResetGame() => Log.Info("Viewer", "next round");
+    public void OpenJackpotPanel(ulong lastEarnedCoins) => Log.Info("Viewer", $"jackpot with {lastEarnedCoins} coins");
+    public void UpdateGolfer() => Log.Info("Viewer", "golfer changed");
+
+    public void ShowRewarded(Action<RewardedVideoEvent> callback, bool showLoadingScreen, bool openLoadingScreen)
+    {
+        callback(RewardedVideoEvent.Opened);
+        callback(RewardedVideoEvent.Rewarded);
+        callback(RewardedVideoEvent.Closed);
+    }
+
+    public MainSceneManager.GoalUnlock UnlockGoal()
+    {
+        int id = ApplicationManager.datas.UnlockRandomCharacter();
+        if (id < 0) return MainSceneManager.GoalUnlock.None;
+        lastUnlockedCharacter = id;
+        characterUnlocked = true;
+        return MainSceneManager.GoalUnlock.Character;
+    }
+
+    public bool characterUnlocked { get; set; }
+    public bool newWorldUnlocked { get; set; }
+    public int lastUnlockedCharacter { get; set; } = -1;
+    public bool rewardedShown { get; set; }
+}
