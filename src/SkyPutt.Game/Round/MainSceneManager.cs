@@ -99,6 +99,7 @@ public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IR
         float slide = CloseEndGamePanel();
         StartCoroutine(WaitToCloseEndPanel(slide, firstGoldenBall));
         m_mainPanel?.ResetGame();
+        UpdateDistance(0);
     }
 
     /// <summary>Gives up the putt: no hole score, the round ends now.</summary>

@@ -23,7 +23,8 @@ public sealed partial class MainPanel
     public void UpdateCurrentDistance(Vector2 anchor, int distance)
     {
         if (m_currentDistanceFeedbackContainer is { } container) container.anchorMin = container.anchorMax = anchor;
-        var lineScale = new Vector2(anchor.Y, anchor.X);
+        // The distance bar lies across the screen: its lines grow along x.
+        var lineScale = new Vector2(anchor.X, anchor.Y);
         if (m_currentDistanceBallLine is not null) m_currentDistanceBallLine.transform.localScale = lineScale;
         if (m_currentDistanceLine is not null) m_currentDistanceLine.transform.localScale = lineScale;
         if (distance == m_shownDistance || m_currentDistanceMiddleText is null) return;

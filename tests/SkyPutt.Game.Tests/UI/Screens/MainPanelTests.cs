@@ -150,9 +150,13 @@ public class MainPanelTests
     [Fact]
     public void The_live_distance_shows_with_its_unit_and_the_home_screen_steps_aside_during_the_round()
     {
-        using var f = new MainSceneFixture(skin: true);
+        using var f = new MainSceneFixture(tune: c => c.game.characterUnlockDistance = [250f, 500f], skin: true);
         f.controller.StartGame();
+        f.controller.UpdateDistance(125);
+        Assert.Equal(0.5f, f.home.m_currentDistanceLine!.transform.localScale.X, 3);
+        Assert.Equal(0.5f, f.home.m_currentDistanceFeedbackContainer!.anchorMin.X, 3);
         f.controller.UpdateDistance(1234);
+        Assert.Equal(1f, f.home.m_currentDistanceLine.transform.localScale.X, 3);
         Assert.Equal(1234.ToString("n0", UITextFormat.Culture) + " m", f.home.m_currentDistanceMiddleText!.text);
         Assert.True(f.home.m_currentDistance!.activeSelf);
         Assert.False(f.home.m_gauge!.activeSelf);
@@ -163,5 +167,6 @@ public class MainPanelTests
         f.FinishRound();
         Assert.True(f.home.m_gauge.activeSelf);
         Assert.False(f.home.m_currentDistance.activeSelf);
+        Assert.Equal(0f, f.home.m_currentDistanceLine.transform.localScale.X, 3);
     }
 }
