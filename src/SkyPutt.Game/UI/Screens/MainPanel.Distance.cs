@@ -18,6 +18,7 @@ public sealed partial class MainPanel
 
     private int m_shownDistance = -1;
     private string? m_distanceUnit;
+    private readonly DistanceTextCache m_distanceText = new();
 
     /// <summary>Places the live-distance marker at <paramref name="anchor"/> (0..1 along the gauge, 1) and writes <paramref name="distance"/> with the unit.</summary>
     public void UpdateCurrentDistance(Vector2 anchor, int distance)
@@ -30,7 +31,7 @@ public sealed partial class MainPanel
         if (distance == m_shownDistance || m_currentDistanceMiddleText is null) return;
         m_shownDistance = distance;
         m_distanceUnit ??= UITexts.Term("distance_unit_abrevation");
-        DistanceText.Write(m_currentDistanceMiddleText, distance, m_distanceUnit);
+        m_distanceText.Write(m_currentDistanceMiddleText, distance, m_distanceUnit);
     }
 
     /// <summary>Rewrites the target distance and the mission, and places the best-distance marker.</summary>
