@@ -144,7 +144,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             UpdateViewport();
         }
         if (input.GetKeyDown(Key.F12))
-            SaveScreenshot(Path.Combine(m_services.data.GetFolder("screenshots"), $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+            SaveScreenshot(Path.Combine(m_services.data.GetFolder("screenshots"), $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
     }
 
     private void SaveScreenshot(string path)
