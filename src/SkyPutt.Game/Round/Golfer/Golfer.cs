@@ -25,11 +25,24 @@ public sealed class Golfer : Component, IAnimationEventReceiver
     private Sprite? m_driver, m_putter;
     private bool m_holdsPutter;
 
-    /// <summary>Impact of a drive or putt (any golfer).</summary>
-    public static event Action? onShoot;
+    // The class-wide events belong to the logical thread that plays (the game's main thread; each test its own),
+    // so a golfer of one runtime never strikes the ball of a runtime beside it.
+    private static readonly AsyncLocal<Action?> s_onShoot = new();
+    private static readonly AsyncLocal<Action?> s_onStartWoosh = new();
 
-    /// <summary>The club starts its woosh on the way down (any golfer).</summary>
-    public static event Action? onStartWoosh;
+    /// <summary>Impact of a drive or putt (any golfer of this logical thread).</summary>
+    public static event Action? onShoot
+    {
+        add => s_onShoot.Value += value;
+        remove => s_onShoot.Value -= value;
+    }
+
+    /// <summary>The club starts its woosh on the way down (any golfer of this logical thread).</summary>
+    public static event Action? onStartWoosh
+    {
+        add => s_onStartWoosh.Value += value;
+        remove => s_onStartWoosh.Value -= value;
+    }
 
     /// <summary>Perfect swing: the club winds up.</summary>
     public event Action? onPreparePerfectClub;
@@ -139,10 +152,10 @@ public sealed class Golfer : Component, IAnimationEventReceiver
     }
 
     /// <summary>Animation event of the impact: raises <see cref="onShoot"/>.</summary>
-    public void Shoot() => onShoot?.Invoke();
+    public void Shoot() => s_onShoot.Value?.Invoke();
 
     /// <summary>Animation event of the downswing: raises <see cref="onStartWoosh"/>.</summary>
-    public void Woosh() => onStartWoosh?.Invoke();
+    public void Woosh() => s_onStartWoosh.Value?.Invoke();
 
     /// <summary>Animation event of the perfect wind-up: raises <see cref="onPreparePerfectClub"/>.</summary>
     public void PreparePefectShotClub() => onPreparePerfectClub?.Invoke();

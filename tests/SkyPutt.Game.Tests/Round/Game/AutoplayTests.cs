@@ -37,6 +37,39 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void Over_a_thousand_seeded_rounds_on_runtimes_side_by_side_all_end()
+    {
+        // Each run plays on a thread of its own without our execution context, as a separate game would: the
+        // class-wide events and lists of one runtime must not reach the others.
+        // Run 0 is short so that replaying it alone afterwards stays cheap.
+        const int Runs = 9, RoundsPerRun = 128, ReplayedRounds = 16;
+        var summaries = new AutoplaySummary?[Runs];
+        var errors = new Exception?[Runs];
+        var threads = new Thread[Runs];
+        for (int i = 0; i < Runs; i++)
+        {
+            int run = i;
+            threads[i] = new Thread(() =>
+            {
+                try { summaries[run] = Play(run == 0 ? ReplayedRounds : RoundsPerRun, 1000 + run).summary; }
+                catch (Exception e) { errors[run] = e; }
+            });
+            threads[i].UnsafeStart();
+        }
+        foreach (Thread thread in threads) thread.Join();
+
+        for (int i = 0; i < Runs; i++)
+        {
+            Assert.Null(errors[i]);
+            AutoplaySummary summary = summaries[i]!;
+            Assert.True(summary.allEnded, $"run {i}: {summary.failures} rounds did not end; {summary}");
+            Assert.Equal(i == 0 ? ReplayedRounds : RoundsPerRun, summary.rounds);
+        }
+        // A run alone plays exactly what it played beside the others.
+        Assert.Equal(Play(ReplayedRounds, 1000).summary.ToString(), summaries[0]!.ToString());
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_rounds()
     {
         Assert.Equal(Play(12, 5).summary.ToString(), Play(12, 5).summary.ToString());
