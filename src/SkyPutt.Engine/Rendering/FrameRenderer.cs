@@ -56,7 +56,7 @@ public sealed class FrameRenderer
             for (int i = 0; i < renderers.Count; i++)
             {
                 Renderer r = renderers[i];
-                if (!r.isActiveAndEnabled) continue;
+                if (r is null || !r.isActiveAndEnabled) continue; // null: went dead while the frame was being built
                 if (r.space == RenderSpace.World) { if (camera is not null) r.Submit(world); }
                 else r.Submit(overlay);
             }

@@ -32,6 +32,9 @@ public abstract class Renderer : Component
     /// <summary>Adds this frame's draws to <paramref name="queue"/>.</summary>
     public abstract void Submit(RenderQueue queue);
 
+    /// <summary>This renderer's place in its scene's <see cref="RenderRegistry"/>; -1 while not live.</summary>
+    internal int registrySlot = -1;
+
     internal override void OnBecameLive() => scene.GetSystem<RenderRegistry>().Add(this);
     internal override void OnBecameDead() => scene.GetSystem<RenderRegistry>().Remove(this);
 }
