@@ -57,7 +57,10 @@ public class MainPanelTests
     public void A_golden_ball_from_a_video_is_granted_only_when_rewarded()
     {
         using var f = new MainSceneFixture(skin: true);
+        Assert.False(f.home.m_goldenBallAdButton!.isInteractable, "no video offer without a video");
         f.ads.videoReady = true;
+        f.FinishRound();
+        Assert.True(f.home.m_goldenBallAdButton.isInteractable);
         f.ads.rewardedAnswer = [RewardedVideoEventOf("Opened"), RewardedVideoEventOf("Closed")];
         f.home.WatchGoldenBallAd();
         Assert.Equal(0, f.datas.GetBallCount(1));
