@@ -62,9 +62,6 @@ internal static class MainScene
         canvas.gameObject.SetActive(true);
 
         rig.game.m_mainPanel = home;
-        MainSceneManager controller = scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui });
-        hud.sceneManager = controller;
-        end.sceneManager = controller;
-        golferUnlock.sceneManager = controller;
+        scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui });
     }
 }

@@ -1,4 +1,5 @@
 using SkyPutt.Game.Ads;
+
 namespace SkyPutt.Game.App;
 
 /// <summary>What the application needs of the ads facade: its start-up and whether a rewarded video can be shown.</summary>

@@ -1,6 +1,6 @@
-using SkyPutt.Game.Ads;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.UI;

@@ -74,6 +74,13 @@ public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IR
         m_mainPanel.UpdateCurrentDistance(GetDistanceFromUnlock(0), 0);
         m_ui.OpenPanel<FakeMainPanel>(true, false);
         m_ui.SetCurrentPanelAsRoot();
+        if (gamePanel is { } hud) hud.sceneManager ??= this;
+        if (endGamePanel is { } end) end.sceneManager ??= this;
+        if (m_ui.popups.TryGetValue(typeof(CharacterUnlockPopup), out AUIPopup? popup) && popup is CharacterUnlockPopup golferUnlock)
+        {
+            golferUnlock.sceneManager ??= this;
+            golferUnlock.Init();
+        }
         SetSceneReady();
     }
 

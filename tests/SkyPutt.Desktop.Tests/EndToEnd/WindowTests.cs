@@ -44,8 +44,8 @@ public class WindowTests
         string folder = Directory.CreateTempSubdirectory("skyputt-round-").FullName;
         string png = Path.Combine(folder, "tee.png");
         DesktopProcess.Result result = DesktopProcess.Run(
-            // The boot scene takes a second before the main scene opens.
-            ["--frames", "200", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"], TimeSpan.FromSeconds(120));
+            // The boot scene waits a second of game time before the main scene opens, and its frames are quick.
+            ["--frames", "500", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"], TimeSpan.FromSeconds(120));
         Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.stderr}");
         Assert.Contains("Scene 'MainScene' is active", result.stderr);
         Assert.DoesNotContain("This scene has no", result.stderr);

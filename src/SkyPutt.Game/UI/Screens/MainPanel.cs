@@ -79,6 +79,7 @@ public sealed partial class MainPanel : AUIPanel, IShotGauge
         RefreshGoal();
         StartLayouts();
         m_missionTextContainer?.SetActive(true);
+        RefreshVideoOffers();
         m_started = true;
     }
 
@@ -137,9 +138,7 @@ public sealed partial class MainPanel : AUIPanel, IShotGauge
         m_goldenBallDiamondButton?.SetState();
         foreach (UIShopButton upgrade in m_upgradeButtons) upgrade.Refresh();
         m_missionTextContainer?.SetActive(true);
-        bool canWatch = ApplicationManager.canWatchRewardedVideo;
-        if (m_goldenBallAdButton is not null) m_goldenBallAdButton.isInteractable = canWatch;
-        if (m_goldenBallShortcutButton is not null) m_goldenBallShortcutButton.isInteractable = canWatch;
+        RefreshVideoOffers();
         if (m_needOfflineEarningCheck) CheckOfflineEarning();
     }
 
@@ -161,6 +160,14 @@ public sealed partial class MainPanel : AUIPanel, IShotGauge
             return false;
         }
         return true;
+    }
+
+    // The golden-ball video offers can be taken only while a rewarded video can be watched.
+    private void RefreshVideoOffers()
+    {
+        bool canWatch = ApplicationManager.canWatchRewardedVideo;
+        if (m_goldenBallAdButton is not null) m_goldenBallAdButton.isInteractable = canWatch;
+        if (m_goldenBallShortcutButton is not null) m_goldenBallShortcutButton.isInteractable = canWatch;
     }
 
     private void WriteBalances()

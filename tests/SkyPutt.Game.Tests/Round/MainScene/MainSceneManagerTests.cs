@@ -5,6 +5,8 @@ using SkyPutt.Game.UI;
 
 namespace SkyPutt.Game.Tests.Round.MainScene;
 
+// The round's game controller listens to the golfers' process-wide events.
+[Collection(SkyPutt.Game.Tests.Round.Golfer.GolferStaticEvents.Name)]
 public class MainSceneManagerTests
 {
     private const int GoldenBall = 1;

@@ -4,6 +4,8 @@ using SkyPutt.Game.UI;
 namespace SkyPutt.Game.Tests.Round.MainScene;
 
 /// <summary>Whole rounds through the screens: home, the press, the round, the end-of-round panel, the collect, home again.</summary>
+// The round's game controller listens to the golfers' process-wide events.
+[Collection(SkyPutt.Game.Tests.Round.Golfer.GolferStaticEvents.Name)]
 public class MainSceneRoundTests
 {
     [Fact]

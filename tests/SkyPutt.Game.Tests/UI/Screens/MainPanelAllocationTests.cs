@@ -5,6 +5,8 @@ using SkyPutt.Game.Tests.Round.MainScene;
 
 namespace SkyPutt.Game.Tests.UI.Screens;
 
+// The round's game controller listens to the golfers' process-wide events.
+[Collection(SkyPutt.Game.Tests.Round.Golfer.GolferStaticEvents.Name)]
 public sealed class MainPanelAllocationTests
 {
     [Fact]

@@ -5,6 +5,8 @@ using SkyPutt.Game.UI;
 
 namespace SkyPutt.Game.Tests.UI.Screens;
 
+// The round's game controller listens to the golfers' process-wide events.
+[Collection(SkyPutt.Game.Tests.Round.Golfer.GolferStaticEvents.Name)]
 public class MainPanelTests
 {
     [Fact]
@@ -55,7 +57,10 @@ public class MainPanelTests
     public void A_golden_ball_from_a_video_is_granted_only_when_rewarded()
     {
         using var f = new MainSceneFixture(skin: true);
+        Assert.False(f.home.m_goldenBallAdButton!.isInteractable, "no video offer without a video");
         f.ads.videoReady = true;
+        f.FinishRound();
+        Assert.True(f.home.m_goldenBallAdButton.isInteractable);
         f.ads.rewardedAnswer = [RewardedVideoEventOf("Opened"), RewardedVideoEventOf("Closed")];
         f.home.WatchGoldenBallAd();
         Assert.Equal(0, f.datas.GetBallCount(1));
@@ -123,6 +128,29 @@ public class MainPanelTests
             });
         ulong earning = TimeSpan.FromSeconds(secondsAway) < MainPanel.OfflineEarningMinimum ? 0 : MainPanel.OfflineEarning(TimeSpan.FromSeconds(secondsAway));
         Assert.Equal(expected, earning);
+    }
+
+    [Fact]
+    public void The_time_away_coins_are_paid_once_on_collecting_and_backing_out_pays_nothing()
+    {
+        using var f = new MainSceneFixture(d => d.coins = 10, skin: true);
+        OfflineEarningsPopup popup = f.home.m_offlineEarningsPopup!;
+        popup.gameObject.SetActive(true);
+        popup.SetEarning(500);
+        Assert.Equal(10UL, f.datas.coins);
+
+        popup.OnCollectCoins();
+        popup.OnCollectCoins();
+
+        Assert.Equal(510UL, f.datas.coins);
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Equal(MathHelper.ConvertToEgineeringNotation(510), f.home.m_coinText!.text);
+
+        popup.gameObject.SetActive(true);
+        popup.SetEarning(700);
+        Assert.False(f.home.OnBackAction(), "back closes the popup and stays home");
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Equal(510UL, f.datas.coins);
     }
 
     [Theory]

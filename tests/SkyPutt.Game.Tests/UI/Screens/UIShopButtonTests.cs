@@ -4,6 +4,8 @@ using SkyPutt.Game.UI;
 
 namespace SkyPutt.Game.Tests.UI.Screens;
 
+// The round's game controller listens to the golfers' process-wide events.
+[Collection(SkyPutt.Game.Tests.Round.Golfer.GolferStaticEvents.Name)]
 public class UIShopButtonTests
 {
     // Prices 100, 150, 225, 337, … : a base of 100 growing by half at each level.
