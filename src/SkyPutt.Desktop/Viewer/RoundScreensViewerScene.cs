@@ -14,7 +14,7 @@ namespace SkyPutt.Desktop.Viewer;
 /// <summary>
 /// One round screen staged on its own (<c>--screen NAME</c>) over the sky: the in-round HUD celebrating an
 /// albatros or offering the putt choice with the tutorial, the end-of-round panel after a plain round, a
-/// hole with a golfer won, or a full jackpot gauge. Saved data lives in a throw-away folder of its own.
+/// hole with a golfer won, or a full jackpot gauge. Saved data lives in a folder of its own, emptied at each start.
 /// </summary>
 internal static class RoundScreensViewerScene
 {
@@ -74,11 +74,30 @@ internal static class RoundScreensViewerScene
     private static GameDatas ThrowAwayDatas(GameRuntime runtime, Localization? texts, out GameAssets assets)
     {
         assets = GameAssets.Load();
-        string folder = Path.Combine(Path.GetTempPath(), "skyputt-screen-viewer", Guid.NewGuid().ToString("N"));
+        // A folder of its own in the data folder, emptied each run so every staging starts from new saved data.
+        string folder = runtime.FindService<DataFolder>()?.GetFolder("screen-viewer")
+            ?? Path.Combine(Path.GetTempPath(), "skyputt-screen-viewer", Guid.NewGuid().ToString("N"));
+        RemoveFolder(folder);
         Directory.CreateDirectory(folder);
         var datas = new GameDatas(folder, new MemoryPreferenceStore(), new ViewerLanguage(texts), assets, new Random(5));
         datas.LoadDatas();
         return datas;
+    }
+
+    private static void RemoveFolder(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException ex)
+        {
+            Log.Warning("Viewer", $"Could not remove the viewer's data folder {folder}: {ex.Message}");
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            Log.Warning("Viewer", $"Could not remove the viewer's data folder {folder}: {ex.Message}");
+        }
     }
 
     /// <summary>The language the command line chose, whatever the saved data says.</summary>

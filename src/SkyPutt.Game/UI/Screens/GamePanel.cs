@@ -40,9 +40,6 @@ public sealed partial class GamePanel : AUIPanel
     public Image? m_greenTutoThumb;
     public TutoThumbMovement? m_tutoThumbMovement;
 
-    /// <summary>A hole score used only by the test routine of the viewer.</summary>
-    public GameManager.HoleScores testAnim = GameManager.HoleScores.Albatros;
-
     /// <summary>The running celebration.</summary>
     public Sequence holeSequence;
 

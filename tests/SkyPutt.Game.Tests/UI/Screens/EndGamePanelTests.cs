@@ -187,4 +187,24 @@ public sealed class EndGamePanelTests
         f.EndRound(score: 10, coins: 10);
         Assert.Equal("Récupérer", f.endPanel.m_collectCoinsButton.text);
     }
+
+    [Fact]
+    public void A_hole_on_the_last_planet_past_its_last_goal_unlocks_nothing_and_goes_home_after_two_seconds()
+    {
+        using var f = new RoundScreensFixture(d =>
+        {
+            for (int w = 0; w < 8; w++) d.UnlockWorld(w);
+            d.selectedWorldId = PlanetCount() - 1;
+            for (int g = 0; g < 2; g++) d.IncrementWorldCurrentGoal(d.selectedWorldId);
+        });
+        f.EndRound(score: 9000, coins: 100, GameManager.HoleScores.Birdie);
+        Assert.False(f.controller.characterUnlocked || f.controller.newWorldUnlocked);
+        Assert.Equal("scored_birdie", f.endPanel.m_endGameTooltipText!.text);
+        RoundScreensFixture.Click(f.endPanel.m_collectCoinsButton);
+        f.Seconds(2.1f);
+        Assert.Null(f.manager.activePopup);
+        Assert.Equal(1, f.controller.resets);
+    }
+
+    private static int PlanetCount() => SkyPutt.Game.Data.GameAssets.Load().planets.Length;
 }
