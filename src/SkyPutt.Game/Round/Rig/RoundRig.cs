@@ -51,8 +51,12 @@ public sealed class RoundRig
         camera.target = ball.transform;
         // The view widens about as fast as the ball climbs, so a high drive stays in the picture with the ground.
         camera.ortographicSizePerHeight = 0.9f;
-        camera.rotationSpeed = 0.35f;
         camera.maxOrthographicSize = 60f;
+        // A drive leaves the tee at up to 90 units/s into a portrait view 5.6 units wide: the camera turns, slides and
+        // starts widening early enough that the ball is back in the picture within a few steps of the hit.
+        camera.rotationSpeed = 0.8f;
+        camera.translationSpeed = 0.3f;
+        camera.minHeightForDezoom = 2f;
 
         canvas = UIFactory.CreateCanvas(scene);
         input = TouchInput.Create(canvas);
