@@ -1,3 +1,4 @@
+using SkyPutt.Art.Drawing;
 using SkyPutt.Art.Sound;
 using SkyPutt.Art.UI;
 using SkyPutt.Engine.Core;
@@ -31,7 +32,7 @@ internal static class MainScene
         GameRuntime runtime = scene.runtime;
         bool drawn = !runtime.options.headless;
         GameDatas datas = ApplicationManager.datas;
-        RoundRig rig = RoundRig.Build(scene, new RoundRigOptions { drawnArt = drawn, sounds = drawn ? new SoundLibrary() : null, seed = seed });
+        RoundRig rig = RoundRig.Build(scene, new RoundRigOptions { drawnArt = drawn, sounds = drawn ? new SoundLibrary() : null, particles = drawn ? ParticleArt.BuildAtlas() : null, seed = seed });
         Viewer.SkyBackdrop.Build(rig.mainCamera, rig.worlds.LookOf(datas.selectedWorldId), datas.dayTime);
         // The home screen carries the gauge the drive reads.
         rig.arrow.transform.parent?.gameObject.SetActive(false);

@@ -1,3 +1,4 @@
+using SkyPutt.Art.Drawing;
 using SkyPutt.Art.Sound;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
@@ -42,7 +43,7 @@ internal static class RoundScene
         }
         var worlds = new RoundWorlds(!options.headless, sounds, options.seed);
         worlds.Prepare(datas.selectedWorldId);
-        RoundRig rig = RoundRig.Build(scene, new RoundRigOptions { drawnArt = !options.headless, sounds = sounds, seed = options.seed, worlds = worlds });
+        RoundRig rig = RoundRig.Build(scene, new RoundRigOptions { drawnArt = !options.headless, sounds = sounds, particles = options.headless ? null : ParticleArt.BuildAtlas(), seed = options.seed, worlds = worlds });
         Viewer.SkyBackdrop.Build(rig.mainCamera, rig.worlds.LookOf(datas.selectedWorldId), datas.dayTime);
         scene.CreateGameObject("HUD").AddComponent(new RoundHud { game = rig.game, canvas = rig.canvas, gauge = rig.arrow.transform.parent?.gameObject });
 

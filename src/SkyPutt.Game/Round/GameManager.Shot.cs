@@ -161,6 +161,7 @@ public sealed partial class GameManager
     /// <summary>Orbit swing, club wind-up: the flame now, the orbit sound 2.2 s later.</summary>
     public void PrepareOrbitShotClub()
     {
+        feedback?.PlayOrbitShotClubEffects();
         m_orbitShotFlameSource?.Play();
         if (m_orbitShotSource is not null) StartCoroutine(PlayAfter(m_orbitShotSource, 2.2f));
     }

@@ -115,6 +115,7 @@ public sealed partial class GameManager
         m_golfer = golfer.GetComponent<Golfer>();
         // Every golfer addresses the ball at the parent's origin, whatever its build: the club face meets the ball there.
         if (m_golfer is not null) golfer.transform.localPosition = -m_golfer.BallPosition(BallRadius);
+        if (m_golfer is not null) feedback?.UpdateGolfer(m_golfer);
     }
 
     /// <summary>Applies the selected ball's multipliers and colour.</summary>

@@ -63,9 +63,26 @@ public sealed class RoundRig
         shotArea = input.mobileInputs!.shotArea!;
         arrow = CreateGauge(canvas);
 
-        feedback = scene.CreateGameObject("Feedback").AddComponent<FeedbackManager>();
-        feedback.m_mainCamera = mainCamera;
-        feedback.m_ballTrail = ball.m_trailRenderer;
+        if (options.particles is { } particles)
+        {
+            // The finished effects bring their own trail on the ball; the ball's plain one gives way to it.
+            feedback = new FeedbackEffectsTemplate(particles) { ball = ball.transform, mainCamera = mainCamera }
+                .Build(scene, null).GetComponent<FeedbackManager>()!;
+            if (ball.m_trailRenderer is { } plain) plain.enabled = false;
+            if (feedback.m_ballTrail is { } trail)
+            {
+                // The ball sets the trail's multiplier to its own base (growing with height): widen the trail to match.
+                trail.startWidth = FeedbackEffectsTemplate.TrailWidth / Ball.BaseTrailWidth;
+                trail.widthMultiplier = Ball.BaseTrailWidth;
+            }
+            ball.m_trailRenderer = feedback.m_ballTrail;
+        }
+        else
+        {
+            feedback = scene.CreateGameObject("Feedback").AddComponent<FeedbackManager>();
+            feedback.m_mainCamera = mainCamera;
+            feedback.m_ballTrail = ball.m_trailRenderer;
+        }
         ball.feedback = feedback;
         ball.m_mainCamera = mainCamera;
 

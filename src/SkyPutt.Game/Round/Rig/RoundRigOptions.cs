@@ -17,6 +17,9 @@ public sealed class RoundRigOptions
     /// <summary>The worlds to play (one whose look is already being drawn, say); null makes them from the options above.</summary>
     public RoundWorlds? worlds;
 
+    /// <summary>Pictures of the feedback particles (a window); null builds the feedback without particle systems.</summary>
+    public SkyPutt.Engine.Rendering.TextureAtlas? particles;
+
     /// <summary>Number of putt aiming dots.</summary>
     public int dotCount = 12;
 

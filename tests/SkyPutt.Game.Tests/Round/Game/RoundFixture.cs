@@ -21,7 +21,7 @@ internal sealed class RoundFixture : IDisposable
     private readonly TestFolder m_folder = new();
     private readonly IDisposable m_capture;
 
-    public RoundFixture(Action<SavedGame>? setUp = null, Action<GameConfig>? tune = null, int seed = 7)
+    public RoundFixture(Action<SavedGame>? setUp = null, Action<GameConfig>? tune = null, int seed = 7, TextureAtlas? particles = null)
     {
         m_capture = AnalyticsService.Capture(analytics);
         runtime.input.screenSize = new System.Numerics.Vector2(720f, 1280f);
@@ -34,7 +34,7 @@ internal sealed class RoundFixture : IDisposable
         datas.LoadDatas();
         setUp?.Invoke(datas);
         scene.CreateGameObject("Application").AddComponent<ApplicationManager>().Install(datas, config, assets);
-        rig = RoundRig.Build(scene, new RoundRigOptions { seed = seed });
+        rig = RoundRig.Build(scene, new RoundRigOptions { seed = seed, particles = particles });
         game.onGameOver += () => gameOvers++;
         host.Step();
     }
