@@ -1,3 +1,4 @@
+using SkyPutt.Game.Feedback;
 using SkyPutt.Art.Drawing;
 using SkyPutt.Art.Sound;
 using SkyPutt.Art.UI;
@@ -43,6 +44,9 @@ internal static class MainScene
         ApplicationManager.loadingScreen ??= FrameworkLoadingScreen.Instance;
 
         Canvas canvas = UIFactory.CreateCanvas(scene, "Screens", ScreensOrder);
+        // A desktop has no vibration motor: a haptic request becomes a small punch of the screens, when the player's
+        // vibration setting allows it.
+        HapticFeedback.device = new HapticService(runtime, datas, new HapticPulse(canvas.transform));
         canvas.gameObject.SetActive(false);
         MainPanel home = MainPanelBuilder.Build(canvas.transform, skin);
         RectTransform fakeRoot = UIFactory.CreateRect(canvas.transform, "FakeMainPanel");

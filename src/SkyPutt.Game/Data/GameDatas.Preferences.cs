@@ -2,7 +2,7 @@ using SkyPutt.Engine.Diagnostics;
 
 namespace SkyPutt.Game.Data;
 
-public sealed partial class GameDatas
+public sealed partial class GameDatas : Feedback.IVibrationSetting
 {
     private const float MutedDecibels = -80f;
 

@@ -4,6 +4,7 @@ using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.Data;
+using SkyPutt.Game.Feedback;
 using SkyPutt.Game.World;
 
 namespace SkyPutt.Game.Round;
@@ -22,6 +23,8 @@ public sealed class RoundWorlds : IWorldFactory
     // One instance of each art for every world: the drawn art paints each texture once and shares it.
     private readonly WorldArtPlanetArt m_worldArt = new();
     private readonly StandInPlanetArt m_standInArt = new();
+    // Which loop each world plays is data; read once, on the first world that asks.
+    private readonly Lazy<SoundMap> m_soundMap = new(() => SoundMap.Load());
     private readonly SoundLibrary? m_sounds;
     private readonly int? m_seed;
 
@@ -80,7 +83,7 @@ public sealed class RoundWorlds : IWorldFactory
     }
 
     public AudioClip? GetMusic(int worldId, GameAssets.WorldData world) =>
-        m_sounds?.GetMusic((MusicWorld)(((worldId % 4) + 4) % 4));
+        m_sounds?.GetMusic(m_soundMap.Value.MusicOf(world));
 
     public Sprite? GetOrbitImage(int worldId, GameAssets.WorldData world) =>
         LookOf(worldId).atlas.TryGetSprite("planet", out Sprite? sprite) ? sprite : null;
