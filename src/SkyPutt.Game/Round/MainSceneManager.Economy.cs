@@ -1,3 +1,4 @@
+using SkyPutt.Engine.Diagnostics;
 using System.Numerics;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
@@ -27,6 +28,7 @@ public sealed partial class MainSceneManager
         GameDatas datas = Datas;
         ulong coins = datas.coins;
         datas.coins = coinGain > ulong.MaxValue - coins ? ulong.MaxValue : coins + coinGain;
+        Log.Info(Tag, $"Collected {coinGain} coins into world {datas.selectedWorldId}: balance {datas.coins}");
         ApplicationManager.SaveGameDatas();
     }
 

@@ -70,6 +70,7 @@ public sealed partial class MainSceneManager
     /// <summary>First landing on a green: the putt tutorial.</summary>
     public void FirstGreenLanding()
     {
+        Log.Info(Tag, "On the green: putting");
         m_holeScore = GameManager.HoleScores.None;
         GamePanelFirstGreenLanding();
     }

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace SkyPutt.Desktop.Tests.EndToEnd;
+
+/// <summary>One whole round in the real window: boot, the home screen, a drive, the end-of-round panel, the collect.</summary>
+public class CoreLoopTests
+{
+    [Fact]
+    public void A_drive_from_the_home_screen_ends_on_the_panel_and_its_coins_are_collected_and_saved()
+    {
+        if (DesktopProcess.WhyNoXdotool() is { } why) Assert.Skip(why);
+        string folder = Directory.CreateTempSubdirectory("skyputt-loop-").FullName;
+        string log = Path.Combine(folder, "game.log");
+        string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
+        // The press waits for the loading screen to have gone and is held for a few frames. The collect button's centre in the default 540x960
+        // window (canvas 1080x1920 at half scale).
+        string script = $"""
+            dotnet '{game}' --data-dir '{folder}/data' --seed 3 2> '{log}' &
+            pid=$!
+            for i in $(seq 1 300); do grep -q "Scene 'MainScene' is active" '{log}' && break; sleep 0.1; done
+            sleep 4
+            wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)
+            xdotool windowfocus "$wid"
+            sleep 0.3
+            xdotool keydown --window "$wid" space
+            sleep 0.25
+            xdotool keyup --window "$wid" space
+            for i in $(seq 1 600); do grep -q -e "Round over" -e "On the green" '{log}' && break; sleep 0.1; done
+            if grep -q "Round over" '{log}'; then
+              sleep 2.5
+              xdotool mousemove --window "$wid" 270 710 click 1
+              for i in $(seq 1 100); do grep -q "Home: the next round is ready" '{log}' && break; sleep 0.1; done
+              sleep 1.5
+            fi
+            kill $pid
+            wait $pid
+            """;
+
+        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        using Process p = Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        _ = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        if (!p.WaitForExit(TimeSpan.FromSeconds(180)))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
+        }
+        string output = File.ReadAllText(log);
+        // A drive that rests on a green goes on to putting, which the headless round tests cover.
+        if (!output.Contains("Round over") && output.Contains("On the green")) Assert.Skip("the drive stopped on a green");
+        Assert.Contains("Round over", output);
+        Assert.Matches(@"Collected \d+ coins into world 0: balance \d+", output);
+        Assert.Contains("Home: the next round is ready", output);
+        Assert.True(File.Exists(Path.Combine(folder, "data", "product.sav")), $"no save file\n{output}");
+    }
+}
