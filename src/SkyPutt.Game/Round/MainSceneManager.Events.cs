@@ -62,6 +62,7 @@ public sealed partial class MainSceneManager
     /// <summary>The ball is in play: the home screen shrinks to the distance, the in-round HUD opens.</summary>
     public void StartGame()
     {
+        Log.Info(Tag, "Round started");
         m_mainPanel?.OnStartGame();
         OpenGamePanel();
         ratePrompt?.IncrementCustomCounter();

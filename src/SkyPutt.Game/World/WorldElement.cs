@@ -43,7 +43,28 @@ public sealed class WorldElement : Component
     /// <summary>True after <see cref="Deactivate"/> until <see cref="Reactivate"/>.</summary>
     public bool isDestroyed { get; private set; }
 
+    /// <summary>Radius of a bird the ball smashes, units at scale 1 (birds carry no collider).</summary>
+    public float m_hitRadius;
+
     protected override void Awake() => CacheMeshes();
+
+    protected override void OnEnable()
+    {
+        if (m_worldElementType == WorldElementType.Bird) scene.GetSystem<BirdFlock>().Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_worldElementType == WorldElementType.Bird) scene.GetSystem<BirdFlock>().Remove(this);
+    }
+
+    /// <summary>World radius within which the ball's centre smashes this bird: its circle collider's, else <see cref="m_hitRadius"/>.</summary>
+    public float HitRadius()
+    {
+        float radius = GetComponent<SkyPutt.Engine.Physics.CircleCollider2D>() is { } circle ? circle.radius : m_hitRadius;
+        System.Numerics.Vector2 scale = transform.lossyScale;
+        return radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+    }
 
     /// <summary>Surface angle where the element starts; 0 for types without a mesh.</summary>
     public float GetStartAngle() => HasMesh(out float start, out _) ? MeshAngles.MeshToSurface(start) : 0f;

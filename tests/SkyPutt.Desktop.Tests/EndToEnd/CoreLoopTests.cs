@@ -13,19 +13,22 @@ public class CoreLoopTests
         string folder = Directory.CreateTempSubdirectory("skyputt-loop-").FullName;
         string log = Path.Combine(folder, "game.log");
         string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
-        // The press waits for the loading screen to have gone and is held for a few frames. The collect button's centre in the default 540x960
+        // The press is held for a few frames and tried again until the round starts: until the loading screen has
+        // gone (a loaded machine takes longer) the home screen does not take it. The collect button's centre in the default 540x960
         // window (canvas 1080x1920 at half scale).
         string script = $"""
             dotnet '{game}' --data-dir '{folder}/data' --seed 3 2> '{log}' &
             pid=$!
             for i in $(seq 1 300); do grep -q "Scene 'MainScene' is active" '{log}' && break; sleep 0.1; done
-            sleep 4
             wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)
-            xdotool windowfocus "$wid"
-            sleep 0.3
-            xdotool keydown --window "$wid" space
-            sleep 0.25
-            xdotool keyup --window "$wid" space
+            for try in $(seq 1 15); do
+              sleep 2
+              grep -q "Round started" '{log}' && break
+              xdotool windowfocus "$wid"
+              xdotool keydown --window "$wid" space
+              sleep 0.25
+              xdotool keyup --window "$wid" space
+            done
             for i in $(seq 1 600); do grep -q -e "Round over" -e "On the green" '{log}' && break; sleep 0.1; done
             if grep -q "Round over" '{log}'; then
               sleep 2.5
@@ -43,7 +46,7 @@ public class CoreLoopTests
         using Process p = Process.Start(psi)!;
         _ = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
         _ = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        if (!p.WaitForExit(TimeSpan.FromSeconds(180)))
+        if (!p.WaitForExit(TimeSpan.FromSeconds(240)))
         {
             p.Kill(entireProcessTree: true);
             Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");

@@ -28,22 +28,15 @@ public class BallContactTests
     [InlineData(Type.Green)]
     [InlineData(Type.Hole)]
     [InlineData(Type.Obstacle)]
-    [InlineData(Type.Bird)]
     public void A_ball_dropped_on_an_element_meets_a_collider_of_its_type(Type type)
     {
         var f = new PlanetFixture();
         const float r = 30f, at = -1.5f;
         // The element under test spans surface angles 0..-3; the ball drops onto its middle.
-        Type surface = type switch { Type.Hole => Type.Green, Type.Obstacle or Type.Bird => Type.Fair, _ => type };
+        Type surface = type switch { Type.Hole => Type.Green, Type.Obstacle => Type.Fair, _ => type };
         PlanetTemplate template = PlanetFixture.Course(r, (surface, 3f));
         if (type == Type.Obstacle) template.obstacles.Add(new ObstacleData { kind = "rock", at = at, radius = 0.5f });
         PlanetManager planet = f.Build(template);
-        if (type == Type.Bird)
-        {
-            GameObject bird = f.scene.Instantiate(new DecorationTemplates(f.look).birds[0], planet.transform);
-            bird.transform.localRotation = at;
-            bird.transform.GetChild(0).localPosition = new Vector2(0f, r + 3f);
-        }
 
         GameObject ball = f.scene.CreateGameObject("ball");
         ball.transform.position = Transform.Rotate(new Vector2(0f, r + 6f), at);
@@ -55,5 +48,21 @@ public class BallContactTests
         f.host.Step(150);
         Assert.Contains(type, recorder.met);
         Assert.DoesNotContain(Type.Water, type == Type.Water ? [] : recorder.met);
+    }
+
+    [Fact]
+    public void A_bird_stays_out_of_the_physics_and_is_listed_in_its_scene_flock_until_smashed()
+    {
+        var f = new PlanetFixture();
+        GameObject bird = f.scene.Instantiate(new DecorationTemplates(f.look).birds[0]);
+        WorldElement element = bird.GetComponentInChildren<WorldElement>()!;
+        Assert.Null(bird.GetComponentInChildren<Collider2D>());
+        Assert.Equal(DecorationTemplates.BirdRadius, element.HitRadius(), 5);
+        Assert.Contains(element, f.scene.GetSystem<BirdFlock>().birds);
+
+        element.Deactivate(System.Numerics.Vector2.Zero);
+        Assert.DoesNotContain(element, f.scene.GetSystem<BirdFlock>().birds);
+        WorldElement.ReactivateALL();
+        Assert.Contains(element, f.scene.GetSystem<BirdFlock>().birds);
     }
 }

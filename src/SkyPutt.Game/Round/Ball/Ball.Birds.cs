@@ -1,20 +1,15 @@
 using System.Numerics;
-using SkyPutt.Engine.Physics;
 using SkyPutt.Game.World;
 
 namespace SkyPutt.Game.Round;
 
-// Birds are static trigger areas. An orbiting ball is kinematic, so the physics makes no contacts with them
-// at all, and a ball in flight can cross a bird between two substeps; so the ball also looks for birds along
-// the way it went since the last step.
+// Birds are not in the physics world (they drift with their container every frame), and an orbiting ball is
+// kinematic anyway: the ball tests the way it went since the last step against every live bird itself.
 public sealed partial class Ball
 {
-    /// <summary>Most overlap probes along one step's path, one per ball radius: enough for 460 units/s at the 0.02 s step.</summary>
-    public const int MaxBirdProbes = 64;
-
-    private readonly Collider2D[] m_pathHits = new Collider2D[8];
     private Vector2 m_lastPathPosition;
     private bool m_hasPathPosition;
+    private BirdFlock? m_flock;
 
     private void CheckBirdsAlongPath()
     {
@@ -23,40 +18,33 @@ public sealed partial class Ball
         m_lastPathPosition = now;
         m_hasPathPosition = true;
 
-        m_physics ??= scene.GetSystem<PhysicsWorld>();
+        m_flock ??= scene.GetSystem<BirdFlock>();
+        IReadOnlyList<WorldElement> birds = m_flock.birds;
         float radius = BallRadius();
-        float length = Vector2.Distance(from, now);
-        // One query around the whole path first: most steps pass no bird at all.
-        if (!ProbeForBirds((from + now) * 0.5f, length * 0.5f + radius, smash: false)) return;
-        int probes = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(radius, 0.05f)), 1, MaxBirdProbes);
-        for (int p = 1; p <= probes; p++) ProbeForBirds(Vector2.Lerp(from, now, (float)p / probes), radius, smash: true);
+        // Backwards: a smashed bird leaves the list, the last one taking its place.
+        for (int i = birds.Count - 1; i >= 0; i--)
+        {
+            if (i >= birds.Count) continue;
+            WorldElement bird = birds[i];
+            if (bird.isDestroyed || !bird.isActiveAndEnabled) continue;
+            float reach = bird.HitRadius() + radius;
+            if (DistanceSquaredToSegment(bird.transform.position, from, now) <= reach * reach) SmashBird(bird);
+        }
     }
 
-    /// <summary>
-    /// Looks for live birds in a circle and smashes them when <paramref name="smash"/>; true when one was
-    /// found (or the buffer filled up, so one may have been missed).
-    /// </summary>
-    private bool ProbeForBirds(Vector2 centre, float radius, bool smash)
+    private static float DistanceSquaredToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
-        int n = m_physics!.OverlapCircle(centre, radius, m_pathHits);
-        bool found = n == m_pathHits.Length;
-        for (int i = 0; i < n; i++)
-        {
-            Collider2D hit = m_pathHits[i];
-            m_pathHits[i] = null!;
-            if (!hit.isActiveAndEnabled || ReferenceEquals(hit, collider)) continue;
-            if (hit.GetComponent<WorldElement>() is not { worldElementType: WorldElement.WorldElementType.Bird } bird) continue;
-            found = true;
-            if (smash && !bird.isDestroyed) SmashBird(bird);
-        }
-        return found;
+        Vector2 ab = b - a;
+        float length2 = ab.LengthSquared();
+        float t = length2 > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / length2, 0f, 1f) : 0f;
+        return Vector2.DistanceSquared(p, a + ab * t);
     }
 
     private void ForgetPath() => m_hasPathPosition = false;
 
     private float BallRadius()
     {
-        if (collider is CircleCollider2D circle)
+        if (collider is SkyPutt.Engine.Physics.CircleCollider2D circle)
         {
             Vector2 scale = collider.transform.lossyScale;
             return circle.radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));

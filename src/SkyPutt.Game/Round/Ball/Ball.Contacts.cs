@@ -64,7 +64,7 @@ public sealed partial class Ball
         if (element is null) return;
         switch (element.worldElementType)
         {
-            case Type.Bird: SmashBird(element); break;
+            case Type.Bird: if (!element.isDestroyed) SmashBird(element); break;
             case Type.Hole:
                 // A holed ball can bob out of the cup's area and back in: it is holed once.
                 if (!m_playing) break;

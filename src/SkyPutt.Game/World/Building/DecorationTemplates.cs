@@ -12,7 +12,7 @@ namespace SkyPutt.Game.World;
 /// </summary>
 public sealed class DecorationTemplates
 {
-    /// <summary>Radius of a bird's trigger area, units.</summary>
+    /// <summary>Radius within which the ball smashes a bird, units.</summary>
     public const float BirdRadius = 0.35f;
     /// <summary>Size of a grass tuft relative to its picture.</summary>
     public const float GrassScale = 1.6f;
@@ -66,8 +66,7 @@ public sealed class DecorationTemplates
         Sprite[] frames = [Frame(1), Frame(2), Frame(3), Frame(4)];
         r.sprite = frames[firstFrame];
         visual.AddComponent(new BirdFlap { frames = frames, frameRate = 9f + firstFrame });
-        visual.AddComponent(new CircleCollider2D { radius = BirdRadius, isTrigger = true });
-        visual.AddComponent(new WorldElement { m_worldElementType = WorldElement.WorldElementType.Bird, m_destructionFxTemplate = smash });
+        visual.AddComponent(new WorldElement { m_worldElementType = WorldElement.WorldElementType.Bird, m_hitRadius = BirdRadius, m_destructionFxTemplate = smash });
     });
 
     private Sprite Frame(int i) => m_look.atlas.GetSprite($"bird-{i}");

@@ -45,9 +45,6 @@ public sealed partial class PlanetBuilder
         planet.m_decorationParent = Container(root, "Decoration");
         planet.m_cloudsParent = Container(root, "Clouds");
         planet.m_birdsParent = Container(root, "Birds");
-        // The flock turns as one: a single kinematic body carries every bird's trigger, so turning the container
-        // moves one body instead of teleporting a static body per bird every step.
-        planet.m_birdsParent.gameObject.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         planet.m_greenColliderParent = Container(root, "Elements").gameObject;
         planet.m_hillColliderParent = Container(root, "Hills").gameObject;
         planet.m_obstaclesParent = Container(root, "Obstacles");
