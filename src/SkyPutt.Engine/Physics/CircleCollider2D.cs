@@ -20,5 +20,16 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
+    /// <summary>Radius in world units: <see cref="radius"/> scaled as the physics scales it.</summary>
+    public float worldRadius => m_radius * RadiusScaleOf(transform);
+
+    /// <summary>How circles under <paramref name="transform"/> are scaled: the larger of its |lossy scale.x| and |.y|.</summary>
+    public static float RadiusScaleOf(SkyPutt.Engine.Core.Transform transform)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        Vector2 scale = transform.lossyScale;
+        return MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+    }
+
     internal override void BuildShapes(FixtureBuilder builder) => builder.AddCircle(offset, m_radius);
 }

@@ -228,9 +228,8 @@ public abstract class Collider2D : Component
         Matrix3x2 worldToBody = Matrix3x2.CreateTranslation(-owner.position)
             * Matrix3x2.CreateRotation(-owner.rotation * AetherConvert.DegToRad);
         Matrix3x2 toBody = transform.localToWorldMatrix * worldToBody;
-        Vector2 scale = transform.lossyScale;
-        m_builtScale = scale;
-        float radiusScale = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        m_builtScale = transform.lossyScale;
+        float radiusScale = CircleCollider2D.RadiusScaleOf(transform);
         FixtureBuilder builder = m_world!.fixtureBuilder;
         builder.Begin(this, body!, toBody, radiusScale, m_fixtures);
         BuildShapes(builder);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Physics;
 
 namespace SkyPutt.Game.World;
 
@@ -59,12 +60,8 @@ public sealed class WorldElement : Component
     }
 
     /// <summary>World radius within which the ball's centre smashes this bird: its circle collider's, else <see cref="m_hitRadius"/>.</summary>
-    public float HitRadius()
-    {
-        float radius = GetComponent<SkyPutt.Engine.Physics.CircleCollider2D>() is { } circle ? circle.radius : m_hitRadius;
-        System.Numerics.Vector2 scale = transform.lossyScale;
-        return radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-    }
+    public float HitRadius() =>
+        GetComponent<CircleCollider2D>() is { } circle ? circle.worldRadius : m_hitRadius * CircleCollider2D.RadiusScaleOf(transform);
 
     /// <summary>Surface angle where the element starts; 0 for types without a mesh.</summary>
     public float GetStartAngle() => HasMesh(out float start, out _) ? MeshAngles.MeshToSurface(start) : 0f;

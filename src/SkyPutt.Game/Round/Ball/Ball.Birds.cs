@@ -42,13 +42,5 @@ public sealed partial class Ball
 
     private void ForgetPath() => m_hasPathPosition = false;
 
-    private float BallRadius()
-    {
-        if (collider is SkyPutt.Engine.Physics.CircleCollider2D circle)
-        {
-            Vector2 scale = collider.transform.lossyScale;
-            return circle.radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        }
-        return 0.15f;
-    }
+    private float BallRadius() => collider is SkyPutt.Engine.Physics.CircleCollider2D circle ? circle.worldRadius : 0.15f;
 }
