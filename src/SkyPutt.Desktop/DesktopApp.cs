@@ -36,15 +36,7 @@ internal static class DesktopApp
             return runtime;
         }
 
-        Action<GameRuntime> start = options.planet is { } planet
-            ? Viewer.PlanetViewerScene.Starter(planet, options.daytime, options.seed)
-            : options.effects is { } effects && Viewer.EffectsViewerScene.Parse(effects) is { } show ? Viewer.EffectsViewerScene.Starter(show, options.seed)
-            : options.golfers ? Viewer.GolferViewerScene.Start
-            : options.uiGallery ? Viewer.UiGalleryScene.Start
-            : options.screen is { } screen ? Viewer.RoundScreensViewerScene.Starter(screen)
-            : options.demo ? Demo.DemoScene.Start
-            : options.autoplay is int rounds ? Round.RoundScene.Starter(options, rounds)
-            : runtime => DesktopBoot.Start(runtime, services, options.seed);
+        Action<GameRuntime> start = DesktopStarts.For(options, services);
 
         if (options.headless)
         {

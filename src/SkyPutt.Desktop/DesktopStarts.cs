@@ -1,0 +1,52 @@
+using SkyPutt.Desktop.Hosting;
+using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
+
+namespace SkyPutt.Desktop;
+
+/// <summary>
+/// What the desktop build opens: one of the viewers the command line asked for, else the game itself.
+/// Each viewer switch is one row of <see cref="s_choices"/>, checked in order.
+/// </summary>
+internal static class DesktopStarts
+{
+    /// <summary>A named way to start; <c>pick</c> returns its starter when the options ask for it, else null.</summary>
+    private readonly record struct Choice(string name, Func<DesktopOptions, Action<GameRuntime>?> pick);
+
+    private static readonly Choice[] s_choices =
+    [
+        new("--planet", o => o.planet is { } planet ? Viewer.PlanetViewerScene.Starter(planet, o.daytime, o.seed) : null),
+        new("--effects", o => o.effects is { } effects && Viewer.EffectsViewerScene.Parse(effects) is { } show ? Viewer.EffectsViewerScene.Starter(show, o.seed) : null),
+        new("--golfers", o => o.golfers ? Viewer.GolferViewerScene.Start : null),
+        new("--ui-gallery", o => o.uiGallery ? Viewer.UiGalleryScene.Start : null),
+        new("--screen", o => o.screen is { } screen ? Viewer.RoundScreensViewerScene.Starter(screen) : null),
+        new("--demo", o => o.demo ? Demo.DemoScene.Start : null),
+        new("--autoplay", o => o.autoplay is int rounds ? Round.RoundScene.Starter(o, rounds) : null),
+    ];
+
+    /// <summary>Name of the viewer switch that <paramref name="options"/> selects, or null for the game.</summary>
+    public static string? SelectedName(DesktopOptions options) => Select(options, out _);
+
+    /// <summary>The starter of the first viewer asked for, or the game's boot when none is; warns when several are asked for.</summary>
+    public static Action<GameRuntime> For(DesktopOptions options, DesktopServices services)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(services);
+        return Select(options, out Action<GameRuntime>? start) is not null && start is not null
+            ? start
+            : runtime => DesktopBoot.Start(runtime, services, options.seed);
+    }
+
+    private static string? Select(DesktopOptions options, out Action<GameRuntime>? start)
+    {
+        start = null;
+        string? chosen = null;
+        foreach (Choice choice in s_choices)
+        {
+            if (choice.pick(options) is not { } starter) continue;
+            if (chosen is null) (chosen, start) = (choice.name, starter);
+            else Log.Warning("Desktop", $"{choice.name} ignored: {chosen} is shown (one viewer at a time)");
+        }
+        return chosen;
+    }
+}
