@@ -21,11 +21,11 @@ internal static class BenchProgram
             case "feel":
                 return FeelBenchmark.Run();
             case "round":
-                return RoundBenchmark.Run();
+                return args.Length > 1 && int.TryParse(args[1], out int blocks) && blocks > 0 ? RoundBenchmark.Run(blocks) : RoundBenchmark.Run();
             case "empty-window":
                 return EmptyWindow.RunOnce();
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | save | planet | round | feel | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | save | planet | round [blocks] | feel | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }

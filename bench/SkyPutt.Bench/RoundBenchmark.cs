@@ -13,17 +13,19 @@ namespace SkyPutt.Bench;
 internal static class RoundBenchmark
 {
     private const int Rounds = 100;
-    private const int Blocks = 20;
+    private const int DefaultBlocks = 60;
     private const int FramesPerBlock = 4;
 
-    public static int Run()
+    /// <param name="blocks">Measured blocks of flight frames of each kind (more for a steadier ratio or a profile).</param>
+    public static int Run(int blocks = DefaultBlocks)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(blocks, 1);
         string folder = Path.Combine(Path.GetTempPath(), "skyputt-bench-round-" + Environment.ProcessId);
         Directory.CreateDirectory(folder);
         try
         {
             RoundsPerSecond(folder);
-            FlightFrame(folder);
+            FlightFrame(folder, blocks);
         }
         finally
         {
@@ -59,7 +61,7 @@ internal static class RoundBenchmark
     }
 
     // Full frames of a drive in flight against bare physics steps of the same scene, block by block.
-    private static void FlightFrame(string folder)
+    private static void FlightFrame(string folder, int blocks)
     {
         using HeadlessAutoplay autoplay = Autoplay(folder, 1000, 3);
         GameManager game = autoplay.rig.game;
@@ -68,7 +70,7 @@ internal static class RoundBenchmark
         long fullBytes = 0, bareBytes = 0;
         int fullFrames = 0, bareSteps = 0;
         var clock = new Stopwatch();
-        for (int block = 0; block < Blocks * 200 && (fullFrames < Blocks * FramesPerBlock || bareSteps < Blocks * FramesPerBlock); block++)
+        for (int block = 0; block < blocks * 200 && (fullFrames < blocks * FramesPerBlock || bareSteps < blocks * FramesPerBlock); block++)
         {
             // Into the next flight, past its first second so the ball is in the air.
             autoplay.host.StepUntil(() => game.gameState == GameManager.GameState.Fairway && game.isPlaying, 2000);

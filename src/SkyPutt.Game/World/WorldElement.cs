@@ -38,6 +38,8 @@ public sealed class WorldElement : Component
 
     private GreenMesh? m_greenMesh;
     private WaterMesh? m_waterMesh;
+    private CircleCollider2D? m_circle;
+    private bool m_circleLookedUp;
 
     public WorldElementType worldElementType => m_worldElementType;
 
@@ -60,8 +62,16 @@ public sealed class WorldElement : Component
     }
 
     /// <summary>World radius within which the ball's centre smashes this bird: its circle collider's, else <see cref="m_hitRadius"/>.</summary>
-    public float HitRadius() =>
-        GetComponent<CircleCollider2D>() is { } circle ? circle.worldRadius : m_hitRadius * CircleCollider2D.RadiusScaleOf(transform);
+    public float HitRadius()
+    {
+        // Asked for every live bird every physics step: the collider is looked up once the element is built.
+        if (!m_circleLookedUp)
+        {
+            m_circle = GetComponent<CircleCollider2D>();
+            m_circleLookedUp = true;
+        }
+        return m_circle is { } circle ? circle.worldRadius : m_hitRadius * CircleCollider2D.RadiusScaleOf(transform);
+    }
 
     /// <summary>Surface angle where the element starts; 0 for types without a mesh.</summary>
     public float GetStartAngle() => HasMesh(out float start, out _) ? MeshAngles.MeshToSurface(start) : 0f;

@@ -23,6 +23,7 @@ public sealed class Canvas : Renderer
     private RectTransform? m_rect;
     private bool m_warnedNoFrameRenderer;
     private bool m_warnedParent;
+    private CanvasRegistry? m_registry;
 
     public override RenderSpace space => RenderSpace.Overlay;
 
@@ -93,9 +94,19 @@ public sealed class Canvas : Renderer
     internal override void OnBecameLive()
     {
         base.OnBecameLive();
+        m_registry = scene.GetSystem<CanvasRegistry>();
+        m_registry.Add(this);
         // Input reaches UI only through the event system; make sure the runtime has one.
         runtime.GetSystem<EventSystem>();
         UpdateCanvas();
+    }
+
+    internal override void OnBecameDead()
+    {
+        base.OnBecameDead();
+        // The registry it joined, even if its object has moved to another scene since.
+        m_registry?.Remove(this);
+        m_registry = null;
     }
 
     private RectTransform GetOrAddRect() => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();

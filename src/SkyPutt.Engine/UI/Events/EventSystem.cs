@@ -89,11 +89,11 @@ public sealed partial class EventSystem : RuntimeSystem
         IReadOnlyList<Scene> scenes = runtime.scenes.loadedScenes;
         for (int s = 0; s < scenes.Count; s++)
         {
-            RenderRegistry? registry = scenes[s].FindSystem<RenderRegistry>();
+            CanvasRegistry? registry = scenes[s].FindSystem<CanvasRegistry>();
             if (registry is null) continue;
-            IReadOnlyList<Renderer> renderers = registry.renderers;
-            for (int i = 0; i < renderers.Count; i++)
-                if (renderers[i] is Canvas c && c.isActiveAndEnabled) m_canvases.Add(c);
+            IReadOnlyList<Canvas> canvases = registry.canvases;
+            for (int i = 0; i < canvases.Count; i++)
+                if (canvases[i].isActiveAndEnabled) m_canvases.Add(canvases[i]);
         }
         // Stable insertion sort by sorting layer, then order: the queue's own ordering.
         for (int i = 1; i < m_canvases.Count; i++)

@@ -11,7 +11,7 @@ namespace SkyPutt.Game.Round;
 /// <summary>
 /// Builds the complete ball: a dynamic bullet body without its own gravity (the ball applies the radial pull),
 /// a circle collider with the ball's material, the picture on a child (so growing it leaves the collider
-/// alone), the trail and the impact sounds, and sets the scene's layer pairs. Without a sound library the
+/// alone), the trail (unless told not to) and the impact sounds, and sets the scene's layer pairs. Without a sound library the
 /// ball is silent; without a picture library it shows no picture until one is given.
 /// </summary>
 public sealed class BallTemplate(SoundLibrary? sounds = null, GolferLibrary? pictures = null, BallSettings? settings = null) : Template
@@ -22,6 +22,9 @@ public sealed class BallTemplate(SoundLibrary? sounds = null, GolferLibrary? pic
 
     /// <summary>Ball whose picture is shown at first (the selected ball; <see cref="Ball.ChangeColor"/> follows later changes).</summary>
     public GameAssets.BallData? ball { get; set; }
+
+    /// <summary>Whether the ball gets its own plain trail (default true); off when the caller hands it a finished one.</summary>
+    public bool buildsTrail { get; set; } = true;
 
     /// <summary>Builds the ball under <paramref name="parent"/> and returns its <see cref="Ball"/>.</summary>
     public Ball Create(Scene scene, Transform? parent) => Build(scene, parent).GetComponent<Ball>()!;
@@ -44,7 +47,7 @@ public sealed class BallTemplate(SoundLibrary? sounds = null, GolferLibrary? pic
         var ballComponent = new Ball
         {
             rigidbody = body, collider = collider, m_ballPictures = pictures,
-            m_renderer = Picture(root), m_trailRenderer = Trail(root),
+            m_renderer = Picture(root), m_trailRenderer = buildsTrail ? Trail(root) : null,
             m_sizePerHeight = m_settings.sizePerHeight, m_minHeightForSizeUpdate = m_settings.minHeightForSizeUpdate,
         };
         if (sounds is not null)

@@ -35,6 +35,8 @@ public sealed class RoundRig
         var ballTemplate = new BallTemplate(options.sounds, scene.runtime.GetSystem<GolferLibrary>())
         {
             ball = SelectedBall(),
+            // The finished effects bring their own trail for the ball.
+            buildsTrail = options.particles is null,
         };
         ball = ballTemplate.Create(scene, ballPivot);
         ball.transform.position = GameManager.TeePosition;
@@ -65,10 +67,8 @@ public sealed class RoundRig
 
         if (options.particles is { } particles)
         {
-            // The finished effects bring their own trail on the ball; the ball's plain one gives way to it.
             feedback = new FeedbackEffectsTemplate(particles) { ball = ball.transform, mainCamera = mainCamera }
                 .Build(scene, null).GetComponent<FeedbackManager>()!;
-            if (ball.m_trailRenderer is { } plain) plain.enabled = false;
             if (feedback.m_ballTrail is { } trail)
             {
                 // The ball sets the trail's multiplier to its own base (growing with height): widen the trail to match.

@@ -16,8 +16,8 @@ public class RoundRigEffectsTests
         using var f = new RoundFixture(particles: s_particles.Value);
         var trails = new List<TrailRenderer>();
         f.game.m_ball!.gameObject.GetComponentsInChildren(trails);
-        TrailRenderer live = Assert.Single(trails, t => t.enabled);
-        Assert.Equal(2, trails.Count); // the ball's plain trail stays, switched off
+        TrailRenderer live = Assert.Single(trails); // the ball builds no plain trail of its own
+        Assert.True(live.enabled);
         Assert.Same(f.game.m_ball.m_trailRenderer, live);
         Assert.Same(f.rig.feedback.m_ballTrail, live);
         Assert.Equal(FeedbackEffectsTemplate.TrailWidth, live.startWidth * live.widthMultiplier, 4);
