@@ -126,7 +126,8 @@ public sealed class RatePrompt : IRatePrompt
         m_store.Save();
     }
 
-    private static TimeSpan Hours(float hours) => TimeSpan.FromHours(hours);
+    // Whole seconds: 2 minutes given as 2/60 h in single precision must not come out a hair over 120 s.
+    private static TimeSpan Hours(float hours) => TimeSpan.FromSeconds(Math.Round(hours * 3600.0));
 
     private static RatePromptSettings Sanitized(RatePromptSettings s)
     {
