@@ -34,7 +34,7 @@ internal static class MainScene
         bool drawn = !runtime.options.headless;
         GameDatas datas = ApplicationManager.datas;
         RoundRig rig = RoundRig.Build(scene, new RoundRigOptions { drawnArt = drawn, sounds = drawn ? new SoundLibrary() : null, particles = drawn ? ParticleArt.BuildAtlas() : null, seed = seed });
-        Viewer.SkyBackdrop.Build(rig.mainCamera, rig.worlds.LookOf(datas.selectedWorldId), datas.dayTime);
+        RoundSky.Build(rig);
         // The home screen carries the gauge the drive reads.
         rig.arrow.transform.parent?.gameObject.SetActive(false);
 
