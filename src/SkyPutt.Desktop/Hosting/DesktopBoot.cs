@@ -42,6 +42,8 @@ internal static class DesktopBoot
                 web = services.web,
                 localization = services.localization,
                 notifications = services.notifications,
+                // Its count, answer and last showing live in the preferences, saved with them.
+                ratePrompt = new RatePrompt(new EnginePreferenceStore(services.preferences)),
                 systemLanguage = device.systemLanguage,
                 regionCode = device.regionCode,
             },

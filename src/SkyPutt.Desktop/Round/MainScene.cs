@@ -34,7 +34,7 @@ internal static class MainScene
         bool drawn = !runtime.options.headless;
         GameDatas datas = ApplicationManager.datas;
         RoundRig rig = RoundRig.Build(scene, new RoundRigOptions { drawnArt = drawn, sounds = drawn ? new SoundLibrary() : null, particles = drawn ? ParticleArt.BuildAtlas() : null, seed = seed });
-        Viewer.SkyBackdrop.Build(rig.mainCamera, rig.worlds.LookOf(datas.selectedWorldId), datas.dayTime);
+        RoundSky.Build(rig);
         // The home screen carries the gauge the drive reads.
         rig.arrow.transform.parent?.gameObject.SetActive(false);
 
@@ -59,6 +59,10 @@ internal static class MainScene
         DailyGiftPopup dailyGift = MainScreensLayout.BuildDailyGiftPopup(canvas.transform, skin);
         CharacterUnlockPopup golferUnlock = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
         NewWorldPopup worldUnlock = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures);
+        // The rate prompt draws its alert itself, over every screen: it is not one of the manager's popups.
+        RatingPopup rating = RatingPopupBuilder.Create(canvas.transform, skin, pictures);
+        fake.m_mainPanel = home;
+        fake.m_ratingPopup = rating;
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
             m_panels = { home, fake, hud, end },
@@ -67,6 +71,6 @@ internal static class MainScene
         canvas.gameObject.SetActive(true);
 
         rig.game.m_mainPanel = home;
-        scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui });
+        scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui, m_ratingPopup = rating });
     }
 }

@@ -44,7 +44,7 @@ internal static class RoundScene
         var worlds = new RoundWorlds(!options.headless, sounds, options.seed);
         worlds.Prepare(datas.selectedWorldId);
         RoundRig rig = RoundRig.Build(scene, new RoundRigOptions { drawnArt = !options.headless, sounds = sounds, particles = options.headless ? null : ParticleArt.BuildAtlas(), seed = options.seed, worlds = worlds });
-        Viewer.SkyBackdrop.Build(rig.mainCamera, rig.worlds.LookOf(datas.selectedWorldId), datas.dayTime);
+        RoundSky.Build(rig);
         scene.CreateGameObject("HUD").AddComponent(new RoundHud { game = rig.game, canvas = rig.canvas, gauge = rig.arrow.transform.parent?.gameObject });
 
         if (autoplayRounds is int rounds)

@@ -15,6 +15,7 @@ internal sealed class RoundScreensViewerDirector : Component
     public const int EventFrame = 10;
 
     public AUIManager? m_manager;
+    public RatingPopup? m_rating;
     public string m_staging = "game";
 
     protected override void Start() => StartCoroutine(Run());
@@ -31,6 +32,16 @@ internal sealed class RoundScreensViewerDirector : Component
                 for (int i = 0; i < EventFrame; i++) yield return null;
                 if (m_staging == "game") game.OnHoleLanding(GameManager.HoleScores.Albatros);
                 else { game.OnFirstGreenLanding(); game.OnOtherGreenLanding(); }
+                break;
+            case "rate":
+            case "rate-stars":
+            case "rate-thanks":
+                m_rating!.GetComponent<RatePromptAlert>()!.Open(static _ => { });
+                for (int i = 0; i < EventFrame; i++) yield return null;
+                if (m_staging == "rate") break;
+                m_rating.OpenRatePanel();
+                for (int i = 0; i < EventFrame * 4; i++) yield return null;
+                if (m_staging == "rate-thanks") m_rating.YesRateButtonPressed();
                 break;
             default:
                 EndGamePanel end = manager.OpenPanel<EndGamePanel>(true, false);

@@ -5,17 +5,31 @@ using SkyPutt.Game.World;
 
 namespace SkyPutt.Desktop.Viewer;
 
-/// <summary>The sky behind a planet: a gradient that fills the view and follows the camera, with the sun or the moon.</summary>
+/// <summary>
+/// The sky behind a planet: a gradient that fills the view and follows the camera, with the sun or the moon.
+/// <see cref="Show"/> puts another world's sky up (the gradient's material and the body's picture).
+/// </summary>
 internal sealed class SkyBackdrop : Component
 {
     private Mesh? m_mesh;
     private int m_version = -1;
+    private SpriteRenderer? m_body;
 
     public WorldMaterial? material;
     public Camera? view;
 
-    public static void Build(Camera camera, PlanetLook look, DaytimeMaterial.DayTime dayTime)
+    /// <summary>The look whose sky is up.</summary>
+    public PlanetLook? look { get; private set; }
+
+    /// <summary>The time of day the body was chosen for.</summary>
+    public DaytimeMaterial.DayTime dayTime { get; private set; }
+
+    /// <summary>The sun or the moon; hidden in the grey look.</summary>
+    public SpriteRenderer? body => m_body;
+
+    public static SkyBackdrop Build(Camera camera, PlanetLook look, DaytimeMaterial.DayTime dayTime)
     {
+        ArgumentNullException.ThrowIfNull(camera);
         GameObject sky = camera.scene.CreateGameObject("Sky", camera.transform);
         MeshRenderer renderer = sky.AddComponent<MeshRenderer>();
         renderer.sortingLayerName = PlanetSorting.Background;
@@ -25,22 +39,37 @@ internal sealed class SkyBackdrop : Component
             vertices = [new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f)],
             triangles = [0, 1, 3, 0, 3, 2],
         };
-        sky.AddComponent(new SkyBackdrop { material = look.materials.skyGradient, view = camera });
+        SkyBackdrop backdrop = sky.AddComponent(new SkyBackdrop { view = camera });
 
-        string? body = dayTime switch
+        GameObject light = camera.scene.CreateGameObject("SkyBody", camera.transform);
+        light.transform.localScale = new Vector2(1.2f);
+        backdrop.m_body = light.AddComponent<SpriteRenderer>();
+        backdrop.m_body.sortingLayerName = PlanetSorting.Background;
+        backdrop.m_body.sortingOrder = -90;
+        backdrop.Show(look, dayTime);
+        return backdrop;
+    }
+
+    /// <summary>Puts up the sky of <paramref name="next"/> at <paramref name="time"/> (None counts as day).</summary>
+    public void Show(PlanetLook next, DaytimeMaterial.DayTime time)
+    {
+        ArgumentNullException.ThrowIfNull(next);
+        look = next;
+        dayTime = time;
+        material = next.materials.skyGradient;
+        m_version = -1; // recolour on the next late update, even if the versions happen to match
+        if (m_body is null) return;
+        string? name = time switch
         {
             DaytimeMaterial.DayTime.Night => "moon",
             DaytimeMaterial.DayTime.Grey => null,
             _ => "sun",
         };
-        if (body is null) return;
-        GameObject light = camera.scene.CreateGameObject(body, camera.transform);
-        light.transform.localPosition = new Vector2(2.6f, dayTime == DaytimeMaterial.DayTime.SunSet ? 1.2f : 5.6f);
-        light.transform.localScale = new Vector2(1.2f);
-        SpriteRenderer sprite = light.AddComponent<SpriteRenderer>();
-        sprite.sprite = look.atlas.GetSprite(body);
-        sprite.sortingLayerName = PlanetSorting.Background;
-        sprite.sortingOrder = -90;
+        bool shown = name is not null && next.atlas.TryGetSprite(name, out Sprite? _);
+        m_body.gameObject.SetActive(shown);
+        if (!shown) return;
+        m_body.sprite = next.atlas.GetSprite(name!);
+        m_body.transform.localPosition = new Vector2(2.6f, time == DaytimeMaterial.DayTime.SunSet ? 1.2f : 5.6f);
     }
 
     protected override void LateUpdate()

@@ -39,6 +39,8 @@ public sealed partial class MainSceneManager
     /// <summary>Which interstitial could be shown now: 0 none, 1 ad network, 2 cross-promotion. The application's answer unless replaced.</summary>
     public Func<int> canWatchInterstitial { get; set; } = static () => ApplicationManager.canWatchInterstitial;
 
+    private IRatePromptAlert? m_rateAlert;
+
     private static IAdsService ads => ApplicationManager.singleton?.environment.ads ?? NoAdsService.Instance;
     private static IRatePrompt? ratePrompt => ApplicationManager.singleton?.environment.ratePrompt;
 
@@ -100,6 +102,14 @@ public sealed partial class MainSceneManager
                 if (ApplicationManager.datas.rateboxShown <= MaxRateboxShown) ratePrompt?.RequestShow();
                 break;
         }
+    }
+
+    // The rating popup carries the prompt's alert adapter: the prompt draws itself through it.
+    private void RegisterRateAlert()
+    {
+        if (m_ratingPopup?.GetComponent<IRatePromptAlert>() is not { } alert) return;
+        m_rateAlert = alert;
+        ratePrompt?.SetAlertAdapter(alert);
     }
 
     /// <summary>An interstitial answered: anything but its opening dismisses the "ad loading" popup.</summary>

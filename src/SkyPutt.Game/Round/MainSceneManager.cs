@@ -23,6 +23,9 @@ public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IR
     /// <summary>Authoring: the scene's panel manager.</summary>
     public MainSceneUIManager? m_ui;
 
+    /// <summary>Authoring: the rate prompt's popup; the alert adapter on it is registered with the prompt at start.</summary>
+    public RatingPopup? m_ratingPopup;
+
     /// <summary>Scene value kept for the layout; not read.</summary>
     public float m_bestDistanceContainerSize;
 
@@ -74,6 +77,7 @@ public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IR
         m_mainPanel.UpdateCurrentDistance(GetDistanceFromUnlock(0), 0);
         m_ui.OpenPanel<FakeMainPanel>(true, false);
         m_ui.SetCurrentPanelAsRoot();
+        RegisterRateAlert();
         if (gamePanel is { } hud) hud.sceneManager ??= this;
         if (endGamePanel is { } end) end.sceneManager ??= this;
         if (m_ui.popups.TryGetValue(typeof(CharacterUnlockPopup), out AUIPopup? popup) && popup is CharacterUnlockPopup golferUnlock)
@@ -87,6 +91,8 @@ public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IR
     protected override void OnDestroy()
     {
         if (m_gameManager is not null) Unsubscribe(m_gameManager);
+        // The prompt outlives the scene: it must not draw into a scene that is gone.
+        if (m_rateAlert is not null) ratePrompt?.SetAlertAdapter(null);
     }
 
     /// <summary>The player leaves the game: the round's events are let go, then the application quits (saving).</summary>

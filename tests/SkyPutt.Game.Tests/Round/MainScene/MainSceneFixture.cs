@@ -64,7 +64,8 @@ internal sealed class MainSceneFixture : IDisposable
         ["distance_unit_abrevation"] = "m", ["ready"] = "ready", ["ad_loading"] = "loading video",
     };
 
-    public MainSceneFixture(Action<SavedGame>? setUp = null, Action<GameConfig>? tune = null, bool skin = false, int seed = 7)
+    /// <param name="ratePrompt">The rate prompt of the application (the counting fake when null).</param>
+    public MainSceneFixture(Action<SavedGame>? setUp = null, Action<GameConfig>? tune = null, bool skin = false, int seed = 7, IRatePrompt? ratePrompt = null)
     {
         m_capture = AnalyticsService.Capture(analytics);
         runtime.input.screenSize = new System.Numerics.Vector2(1080f, 1920f);
@@ -79,7 +80,7 @@ internal sealed class MainSceneFixture : IDisposable
         var texts = new Localization();
         texts.AddTerms("English", Terms);
         app = scene.CreateGameObject("Application").AddComponent<ApplicationManager>();
-        app.Install(datas, config, s_assets.Value, new ApplicationEnvironment { ads = ads, ratePrompt = rate, localization = texts });
+        app.Install(datas, config, s_assets.Value, new ApplicationEnvironment { ads = ads, ratePrompt = ratePrompt ?? rate, localization = texts });
         rig = RoundRig.Build(scene, new RoundRigOptions { seed = seed });
 
         Canvas canvas = UIFactory.CreateCanvas(scene, "Screens", 10);
@@ -93,6 +94,7 @@ internal sealed class MainSceneFixture : IDisposable
             home = MainPanelBuilder.Build(canvas.transform, library.skin);
             gamePanel = GamePanelBuilder.Create(canvas.transform, library.skin, pictures.pictures, rig.shotArea);
             endPanel = EndGamePanelBuilder.Create(canvas.transform, library.skin, pictures.pictures, rig.feedback);
+            rating = RatingPopupBuilder.Create(canvas.transform, library.skin, pictures.pictures);
         }
         else
         {
@@ -100,16 +102,19 @@ internal sealed class MainSceneFixture : IDisposable
             gamePanel = Screen<GamePanel>(canvas);
             endPanel = Screen<EndGamePanel>(canvas);
         }
+        fakeRoot = Screen<FakeMainPanel>(canvas);
         processing = Screen<ProcessingPopup>(canvas);
         dailyGift = Screen<DailyGiftPopup>(canvas);
         ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
-            m_panels = { home, Screen<FakeMainPanel>(canvas), gamePanel, endPanel },
+            m_panels = { home, fakeRoot, gamePanel, endPanel },
             m_popups = { processing, dailyGift },
         });
+        fakeRoot.m_mainPanel = home;
+        fakeRoot.m_ratingPopup = rating;
         canvas.gameObject.SetActive(true);
         rig.game.m_mainPanel = home;
-        controller = scene.CreateGameObject("MainScene").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui });
+        controller = scene.CreateGameObject("MainScene").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui, m_ratingPopup = rating });
         gamePanel.sceneManager = controller;
         endPanel.sceneManager = controller;
         host.Step();
@@ -133,6 +138,9 @@ internal sealed class MainSceneFixture : IDisposable
     public EndGamePanel endPanel { get; }
     public ProcessingPopup processing { get; }
     public DailyGiftPopup dailyGift { get; }
+    public FakeMainPanel fakeRoot { get; }
+    /// <summary>The rate prompt's popup, built with the skin (null without it).</summary>
+    public RatingPopup? rating { get; }
     public MainSceneManager controller { get; }
     public AnalyticsRecorder analytics { get; } = new();
 

@@ -1,0 +1,49 @@
+using SkyPutt.Desktop.Hosting;
+using SkyPutt.Engine.Core;
+using SkyPutt.Game.App;
+using SkyPutt.Game.Round;
+
+namespace SkyPutt.Desktop.Tests.Round;
+
+/// <summary>
+/// The desktop's boot and main scene in process, headless, over a data folder of its own: the boot has run and
+/// the main scene is active. Frames are 1/60 s.
+/// </summary>
+internal sealed class HeadlessMainScene : IDisposable
+{
+    private readonly string m_folder = Directory.CreateTempSubdirectory("skyputt-main-").FullName;
+    private readonly DesktopServices m_services;
+
+    public HeadlessMainScene(Action<string>? prepareDataFolder = null)
+    {
+        prepareDataFolder?.Invoke(m_folder);
+        m_services = new DesktopServices(new DesktopOptions { headless = true, dataDir = m_folder, seed = 3 });
+        runtime = new GameRuntime(new RuntimeOptions { seed = 3, headless = true });
+        m_services.Attach(runtime);
+        DesktopBoot.Start(runtime, m_services, 3);
+        host = new HeadlessHost(runtime, 1f / 60f);
+        for (int i = 0; i < 600 && controller is null; i++) host.Step();
+        if (controller is null) throw new InvalidOperationException("the main scene did not open within 10 s");
+    }
+
+    public GameRuntime runtime { get; }
+    public HeadlessHost host { get; }
+    public Scene scene => runtime.scenes.activeScene;
+    public MainSceneManager? controller => scene.FindFirst<MainSceneManager>();
+
+    public void Seconds(float seconds) => host.StepSeconds(seconds);
+
+    public void Dispose()
+    {
+        runtime.Shutdown();
+        m_services.Dispose();
+        try
+        {
+            Directory.Delete(m_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A log file still closing: the temporary folder is left for the system to clean.
+        }
+    }
+}
