@@ -1,9 +1,9 @@
 using SkyPutt.Art.Sound;
-using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Physics;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.Data;
+using SkyPutt.Game.Feedback;
 using SkyPutt.Game.World;
 
 namespace SkyPutt.Game.Round;
@@ -22,6 +22,9 @@ public sealed class BallTemplate(SoundLibrary? sounds = null, GolferLibrary? pic
 
     /// <summary>Ball whose picture is shown at first (the selected ball; <see cref="Ball.ChangeColor"/> follows later changes).</summary>
     public GameAssets.BallData? ball { get; set; }
+
+    /// <summary>Which impact sounds play and how loud; null reads "Data/Sounds.json".</summary>
+    public SoundMap? soundMap { get; init; }
 
     /// <summary>Builds the ball under <paramref name="parent"/> and returns its <see cref="Ball"/>.</summary>
     public Ball Create(Scene scene, Transform? parent) => Build(scene, parent).GetComponent<Ball>()!;
@@ -47,15 +50,8 @@ public sealed class BallTemplate(SoundLibrary? sounds = null, GolferLibrary? pic
             m_renderer = Picture(root), m_trailRenderer = Trail(root),
             m_sizePerHeight = m_settings.sizePerHeight, m_minHeightForSizeUpdate = m_settings.minHeightForSizeUpdate,
         };
-        if (sounds is not null)
-        {
-            ballComponent.m_hitGrassSound = Source(root, "HitGrass", SoundId.BounceFairway);
-            ballComponent.m_hitWaterSound = Source(root, "HitWater", SoundId.WaterSplash);
-            ballComponent.m_hitBirdSound = Source(root, "HitBird", SoundId.BounceBird);
-            ballComponent.m_hitObstacleSound = Source(root, "HitObstacle", SoundId.BounceObstacle);
-            ballComponent.m_enterHoleSound = Source(root, "EnterHole", SoundId.HoleDrop);
-            ballComponent.m_explodeObstacleSound = Source(root, "ExplodeObstacle", SoundId.ObstacleSmash);
-        }
+        // The sounds are told of every touch; which one plays, and how loud, is the sound map's.
+        if (sounds is not null) ballComponent.m_impactSounds = root.AddComponent(new ImpactSounds { library = sounds, map = soundMap ?? SoundMap.Load() });
         root.AddComponent(ballComponent);
         return root;
     }
@@ -82,11 +78,5 @@ public sealed class BallTemplate(SoundLibrary? sounds = null, GolferLibrary? pic
         trail.widthMultiplier = Ball.BaseTrailWidth;
         trail.colorGradient = Gradient.Between(Color.White, Color.White.WithAlpha(0f));
         return trail;
-    }
-
-    private AudioSource Source(GameObject root, string sourceName, SoundId clip)
-    {
-        GameObject child = root.scene.CreateGameObject(sourceName, root.transform);
-        return child.AddComponent(new AudioSource { clip = sounds!.Get(clip), outputGroup = AudioMixer.SfxGroup });
     }
 }
