@@ -19,4 +19,5 @@ namespace SkyPutt.Game.Data;
 [JsonSerializable(typeof(GameAssets))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
 [JsonSerializable(typeof(Feedback.SoundMap))]
+[JsonSerializable(typeof(Feedback.ParticleLooks))]
 internal sealed partial class DataJsonContext : JsonSerializerContext;

@@ -7,7 +7,7 @@ namespace SkyPutt.Game.Feedback;
 
 /// <summary>
 /// Builds the world side of a <see cref="FeedbackManager"/>: one particle system per effect (see
-/// <see cref="FeedbackParticles"/>) drawn from the particle atlas, and the ball's trail. Effects that
+/// <see cref="ParticleLooks"/>) drawn from the particle atlas, and the ball's trail. Effects that
 /// start from the ball (hit sparks, fire, trail, golden pop and sparkle) become children of <see cref="ball"/>; the club
 /// effects go onto the club of <see cref="golfer"/> (<see cref="FeedbackManager.UpdateGolfer"/>) and the orbit shot's ground
 /// smash at its feet; without them they wait under the manager's own object. The screen
@@ -42,6 +42,9 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
     /// <summary>The camera the orbit shot shakes.</summary>
     public Camera? mainCamera { get; init; }
 
+    /// <summary>The looks of the effects; null reads "Data/Particles.json".</summary>
+    public ParticleLooks? looks { get; init; }
+
     /// <summary>The screen pieces of the verdict, the club-house slide and the orbit picture, if any.</summary>
     public FeedbackScreenPieces? screen { get; init; }
 
@@ -50,7 +53,9 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
         ArgumentNullException.ThrowIfNull(scene);
         GameObject root = scene.CreateGameObject(name, parent);
         Transform onBall = ball ?? root.transform;
-        GameObject Child(string effect, Transform under) => scene.CreateGameObject(effect, under);
+        ParticleLooks looks = this.looks ?? ParticleLooks.Load();
+        ParticleSystem Effect(string effect, Transform under) => FeedbackParticles.Create(scene.CreateGameObject(effect, under), m_atlas, looks.Look(effect));
+        Template Copies(string effect) => Template.FromDelegate(effect, go => FeedbackParticles.Create(go, m_atlas, looks.Look(effect)));
         FeedbackScreenPieces ui = screen ?? new FeedbackScreenPieces();
         var manager = new FeedbackManager
         {
@@ -64,27 +69,27 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
             m_gaugeArrowFeedbackImage = ui.gaugeArrowFeedbackImage,
             m_planetImage = ui.planetImage,
             m_whiteFlashImage = ui.whiteFlashImage,
-            m_shotBallParticles = FeedbackParticles.ShotBurst(Child("ShotBurst", onBall), m_atlas),
-            m_shotBallBurstCount = 30,
-            m_perfectShotUIParticles = FeedbackParticles.PerfectSparkle(Child("PerfectSparkle", root.transform), m_atlas),
-            m_preparePerfectShotParticlesClub = FeedbackParticles.ClubGlow(Child("ClubGlow", root.transform), m_atlas, new Color(255, 170, 40), 0.5f),
-            m_preparePerfectShotParticlesClub2 = FeedbackParticles.ClubGlow(Child("ClubGlowCore", root.transform), m_atlas, new Color(255, 250, 210), 0.25f),
-            m_orbitClubParticlesTemplate = Template.FromDelegate("OrbitClubFlames", go => FeedbackParticles.OrbitClubFlames(go, m_atlas)),
-            m_orbitClubExplosionParticlesTemplate = Template.FromDelegate("OrbitClubExplosion", go => FeedbackParticles.OrbitClubExplosion(go, m_atlas)),
-            m_perfectShotParticlesBall2 = FeedbackParticles.Fire(Child("Fire", onBall), m_atlas),
-            m_ballTrail = Trail(Child("Trail", onBall)),
+            m_shotBallParticles = Effect(FeedbackParticles.ShotBurst, onBall),
+            m_shotBallBurstCount = (int)looks.Look(FeedbackParticles.ShotBurst).burst,
+            m_perfectShotUIParticles = Effect(FeedbackParticles.PerfectSparkle, root.transform),
+            m_preparePerfectShotParticlesClub = Effect(FeedbackParticles.ClubGlow, root.transform),
+            m_preparePerfectShotParticlesClub2 = Effect(FeedbackParticles.ClubGlowCore, root.transform),
+            m_orbitClubParticlesTemplate = Copies(FeedbackParticles.OrbitClubFlames),
+            m_orbitClubExplosionParticlesTemplate = Copies(FeedbackParticles.OrbitClubExplosion),
+            m_perfectShotParticlesBall2 = Effect(FeedbackParticles.Fire, onBall),
+            m_ballTrail = Trail(scene.CreateGameObject("Trail", onBall)),
             m_ballTrailsEmissionMultiplier = 0.01f,
             m_goldenBallTrailColor = s_goldenTrail,
-            m_landGreenParticles = FeedbackParticles.LandingDust(Child("LandGreen", root.transform), m_atlas, new Color(140, 220, 100), new Color(80, 170, 60)),
-            m_landSandParticles = FeedbackParticles.LandingDust(Child("LandSand", root.transform), m_atlas, new Color(245, 224, 170), new Color(215, 185, 120)),
-            m_landWaterParticles = FeedbackParticles.Splash(Child("LandWater", root.transform), m_atlas, new Color(210, 240, 255), new Color(80, 180, 245)),
-            m_landFairwayParticles = FeedbackParticles.LandingDust(Child("LandFairway", root.transform), m_atlas, new Color(185, 240, 120), new Color(110, 200, 80)),
-            m_birdSmashParticles = FeedbackParticles.Feathers(Child("BirdSmash", root.transform), m_atlas),
-            m_onGoldenPopParticles = FeedbackParticles.GoldenPop(Child("GoldenPop", onBall), m_atlas),
-            m_goldenBallParticles = FeedbackParticles.GoldenSparkle(Child("GoldenSparkle", onBall), m_atlas),
-            m_collectCoinsParticles = FeedbackParticles.CoinStream(Child("CoinStream", root.transform), m_atlas),
-            m_collectCoinsExplosionParticles = FeedbackParticles.CoinBurst(Child("CoinBurst", root.transform), m_atlas),
-            m_groundSmashParticles = FeedbackParticles.GroundSmash(Child("GroundSmash", golfer?.transform ?? root.transform), m_atlas),
+            m_landGreenParticles = Effect(FeedbackParticles.LandGreen, root.transform),
+            m_landSandParticles = Effect(FeedbackParticles.LandSand, root.transform),
+            m_landWaterParticles = Effect(FeedbackParticles.LandWater, root.transform),
+            m_landFairwayParticles = Effect(FeedbackParticles.LandFairway, root.transform),
+            m_birdSmashParticles = Effect(FeedbackParticles.BirdSmash, root.transform),
+            m_onGoldenPopParticles = Effect(FeedbackParticles.GoldenPop, onBall),
+            m_goldenBallParticles = Effect(FeedbackParticles.GoldenSparkle, onBall),
+            m_collectCoinsParticles = Effect(FeedbackParticles.CoinStream, root.transform),
+            m_collectCoinsExplosionParticles = Effect(FeedbackParticles.CoinBurst, root.transform),
+            m_groundSmashParticles = Effect(FeedbackParticles.GroundSmash, golfer?.transform ?? root.transform),
         };
         root.AddComponent(manager);
         if (golfer is not null) manager.UpdateGolfer(golfer);

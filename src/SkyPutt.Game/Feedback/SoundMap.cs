@@ -8,8 +8,8 @@ namespace SkyPutt.Game.Feedback;
 
 /// <summary>
 /// Which sound goes with what, read from "Data/Sounds.json": the music loop of each world's
-/// background-music id, the sound of the ball touching each kind of world element, and the sound of it
-/// destroying one. Gaps and a missing or damaged file are logged and filled from <see cref="Default"/>.
+/// background-music id, the sound of the ball touching each kind of world element, the sound of it
+/// destroying one, and how loud impacts are with speed. Gaps and a missing or damaged file are logged and filled from <see cref="Default"/>.
 /// </summary>
 public sealed class SoundMap
 {
@@ -24,6 +24,9 @@ public sealed class SoundMap
 
     /// <summary>Element type → the sound of the ball destroying it (obstacles, birds).</summary>
     public Dictionary<ElementType, SoundId> smashes = [];
+
+    /// <summary>How impacts sound with the ball's speed and how often they may repeat.</summary>
+    public ImpactLoudness loudness = new();
 
     /// <summary>The built-in map, also the fallback of every missing entry.</summary>
     public static SoundMap Default() => new()
@@ -95,6 +98,8 @@ public sealed class SoundMap
         music = new Dictionary<string, MusicWorld>(music ?? [], StringComparer.Ordinal);
         impacts ??= [];
         smashes ??= [];
+        loudness ??= new ImpactLoudness();
+        loudness.Repair(file, Tag);
         foreach (ElementType type in Enum.GetValues<ElementType>())
         {
             if (impacts.ContainsKey(type)) continue;

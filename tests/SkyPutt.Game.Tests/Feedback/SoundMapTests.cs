@@ -56,6 +56,8 @@ public class SoundMapTests
     [InlineData("{ \"music\": { \"music/meadow\": \"Meadow\" ", "bad entry")]                                 // cut short
     [InlineData("{ \"impacts\": { \"Fair\": \"BounceMoon\" } }", "bad entry")]                               // no such sound
     [InlineData("{ \"music\": {}, \"impacts\": { \"Fair\": \"BounceGreen\" }, \"smashes\": {} }", "no impact sound for Bunker")]
+    [InlineData("{ \"loudness\": { \"loud\": 1 } }", "bad entry $.loudness.loud")]                              // no such member
+    [InlineData("{ \"loudness\": { \"minSpeed\": 4, \"fullSpeed\": 2 } }", "loudness.fullSpeed = 2 cannot work")]
     public void A_damaged_or_incomplete_file_is_logged_and_every_element_still_sounds(string json, string complaint)
     {
         using var folder = new TestFolder();
@@ -68,6 +70,7 @@ public class SoundMapTests
         Assert.True(log.Contains(LogLevel.Error, complaint));
         foreach (ElementType type in Enum.GetValues<ElementType>()) _ = map.ImpactOf(type);
         Assert.Equal(SoundId.ObstacleSmash, map.SmashOf(ElementType.Obstacle));
+        Assert.True(map.loudness.fullSpeed > map.loudness.minSpeed);
     }
 
     [Fact]
@@ -76,19 +79,6 @@ public class SoundMapTests
         using LogCapture log = LogCapture.Start();
         Assert.Equal(MusicWorld.Meadow, SoundMap.Default().MusicOf("music/moon"));
         Assert.True(log.Contains(LogLevel.Warning, "music/moon"));
-    }
-
-    [Fact]
-    public void Impact_sounds_pick_each_elements_clip_when_they_wake()
-    {
-        var runtime = new GameRuntime();
-        ImpactSounds sounds = runtime.scenes.activeScene.CreateGameObject("Ball").AddComponent(new ImpactSounds { library = s_library, map = SoundMap.Default() });
-
-        Assert.Same(s_library.Get(SoundId.BounceBunker), sounds.ImpactClip(ElementType.Bunker));
-        Assert.Same(s_library.Get(SoundId.BounceBird), sounds.ImpactClip(ElementType.Bird));
-        Assert.Same(s_library.Get(SoundId.BirdSquawk), sounds.SmashClip(ElementType.Bird));
-        sounds.PlayImpact(ElementType.Water, 0.5f); // harmless without a sound device
-        Assert.Throws<ArgumentOutOfRangeException>(() => sounds.PlayImpact((ElementType)42));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Physics;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Feedback;
@@ -14,8 +13,6 @@ public sealed partial class Ball
 {
     /// <summary>Above this squared speed ((units/s)²) an impact gives a light haptic pulse.</summary>
     public const float HapticSqrSpeed = 13f;
-    /// <summary>Above this squared relative speed an impact is loud enough for its sound.</summary>
-    public const float SoundSqrSpeed = 1f;
     /// <summary>A snap puts the body this far from the first contact point, along its normal, units.</summary>
     public const float SnapDistance = 0.1f;
     /// <summary>Share of its speed the ball keeps through a smashed obstacle.</summary>
@@ -68,7 +65,7 @@ public sealed partial class Ball
             case Type.Hole:
                 // A holed ball can bob out of the cup's area and back in: it is holed once.
                 if (!m_playing) break;
-                PlaySound(m_enterHoleSound);
+                m_impactSounds?.PlayImpact(Type.Hole, rigidbody.velocity.Length());
                 StopInHole();
                 break;
         }
@@ -102,12 +99,12 @@ public sealed partial class Ball
         }
         if (collision.contactCount > 0)
             feedback?.PlayLandFairwayParticles(0f, collision.GetContact(0).point, rigidbody.velocity.Length());
-        if (collision.relativeVelocity.LengthSquared() > SoundSqrSpeed) PlaySound(m_hitGrassSound);
+        Sound(Type.Fair, collision);
     }
 
     private void OnBunker(Collision2D collision)
     {
-        PlaySound(m_hitGrassSound);
+        Sound(Type.Bunker, collision);
         if (m_isPerfect && collision.relativeVelocity.LengthSquared() > SqrSpeedToDestroyObstacles()) return; // flies on
         m_isOnGreen = false;
         Snap(collision);
@@ -122,7 +119,7 @@ public sealed partial class Ball
         rigidbody.velocity = -collision.relativeVelocity;
         Snap(collision);
         feedback?.PlayLandWaterParticles(rigidbody.position, rigidbody.velocity.Length());
-        PlaySound(m_hitWaterSound);
+        Sound(Type.Water, collision);
         if (m_wasOnGreen) StopInGreen();
         else StopInWater();
     }
@@ -138,17 +135,14 @@ public sealed partial class Ball
             element.Deactivate(rigidbody.velocity);
             StartSmashSlowMotion();
             ShakeCamera();
-            PlaySound(m_explodeObstacleSound);
+            m_impactSounds?.PlaySmash(Type.Obstacle);
         }
-        else if (relativeSqr > SoundSqrSpeed)
-        {
-            PlaySound(m_hitObstacleSound);
-        }
+        else Sound(Type.Obstacle, collision);
     }
 
     private void OnGreenTouch(Collision2D collision, WorldElement element)
     {
-        if (collision.relativeVelocity.LengthSquared() > SoundSqrSpeed) PlaySound(m_hitGrassSound);
+        Sound(Type.Green, collision);
         if (!m_isOnGreen)
         {
             Vector2 velocity = rigidbody.velocity;
@@ -168,7 +162,7 @@ public sealed partial class Ball
     {
         bird.Deactivate(rigidbody.velocity);
         feedback?.PlayBirdSmashParticles();
-        if (!isPlayingOrbitShot) PlaySound(m_hitBirdSound);
+        if (!isPlayingOrbitShot) m_impactSounds?.PlaySmash(Type.Bird);
     }
 
     /// <summary>Puts the body just off the first contact point, along its normal (nothing without a contact).</summary>
@@ -179,7 +173,8 @@ public sealed partial class Ball
         rigidbody.position = contact.point + contact.normal * SnapDistance;
     }
 
-    private static void PlaySound(AudioSource? source) => source?.Play();
+    // The sounds decide from the speed of the contact whether the touch is heard and how loud.
+    private void Sound(Type type, Collision2D collision) => m_impactSounds?.PlayImpact(type, collision.relativeVelocity.Length());
 
     private static float SqrSpeedToDestroyObstacles() =>
         ApplicationManager.singleton is null ? DefaultSqrSpeedToDestroyObstacles : ApplicationManager.config.game.ballSqrSpeedToDestroyObstacles;

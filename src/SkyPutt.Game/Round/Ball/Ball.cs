@@ -50,8 +50,8 @@ public sealed partial class Ball : Component, ICollisionHandler2D, ITriggerHandl
     /// <summary>Speed (units/s) under which a first touch of a green damps the ball to a tenth.</summary>
     public float m_stopOnGreenVelocity = 10f;
 
-    /// <summary>Impact sounds; each optional.</summary>
-    public AudioSource? m_hitGrassSound, m_hitWaterSound, m_hitBirdSound, m_hitObstacleSound, m_enterHoleSound, m_explodeObstacleSound;
+    /// <summary>The sounds of touching and smashing world elements; null is silent.</summary>
+    public ImpactSounds? m_impactSounds;
 
     /// <summary>Buffer of the per-step contact query, allocated once.</summary>
     public readonly ContactPoint2D[] landContact = new ContactPoint2D[LandContactCapacity];

@@ -1,9 +1,9 @@
 using SkyPutt.Art.Sound;
-using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Physics;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.Data;
+using SkyPutt.Game.Feedback;
 using SkyPutt.Game.World;
 
 namespace SkyPutt.Game.Round;
@@ -25,6 +25,9 @@ public sealed class BallTemplate(SoundLibrary? sounds = null, GolferLibrary? pic
 
     /// <summary>Whether the ball gets its own plain trail (default true); off when the caller hands it a finished one.</summary>
     public bool buildsTrail { get; set; } = true;
+
+    /// <summary>Which impact sounds play and how loud; null reads "Data/Sounds.json".</summary>
+    public SoundMap? soundMap { get; init; }
 
     /// <summary>Builds the ball under <paramref name="parent"/> and returns its <see cref="Ball"/>.</summary>
     public Ball Create(Scene scene, Transform? parent) => Build(scene, parent).GetComponent<Ball>()!;
@@ -50,15 +53,8 @@ public sealed class BallTemplate(SoundLibrary? sounds = null, GolferLibrary? pic
             m_renderer = Picture(root), m_trailRenderer = buildsTrail ? Trail(root) : null,
             m_sizePerHeight = m_settings.sizePerHeight, m_minHeightForSizeUpdate = m_settings.minHeightForSizeUpdate,
         };
-        if (sounds is not null)
-        {
-            ballComponent.m_hitGrassSound = Source(root, "HitGrass", SoundId.BounceFairway);
-            ballComponent.m_hitWaterSound = Source(root, "HitWater", SoundId.WaterSplash);
-            ballComponent.m_hitBirdSound = Source(root, "HitBird", SoundId.BounceBird);
-            ballComponent.m_hitObstacleSound = Source(root, "HitObstacle", SoundId.BounceObstacle);
-            ballComponent.m_enterHoleSound = Source(root, "EnterHole", SoundId.HoleDrop);
-            ballComponent.m_explodeObstacleSound = Source(root, "ExplodeObstacle", SoundId.ObstacleSmash);
-        }
+        // The sounds are told of every touch; which one plays, and how loud, is the sound map's.
+        if (sounds is not null) ballComponent.m_impactSounds = root.AddComponent(new ImpactSounds { library = sounds, map = soundMap ?? SoundMap.Load() });
         root.AddComponent(ballComponent);
         return root;
     }
@@ -85,11 +81,5 @@ public sealed class BallTemplate(SoundLibrary? sounds = null, GolferLibrary? pic
         trail.widthMultiplier = Ball.BaseTrailWidth;
         trail.colorGradient = Gradient.Between(Color.White, Color.White.WithAlpha(0f));
         return trail;
-    }
-
-    private AudioSource Source(GameObject root, string sourceName, SoundId clip)
-    {
-        GameObject child = root.scene.CreateGameObject(sourceName, root.transform);
-        return child.AddComponent(new AudioSource { clip = sounds!.Get(clip), outputGroup = AudioMixer.SfxGroup });
     }
 }

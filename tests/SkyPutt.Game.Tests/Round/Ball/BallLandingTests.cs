@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkyPutt.Art.Sound;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Physics;
 using SkyPutt.Engine.Rendering;
@@ -80,7 +81,7 @@ public class BallLandingTests
         Assert.False(s.ball.isPlaying);
         Assert.Equal(PhysicsLayers.SunkBall, s.ball.gameObject.layer);
         Assert.Equal(Ball.WaterDrag, s.ball.rigidbody.drag);
-        Assert.True(s.ball.m_hitWaterSound!.isPlaying);
+        Assert.Equal(1, s.ball.m_impactSounds!.TimesPlayed(SoundId.WaterSplash));
 
         s.host.StepSeconds(6f);
         WaterMesh water = s.Element(Type.Water).GetComponent<WaterMesh>()!;
@@ -117,8 +118,8 @@ public class BallLandingTests
         Assert.True(s.StepUntil(() => s.landings.Contains(Type.Obstacle), 2f), string.Join(",", s.events) + $" rock {rock.transform.position} ball {s.ball.rigidbody.position}");
         Assert.False(rock.isDestroyed);
         Assert.True(rock.gameObject.activeSelf);
-        Assert.True(s.ball.m_hitObstacleSound!.isPlaying);
-        Assert.False(s.ball.m_explodeObstacleSound!.isPlaying);
+        Assert.Equal(1, s.ball.m_impactSounds!.TimesPlayed(SoundId.BounceObstacle));
+        Assert.Equal(0, s.ball.m_impactSounds.TimesPlayed(SoundId.ObstacleSmash));
         Assert.True(Vector2.Dot(s.ball.rigidbody.velocity, towards) < 0f, "the ball should come back");
         Assert.Equal(1f, s.runtime.time.timeScale);
     }
@@ -146,7 +147,7 @@ public class BallLandingTests
         Assert.All(s.landings, t => Assert.Equal(Type.Obstacle, t));
         // Smashed once: 0.8 of the speed from just before the impact (give or take one step of pull), not 0.64.
         Assert.InRange(s.ball.rigidbody.velocity.Length(), before.Length() * 0.75f, before.Length() * 0.85f);
-        Assert.True(s.ball.m_explodeObstacleSound!.isPlaying);
+        Assert.Equal(1, s.ball.m_impactSounds!.TimesPlayed(SoundId.ObstacleSmash)); // both colliders, one smash
 
         s.host.Step(3);
         Assert.True(s.runtime.time.timeScale < 0.5f, "time slows down after a smash");
@@ -199,7 +200,7 @@ public class BallLandingTests
             }
             Assert.True(bird.isDestroyed, orbit ? "orbit" : "flight");
             Assert.False(bird.gameObject.activeSelf);
-            Assert.Equal(!orbit, s.ball.m_hitBirdSound!.isPlaying);
+            Assert.Equal(orbit ? 0 : 1, s.ball.m_impactSounds!.TimesPlayed(SoundId.BirdSquawk));
         }
     }
 
@@ -246,7 +247,7 @@ public class BallLandingTests
         Assert.True(s.holeTimes[0] > 0.2f);
         Assert.False(s.ball.isPlaying);
         Assert.Equal(Vector2.Zero, s.ball.rigidbody.velocity);
-        Assert.True(s.ball.m_enterHoleSound!.isPlaying);
+        Assert.Equal(1, s.ball.m_impactSounds!.TimesPlayed(SoundId.HoleDrop));
         Assert.Equal(0, s.stops);
 
         s.ball.rigidbody.position += s.ball.up * 1f; // out of the cup and dropped back in

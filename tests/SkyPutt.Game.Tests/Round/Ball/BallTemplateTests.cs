@@ -4,6 +4,7 @@ using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Physics;
 using SkyPutt.Engine.Rendering;
+using SkyPutt.Game.Feedback;
 using SkyPutt.Game.Round;
 using SkyPutt.Game.World;
 
@@ -32,10 +33,10 @@ public class BallTemplateTests
         Assert.NotSame(ball.gameObject, ball.m_renderer!.gameObject);
         Assert.NotNull(ball.m_trailRenderer);
         Assert.Equal(Color.White, ball.m_renderer.color);
-        AudioSource[] sources = [ball.m_hitGrassSound!, ball.m_hitWaterSound!, ball.m_hitBirdSound!, ball.m_hitObstacleSound!, ball.m_enterHoleSound!, ball.m_explodeObstacleSound!];
-        Assert.All(sources, a => Assert.Equal(AudioMixer.SfxGroup, a.outputGroup));
-        Assert.Same(sounds.Get(SoundId.WaterSplash), ball.m_hitWaterSound!.clip);
-        Assert.Same(sounds.Get(SoundId.HoleDrop), ball.m_enterHoleSound!.clip);
+        ImpactSounds impacts = Assert.IsType<ImpactSounds>(ball.m_impactSounds);
+        Assert.Equal(AudioMixer.SfxGroup, ball.GetComponent<AudioSource>()!.outputGroup);
+        Assert.Same(sounds.Get(SoundId.WaterSplash), impacts.ImpactClip(WorldElement.WorldElementType.Water));
+        Assert.Same(sounds.Get(SoundId.HoleDrop), impacts.ImpactClip(WorldElement.WorldElementType.Hole));
         Assert.False(runtime.scenes.activeScene.GetSystem<PhysicsWorld>().GetLayerCollision(PhysicsLayers.SunkBall, PhysicsLayers.Water));
         Assert.True(runtime.scenes.activeScene.GetSystem<PhysicsWorld>().GetLayerCollision(PhysicsLayers.SunkBall, PhysicsLayers.Default));
     }
@@ -44,7 +45,7 @@ public class BallTemplateTests
     public void A_bare_ball_without_sounds_feedback_or_data_plays_a_whole_game()
     {
         var s = new BallScene(BallScene.Course((WorldElement.WorldElementType.Water, 20f)));
-        Assert.Null(s.ball.m_hitWaterSound);
+        Assert.Null(s.ball.m_impactSounds);
         Assert.Null(s.ball.feedback);
         s.Launch(BallScene.At(-10f, 2f), BallScene.Along(-10f, 2f, -2f));
         Assert.True(s.StepUntil(() => s.stops > 0, 3f));
