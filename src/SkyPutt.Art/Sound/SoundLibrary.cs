@@ -26,6 +26,8 @@ public sealed class SoundLibrary
 
     private readonly Lazy<AudioClip>[] m_effects;
     private readonly Lazy<AudioClip>[] m_music;
+    // One rendering task per loop, so every caller waits for the same work and sees it finish at the same moment.
+    private readonly Task<AudioClip>?[] m_musicTasks;
     private long m_generationTicks;
 
     public SoundLibrary()
@@ -39,6 +41,7 @@ public sealed class SoundLibrary
         }
         MusicWorld[] worlds = Enum.GetValues<MusicWorld>();
         m_music = new Lazy<AudioClip>[worlds.Length];
+        m_musicTasks = new Task<AudioClip>?[worlds.Length];
         for (int i = 0; i < worlds.Length; i++)
         {
             MusicWorld world = worlds[i];
@@ -67,8 +70,11 @@ public sealed class SoundLibrary
     public Task<AudioClip> PrepareMusic(MusicWorld world)
     {
         if ((uint)world >= (uint)m_music.Length) throw new ArgumentOutOfRangeException(nameof(world), world, "unknown world");
+        ref Task<AudioClip>? slot = ref m_musicTasks[(int)world];
+        if (Volatile.Read(ref slot) is { } started) return started;
         Lazy<AudioClip> music = m_music[(int)world];
-        return music.IsValueCreated ? Task.FromResult(music.Value) : Task.Run(() => music.Value);
+        Task<AudioClip> task = music.IsValueCreated ? Task.FromResult(music.Value) : Task.Run(() => music.Value);
+        return Interlocked.CompareExchange(ref slot, task, null) ?? task;
     }
 
     /// <summary>True when effect <paramref name="id"/> is made to be played with loop on (its end runs seamlessly into its start).</summary>

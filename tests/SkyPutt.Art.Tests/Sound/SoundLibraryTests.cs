@@ -61,6 +61,18 @@ public class SoundLibraryTests(SoundCatalogueFixture fixture) : IClassFixture<So
     }
 
     [Fact]
+    public async Task Every_caller_of_a_loop_waits_for_the_same_rendering()
+    {
+        var fresh = new SoundLibrary();
+        Task<AudioClip> first = fresh.PrepareMusic(MusicWorld.Desert);
+        Task<AudioClip> second = fresh.PrepareMusic(MusicWorld.Desert);
+
+        // Two tasks racing on one render could finish apart: a caller who waited on one would not see the other done.
+        Assert.Same(first, second);
+        Assert.Same(await first, fresh.GetMusic(MusicWorld.Desert));
+    }
+
+    [Fact]
     public void Hole_score_fanfares_grow_longer_and_louder_with_the_score()
     {
         AudioClip birdie = m_library.Get(SoundId.FanfareBirdie);
