@@ -67,7 +67,7 @@ internal static class RoundBenchmark
         GameManager game = autoplay.rig.game;
         PhysicsWorld physics = autoplay.runtime.scenes.activeScene.GetSystem<PhysicsWorld>();
         double full = 0, bare = 0;
-        long fullBytes = 0, bareBytes = 0;
+        long fullBytes = 0, bareBytes = 0, fullLibraryBytes = 0;
         int fullFrames = 0, bareSteps = 0;
         var clock = new Stopwatch();
         for (int block = 0; block < blocks * 200 && (fullFrames < blocks * FramesPerBlock || bareSteps < blocks * FramesPerBlock); block++)
@@ -77,7 +77,7 @@ internal static class RoundBenchmark
             autoplay.host.Step(20);
             if (!(game.gameState == GameManager.GameState.Fairway && game.isPlaying && game.m_ball!.height > 2f)) continue;
             bool fullBlock = block % 2 == 0;
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetAllocatedBytesForCurrentThread(), libraryBefore = physics.libraryAllocatedBytes;
             clock.Restart();
             for (int i = 0; i < FramesPerBlock; i++)
             {
@@ -85,10 +85,10 @@ internal static class RoundBenchmark
                 else physics.Simulate(HeadlessAutoplay.FrameSeconds);
             }
             double ms = clock.Elapsed.TotalMilliseconds;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before, libraryBytes = physics.libraryAllocatedBytes - libraryBefore;
             // Only blocks that stayed in flight count: the end of a round is not a flight frame.
             if (!(game.gameState == GameManager.GameState.Fairway && game.isPlaying)) continue;
-            if (fullBlock) { full += ms; fullBytes += bytes; fullFrames += FramesPerBlock; }
+            if (fullBlock) { full += ms; fullBytes += bytes; fullLibraryBytes += libraryBytes; fullFrames += FramesPerBlock; }
             else { bare += ms; bareBytes += bytes; bareSteps += FramesPerBlock; }
         }
         if (fullFrames == 0 || bareSteps == 0)
@@ -99,7 +99,9 @@ internal static class RoundBenchmark
         // A headless autoplay frame runs several physics steps: compare per step.
         int stepsPerFrame = (int)MathF.Round(HeadlessAutoplay.FastFrameSeconds / HeadlessAutoplay.FrameSeconds);
         double fullUs = full * 1000 / fullFrames / stepsPerFrame, bareUs = bare * 1000 / bareSteps;
-        Console.WriteLine($"round: flight, whole frame   {fullUs,8:0.0} us {fullBytes / (double)fullFrames / stepsPerFrame,8:0.0} B per physics step ({stepsPerFrame} steps a frame)");
+        double fullSteps = (double)fullFrames * stepsPerFrame;
+        Console.WriteLine($"round: flight, whole frame   {fullUs,8:0.0} us {fullBytes / fullSteps,8:0.0} B per physics step ({stepsPerFrame} steps a frame)");
+        Console.WriteLine($"round:   of which our own              {(fullBytes - fullLibraryBytes) / fullSteps,8:0.0} B per physics step (the physics library's {fullLibraryBytes / fullSteps:0.0} B aside)");
         Console.WriteLine($"round: flight, bare physics  {bareUs,8:0.0} us {bareBytes / (double)bareSteps,8:0.0} B per step");
         Console.WriteLine($"round: ratio                 {fullUs / bareUs,8:0.00} (whole frame / bare physics, per step)");
     }

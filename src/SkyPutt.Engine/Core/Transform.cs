@@ -18,6 +18,10 @@ public sealed class Transform
     private Matrix3x2 m_localToWorld = Matrix3x2.Identity;
     private float m_worldRotation;
     private bool m_worldDirty = true;
+    // The local matrix is kept apart: a turning container re-derives its many children's world matrices every
+    // frame, and their own scale, rotation and position rarely change.
+    private Matrix3x2 m_localMatrix = Matrix3x2.Identity;
+    private bool m_localDirty = true;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -41,20 +45,20 @@ public sealed class Transform
     public Vector2 localPosition
     {
         get => m_localPosition;
-        set { m_localPosition = value; MarkDirty(); }
+        set { m_localPosition = value; MarkLocalChanged(); }
     }
 
     /// <summary>Local rotation in degrees, counter-clockwise.</summary>
     public float localRotation
     {
         get => m_localRotation;
-        set { m_localRotation = value; MarkDirty(); }
+        set { m_localRotation = value; MarkLocalChanged(); }
     }
 
     public Vector2 localScale
     {
         get => m_localScale;
-        set { m_localScale = value; MarkDirty(); }
+        set { m_localScale = value; MarkLocalChanged(); }
     }
 
     /// <summary>World position.</summary>
@@ -104,7 +108,7 @@ public sealed class Transform
     {
         m_localPosition = position;
         m_localRotation = degrees;
-        MarkDirty();
+        MarkLocalChanged();
     }
 
     public void SetPositionAndRotation(Vector2 worldPosition, float worldDegrees)
@@ -142,7 +146,7 @@ public sealed class Transform
             m_localPosition = newParent is null ? worldPos : newParent.InverseTransformPoint(worldPos);
             m_localRotation = newParent is null ? worldRot : worldRot - newParent.rotation;
         }
-        MarkDirty();
+        MarkLocalChanged();
         gameObject.OnParentChanged();
     }
 
@@ -196,6 +200,12 @@ public sealed class Transform
 
     // A dirty transform always has dirty descendants (a child cannot refresh without refreshing
     // its parent first), so propagation can stop at the first dirty one.
+    private void MarkLocalChanged()
+    {
+        m_localDirty = true;
+        MarkDirty();
+    }
+
     private void MarkDirty()
     {
         if (m_worldDirty) return;
@@ -206,9 +216,14 @@ public sealed class Transform
     private void Refresh()
     {
         if (!m_worldDirty) return;
-        Matrix3x2 local = Matrix3x2.CreateScale(m_localScale)
-            * Matrix3x2.CreateRotation(m_localRotation * (MathF.PI / 180f))
-            * Matrix3x2.CreateTranslation(m_localPosition);
+        if (m_localDirty)
+        {
+            m_localMatrix = Matrix3x2.CreateScale(m_localScale)
+                * Matrix3x2.CreateRotation(m_localRotation * (MathF.PI / 180f))
+                * Matrix3x2.CreateTranslation(m_localPosition);
+            m_localDirty = false;
+        }
+        Matrix3x2 local = m_localMatrix;
         if (m_parent is null)
         {
             m_localToWorld = local;

@@ -85,6 +85,13 @@ public sealed partial class PhysicsWorld : SceneSystem
     /// <summary>Substeps the last step ran (0 when paused).</summary>
     public int lastSubstepCount { get; private set; }
 
+    /// <summary>
+    /// Managed bytes the physics library itself allocated inside this world's steps since it was created, on the
+    /// stepping thread: its per-contact bookkeeping, the floor a frame's allocation is measured against (benchmarks
+    /// and allocation tests subtract it to see the game's own).
+    /// </summary>
+    public long libraryAllocatedBytes { get; private set; }
+
     /// <summary>Whether layers <paramref name="a"/> and <paramref name="b"/> (0..31) collide; all do by default. Re-filters live colliders at once.</summary>
     public void SetLayerCollision(int a, int b, bool collide)
     {
@@ -148,7 +155,9 @@ public sealed partial class PhysicsWorld : SceneSystem
         for (int s = 0; s < substeps; s++)
         {
             for (int i = 0; i < m_rigidbodies.Count; i++) m_rigidbodies[i].ApplySubstepForces(m_gravity);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             m_world.Step(substep);
+            libraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         for (int i = 0; i < m_rigidbodies.Count; i++) m_rigidbodies[i].EndStep();
         for (int i = 0; i < m_rigidbodies.Count; i++) m_rigidbodies[i].WritePoseToTransform();

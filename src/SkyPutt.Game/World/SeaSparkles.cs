@@ -7,7 +7,7 @@ namespace SkyPutt.Game.World;
 /// Twinkling sparkles on a water surface. They follow the scroll of the shared sparkle material, which the
 /// planet advances every frame, so all water of a planet twinkles from that one value.
 /// </summary>
-public sealed class SeaSparkles : Component
+public sealed class SeaSparkles : Component, ISurfaceLook
 {
     private readonly List<SpriteRenderer> m_sparkles = [];
 
@@ -15,7 +15,12 @@ public sealed class SeaSparkles : Component
 
     protected override void Start() => gameObject.GetComponentsInChildren(m_sparkles);
 
-    protected override void LateUpdate()
+    protected override void OnEnable() => Twinkle();
+
+    protected override void LateUpdate() => Twinkle();
+
+    /// <summary>Sets every sparkle's glow for the material's current scroll.</summary>
+    private void Twinkle()
     {
         if (material is null) return;
         float scroll = material.mainTextureOffset.Y;

@@ -6,7 +6,8 @@ namespace SkyPutt.Game.World;
 
 /// <summary>
 /// Draws only the part of a planet's surface a camera can see: grass, surface elements (with their holes,
-/// flags and sparkles) and obstacles outside the camera's angle are switched off. A planet carries a few
+/// flags and sparkles, and the components that keep their pictures, <see cref="ISurfaceLook"/>) and obstacles
+/// outside the camera's angle are switched off. A planet carries a few
 /// thousand grass tufts and the camera sees a few degrees of them, so this saves most of the submission.
 /// Small pieces (grass, obstacles) sit in one-degree buckets and only the buckets entering or leaving the
 /// view are touched; surface elements are few and checked every frame. Clouds, birds and parallax layers
@@ -20,6 +21,9 @@ public sealed class SurfaceCuller : Component
 
     private Renderer[] m_elementRenderers = [];
     private float[] m_from = [], m_to = [];
+    // The components that keep the elements' pictures (ISurfaceLook), switched with them; the element's range too.
+    private Component[] m_looks = [];
+    private float[] m_lookFrom = [], m_lookTo = [];
     private Renderer[] m_pieces = [];
     /// <summary>Pieces of bucket b are m_pieces[m_bucketStart[b] .. m_bucketStart[b + 1]).</summary>
     private int[] m_bucketStart = new int[Buckets + 1];
@@ -43,15 +47,26 @@ public sealed class SurfaceCuller : Component
         var renderers = new List<Renderer>();
         var from = new List<float>();
         var to = new List<float>();
+        var foundLooks = new List<ISurfaceLook>();
+        var looks = new List<Component>();
+        var lookFrom = new List<float>();
+        var lookTo = new List<float>();
         foreach (WorldElement e in m_planet.m_worldElements)
         {
             found.Clear();
             e.gameObject.GetComponentsInChildren(found, includeInactive: true);
             foreach (Renderer r in found) { renderers.Add(r); from.Add(e.GetEndAngle()); to.Add(e.GetStartAngle()); }
+            foundLooks.Clear();
+            e.gameObject.GetComponentsInChildren(foundLooks, includeInactive: true);
+            foreach (ISurfaceLook look in foundLooks)
+                if (look is Component c) { looks.Add(c); lookFrom.Add(e.GetEndAngle()); lookTo.Add(e.GetStartAngle()); }
         }
         m_elementRenderers = [.. renderers];
         m_from = [.. from];
         m_to = [.. to];
+        m_looks = [.. looks];
+        m_lookFrom = [.. lookFrom];
+        m_lookTo = [.. lookTo];
         BucketPieces(found);
     }
 
@@ -94,6 +109,12 @@ public sealed class SurfaceCuller : Component
         {
             bool visible = Overlaps(m_from[i], m_to[i], centre, reach);
             if (m_elementRenderers[i].enabled != visible) m_elementRenderers[i].enabled = visible;
+        }
+        // After the renderers: a look switched on brings its renderer up to date for this frame's picture.
+        for (int i = 0; i < m_looks.Length; i++)
+        {
+            bool visible = Overlaps(m_lookFrom[i], m_lookTo[i], centre, reach);
+            if (m_looks[i].enabled != visible) m_looks[i].enabled = visible;
         }
         CullPieces(centre, reach);
     }

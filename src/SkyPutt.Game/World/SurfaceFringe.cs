@@ -9,7 +9,7 @@ namespace SkyPutt.Game.World;
 /// to clear, so the edge against the sky is soft instead of stair-stepped (the window draws without
 /// multisampling). It follows the element's mesh, colours, texture and tiling, rebuilding only when they change.
 /// </summary>
-public sealed class SurfaceFringe : Component
+public sealed class SurfaceFringe : Component, ISurfaceLook
 {
     /// <summary>Width of the fade outward from the edge, units (about two pixels at the round's zoom).</summary>
     public const float Width = 0.04f;
@@ -27,6 +27,8 @@ public sealed class SurfaceFringe : Component
         m_renderer = GetComponent<MeshRenderer>();
         if (m_renderer is not null) m_renderer.mesh = m_mesh;
     }
+
+    protected override void OnEnable() => Refresh();
 
     protected override void LateUpdate() => Refresh();
 

@@ -11,7 +11,7 @@ namespace SkyPutt.Game.World;
 /// outer vertices are white and the inner ones keep the darkening of shade against colour. Recolours only
 /// when the mesh is regenerated or the material changes.
 /// </summary>
-public sealed class SurfaceShading : Component
+public sealed class SurfaceShading : Component, ISurfaceLook
 {
     private Mesh? m_mesh;
     private int m_meshVersion = -1;
@@ -25,6 +25,8 @@ public sealed class SurfaceShading : Component
     public SurfaceTiling tiling = SurfaceTiling.None;
 
     protected override void Awake() => m_renderer = GetComponent<MeshRenderer>();
+
+    protected override void OnEnable() => Refresh();
 
     protected override void LateUpdate() => Refresh();
 

@@ -38,8 +38,7 @@ public sealed class WorldElement : Component
 
     private GreenMesh? m_greenMesh;
     private WaterMesh? m_waterMesh;
-    private CircleCollider2D? m_circle;
-    private bool m_circleLookedUp;
+    private float m_shownHitRadius = -1f;
 
     public WorldElementType worldElementType => m_worldElementType;
 
@@ -53,6 +52,7 @@ public sealed class WorldElement : Component
 
     protected override void OnEnable()
     {
+        m_shownHitRadius = -1f;
         if (m_worldElementType == WorldElementType.Bird) scene.GetSystem<BirdFlock>().Add(this);
     }
 
@@ -61,16 +61,16 @@ public sealed class WorldElement : Component
         if (m_worldElementType == WorldElementType.Bird) scene.GetSystem<BirdFlock>().Remove(this);
     }
 
-    /// <summary>World radius within which the ball's centre smashes this bird: its circle collider's, else <see cref="m_hitRadius"/>.</summary>
+    /// <summary>
+    /// World radius within which the ball's centre smashes this bird: its circle collider's, else <see cref="m_hitRadius"/>
+    /// at its scale. It is asked for every live bird every physics step, so it is worked out at the first ask after the
+    /// bird is shown (once it is placed and sized) and kept until it is shown again.
+    /// </summary>
     public float HitRadius()
     {
-        // Asked for every live bird every physics step: the collider is looked up once the element is built.
-        if (!m_circleLookedUp)
-        {
-            m_circle = GetComponent<CircleCollider2D>();
-            m_circleLookedUp = true;
-        }
-        return m_circle is { } circle ? circle.worldRadius : m_hitRadius * CircleCollider2D.RadiusScaleOf(transform);
+        if (m_shownHitRadius < 0f)
+            m_shownHitRadius = GetComponent<CircleCollider2D>() is { } circle ? circle.worldRadius : m_hitRadius * CircleCollider2D.RadiusScaleOf(transform);
+        return m_shownHitRadius;
     }
 
     /// <summary>Surface angle where the element starts; 0 for types without a mesh.</summary>

@@ -65,4 +65,19 @@ public class BallContactTests
         WorldElement.ReactivateALL();
         Assert.Contains(element, f.scene.GetSystem<BirdFlock>().birds);
     }
+
+    [Fact]
+    public void A_birds_hit_radius_follows_its_size_when_placed_and_again_each_time_it_is_shown()
+    {
+        var f = new PlanetFixture();
+        GameObject bird = f.scene.Instantiate(new DecorationTemplates(f.look).birds[0]);
+        WorldElement element = bird.GetComponentInChildren<WorldElement>()!;
+        element.transform.localScale = new System.Numerics.Vector2(1.1f, 0.9f); // sized as it is placed
+        Assert.Equal(DecorationTemplates.BirdRadius * 1.1f, element.HitRadius(), 5);
+
+        element.Deactivate(System.Numerics.Vector2.Zero);
+        bird.transform.localScale = new System.Numerics.Vector2(2f, 2f);
+        WorldElement.ReactivateALL();
+        Assert.Equal(DecorationTemplates.BirdRadius * 2.2f, element.HitRadius(), 5);
+    }
 }

@@ -130,6 +130,40 @@ public class SurfaceCullerTests
             if (grass.GetChild(i).GetChild(0).gameObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.enabled) drawn++;
         Assert.InRange(drawn, 1, grass.childCount / 10);
     }
+
+    [Fact]
+    public void An_element_out_of_view_keeps_its_look_switched_off_and_is_brought_up_to_date_when_it_comes_into_view()
+    {
+        var f = new PlanetFixture();
+        PlanetManager planet = f.Build(PlanetFixture.Course(100f, (Type.Fair, 10f), (Type.Green, 10f), (Type.Fair, 100f), (Type.Bunker, 20f)));
+        Camera camera = f.scene.CreateGameObject("camera").AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        camera.transform.position = Transform.Rotate(new Vector2(0f, 104f), -15f);
+        planet.GetComponent<SurfaceCuller>()!.view = camera;
+        f.host.Step();
+        WorldElement green = planet.m_worldElements[1], bunker = planet.m_worldElements[3];
+        Assert.True(green.GetComponent<SurfaceShading>()!.enabled);
+        Assert.True(green.GetComponentInChildren<SurfaceFringe>()!.enabled);
+        Assert.False(bunker.GetComponent<SurfaceShading>()!.enabled);
+        Assert.False(bunker.GetComponentInChildren<SurfaceFringe>()!.enabled);
+
+        WorldMaterial sand = f.look.materials.obstacleSand;
+        Engine.Rendering.MeshRenderer bunkerRenderer = bunker.GetComponent<Engine.Rendering.MeshRenderer>()!;
+        Engine.Rendering.Color before = bunkerRenderer.mesh!.colors![1];
+        sand.color = new Engine.Rendering.Color(10, 20, 30, 255);
+        f.host.Step();
+        Assert.Equal(before, bunkerRenderer.mesh.colors![1]); // unseen, so not recoloured
+
+        camera.transform.position = Transform.Rotate(new Vector2(0f, 104f), -130f);
+        f.host.Step();
+        Assert.True(bunker.GetComponent<SurfaceShading>()!.enabled);
+        Assert.True(bunkerRenderer.enabled);
+        Assert.NotEqual(before, bunkerRenderer.mesh.colors![1]);
+        // The edge strip takes the recoloured surface's look in the same frame.
+        var fringe = bunker.GetComponentInChildren<SurfaceFringe>()!;
+        Assert.Equal(bunkerRenderer.color, fringe.GetComponent<Engine.Rendering.MeshRenderer>()!.color);
+        Assert.Equal(bunkerRenderer.mesh.colors![1], fringe.GetComponent<Engine.Rendering.MeshRenderer>()!.mesh!.colors![0]);
+    }
 }
 
 public class PlanetFrameAllocationTests

@@ -21,12 +21,13 @@ public sealed partial class Ball
         m_flock ??= scene.GetSystem<BirdFlock>();
         IReadOnlyList<WorldElement> birds = m_flock.birds;
         float radius = BallRadius();
-        // Backwards: a smashed bird leaves the list, the last one taking its place.
+        // Backwards: a smashed bird leaves the list, the last one taking its place. The flock holds only enabled
+        // birds, so their objects need no look here.
         for (int i = birds.Count - 1; i >= 0; i--)
         {
             if (i >= birds.Count) continue;
             WorldElement bird = birds[i];
-            if (bird.isDestroyed || !bird.isActiveAndEnabled) continue;
+            if (bird.isDestroyed) continue;
             float reach = bird.HitRadius() + radius;
             if (DistanceSquaredToSegment(bird.transform.position, from, now) <= reach * reach) SmashBird(bird);
         }
