@@ -44,7 +44,7 @@ internal static class DesktopApp
             : options.screen is { } screen ? Viewer.RoundScreensViewerScene.Starter(screen)
             : options.demo ? Demo.DemoScene.Start
             : options.autoplay is int rounds ? Round.RoundScene.Starter(options, rounds)
-            : runtime => DesktopBoot.Start(runtime, services, options.seed);
+            : runtime => DesktopBoot.Start(runtime, services, options.seed, options.forceShot);
 
         if (options.headless)
         {
