@@ -251,9 +251,25 @@ public class FeedbackManagerTests
     private static int Distance(Color a, Color b) => Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
 
     [Fact]
+    public void The_fire_grows_with_the_balls_trail_as_the_ball_climbs_and_stays_put_when_it_is_out()
+    {
+        ParticleSystem fire = manager.m_perfectShotParticlesBall2!;
+        MinMax size = fire.startSize;
+        m_scene.trail.widthMultiplier *= 3f; // out: nothing follows
+        m_scene.host.Step();
+        Assert.Equal(size, fire.startSize);
+
+        manager.StartPerfectShotFire();
+        m_scene.host.Step();
+        Assert.Equal(new MinMax(size.min * 3f, size.max * 3f), fire.startSize);
+    }
+
+    [Fact]
     public void The_trail_routine_allocates_nothing_per_frame()
     {
         manager.SetBallTrailsValues(120f);
+        manager.StartPerfectShotFire(); // the fire follows the trail's width every frame too
+        m_scene.trail.widthMultiplier = 2f;
         m_scene.host.Step(10);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
