@@ -171,6 +171,30 @@ public class FeedbackManagerTests
     }
 
     [Fact]
+    public void The_coins_shower_in_the_cameras_view_wherever_it_is_scaled_to_its_width_each_time()
+    {
+        var camera = m_scene.runtime.scenes.activeScene.CreateGameObject("Camera").AddComponent<Camera>();
+        camera.transform.position = new Vector2(40f, -12f);
+        camera.transform.rotation = 90f; // looking along the planet's side: the view's up is world -x
+        camera.orthographicSize = FeedbackManager.CoinsDesignView * 2f;
+        manager.m_mainCamera = camera;
+        ParticleSystem burst = manager.m_collectCoinsExplosionParticles!, stream = manager.m_collectCoinsParticles!;
+        MinMax size = burst.startSize, speed = stream.startSpeed;
+
+        manager.OnCollectCoinFeedback(100);
+        manager.OnCollectCoinFeedback(100); // a second collect does not grow them again
+
+        float half = camera.orthographicSize;
+        AssertNear(new Vector2(40f + half * FeedbackManager.BurstDepth, -12f), burst.transform.position);
+        AssertNear(new Vector2(40f - half * 1.05f, -12f), stream.transform.position);
+        Assert.Equal(90f, stream.transform.rotation, 3);
+        Assert.Equal(new MinMax(size.min * 2f, size.max * 2f), burst.startSize);
+        Assert.Equal(new MinMax(speed.min * 2f, speed.max * 2f), stream.startSpeed);
+
+        static void AssertNear(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"{actual} instead of {expected}");
+    }
+
+    [Fact]
     public void The_trail_follows_the_ball_speed_thirty_percent_a_frame_and_shrinks_gradually_after_an_orbit()
     {
         float before = m_scene.trail.time;
