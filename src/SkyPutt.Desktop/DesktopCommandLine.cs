@@ -30,10 +30,11 @@ internal static class DesktopCommandLine
         var screen = new Option<string?>("--screen") { Description = "Stage one round screen instead of the game: " + string.Join(", ", Viewer.RoundScreensViewerScene.Stagings) };
         var language = new Option<string?>("--language") { Description = "Display language (English, French, German, Italian, Spanish, Portuguese, Japanese)" };
         var effects = new Option<string?>("--effects") { Description = "Stage a feedback effect over a planet: perfect, orbit, coins or landing" };
+        var forceShot = new Option<Round.ForcedShot?>("--force-shot") { Description = "Debug: the game's first drive is struck by itself as a perfect or an orbit shot" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
             headless, frames, screenshot, dataDir, services, seed, windowSize, planet, daytime, golfers,
-            uiGallery, language, effects, demo, autoplay, screen,
+            uiGallery, language, effects, demo, autoplay, screen, forceShot,
         };
         root.SetAction(parse =>
         {
@@ -57,6 +58,7 @@ internal static class DesktopCommandLine
                 language = parse.GetValue(language),
                 effects = parse.GetValue(effects),
                 screen = parse.GetValue(screen),
+                forceShot = parse.GetValue(forceShot),
             });
         });
         return root.Parse(args).Invoke();

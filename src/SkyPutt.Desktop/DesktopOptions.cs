@@ -47,6 +47,9 @@ internal sealed record DesktopOptions
     /// <summary>Feedback effect to stage instead of the game (perfect, orbit, coins, landing).</summary>
     public string? effects { get; init; }
 
+    /// <summary>Debug: the first drive of the game is struck by itself as this kind of shot; null plays normally.</summary>
+    public Round.ForcedShot? forceShot { get; init; }
+
     /// <summary>Initial window size in pixels (portrait).</summary>
     public int windowWidth { get; init; } = 540;
     public int windowHeight { get; init; } = 960;

@@ -34,7 +34,7 @@ internal static class DesktopStarts
         ArgumentNullException.ThrowIfNull(services);
         return Select(options, out Action<GameRuntime>? start) is not null && start is not null
             ? start
-            : runtime => DesktopBoot.Start(runtime, services, options.seed);
+            : runtime => DesktopBoot.Start(runtime, services, options.seed, options.forceShot);
     }
 
     private static string? Select(DesktopOptions options, out Action<GameRuntime>? start)

@@ -23,9 +23,24 @@ internal static class SurfaceSounds
         return b;
     }
 
-    public static SoundBuffer BounceFairway(int sr) => Thud(sr, 0.25f, 85f, 0.05f, 0.6f, 2500f, 41);
+    /// <summary>Turf: a thump with a grassy rustle and a soft knock that small speakers still carry, 0.25 s.</summary>
+    public static SoundBuffer BounceFairway(int sr) => Knock(Thud(sr, 0.25f, 105f, 0.05f, 0.6f, 2500f, 41), 1300f, 0.012f, 0.45f, 42);
 
-    public static SoundBuffer BounceGreen(int sr) => Thud(sr, 0.2f, 120f, 0.035f, 0.35f, 3500f, 43);
+    /// <summary>The short, smooth grass of a green: a higher, tighter "tock" with hardly any rustle, 0.2 s.</summary>
+    public static SoundBuffer BounceGreen(int sr) => Knock(Thud(sr, 0.2f, 165f, 0.03f, 0.2f, 3500f, 43), 2100f, 0.008f, 0.55f, 44);
+
+    /// <summary>
+    /// Adds the contact click of a bounce to <paramref name="b"/>: band-passed noise round <paramref name="centre"/> Hz
+    /// decaying with <paramref name="tau"/> s, so the impact is heard where a phone's speaker has no bass.
+    /// </summary>
+    private static SoundBuffer Knock(SoundBuffer b, float centre, float tau, float gain, int seed)
+    {
+        var noise = new Noise(seed);
+        var band = new Biquad(FilterKind.BandPass, centre, 1.2f, b.sampleRate);
+        int frames = Math.Min(b.frameCount, (int)(tau * 8f * b.sampleRate));
+        for (int i = 0; i < frames; i++) b.Add(i, band.Process(noise.White()) * Envelope.Percussive(b.TimeOf(i), 0.0008f, tau) * gain * 2f);
+        return b;
+    }
 
     /// <summary>Sand swallowing the ball: a dull thump under a long grainy hiss of scattering grains, 0.45 s.</summary>
     public static SoundBuffer BounceBunker(int sr)

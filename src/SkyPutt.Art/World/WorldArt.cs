@@ -10,7 +10,7 @@ namespace SkyPutt.Art.World;
 public static class WorldArt
 {
     /// <summary>Bumped whenever any drawing changes, so cached pictures from older versions are redrawn.</summary>
-    public const int GeneratorVersion = 1;
+    public const int GeneratorVersion = 2;
 
     /// <summary>World sprites' pixels per world unit.</summary>
     public const float PixelsPerUnit = WorldSprites.PixelsPerUnit;
@@ -77,6 +77,34 @@ public static class WorldArt
         images.Add(SkyObjectArt.Sun(palette));
         images.Add(SkyObjectArt.Moon(palette));
         return images;
+    }
+
+    /// <summary>Edge in pixels of the picture of a planet from orbit, and of its round button.</summary>
+    public const int OrbitPictureSize = 1024, OrbitButtonSize = 160;
+
+    /// <summary>
+    /// The world's planet seen from space, <paramref name="size"/> pixels square and centred: oceans, coasts,
+    /// fairways, greens and bunkers in the palette's colours, the world's ice, rock or sprinkles, clouds, the
+    /// lit side at the upper left and a glow of its sky round the rim. The disc is one world unit in radius
+    /// (scale a renderer by a planet's radius to match it); the glow reaches a little beyond.
+    /// </summary>
+    public static AtlasImage OrbitPicture(WorldPalette palette, string name, int size = OrbitPictureSize)
+    {
+        ArgumentNullException.ThrowIfNull(palette);
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentOutOfRangeException.ThrowIfLessThan(size, 16);
+        return OrbitArt.Paint(palette, name, size);
+    }
+
+    /// <summary>
+    /// Deep space with stars, <paramref name="size"/> pixels square, two world units across: what lies behind a
+    /// planet seen from orbit. The same for every world (each planet brings its own colours and glow).
+    /// </summary>
+    public static AtlasImage SpacePicture(string name, int size = 512)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentOutOfRangeException.ThrowIfLessThan(size, 16);
+        return SpaceArt.Paint(name, size);
     }
 
     /// <summary>

@@ -90,6 +90,18 @@ public sealed record WorldPalette
         };
     }
 
+    /// <summary>The day palette whose <see cref="name"/> is <paramref name="lookName"/> ("meadow", "dunes", "frost", "candy"), or null.</summary>
+    public static WorldPalette? ForName(string lookName)
+    {
+        ArgumentNullException.ThrowIfNull(lookName);
+        for (int i = 0; i < WorldCount; i++)
+        {
+            WorldPalette palette = ForWorld(i);
+            if (string.Equals(palette.name, lookName, StringComparison.Ordinal)) return palette;
+        }
+        return null;
+    }
+
     /// <summary>
     /// This world's palette as seen at <paramref name="kind"/>. Always graded from the day palette, so
     /// calling it on a night palette gives the same result as on the day one.

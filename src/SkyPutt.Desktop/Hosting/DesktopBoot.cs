@@ -15,11 +15,11 @@ internal static class DesktopBoot
     /// <summary>The scene the boot opens.</summary>
     public const string MainSceneName = nameof(ASceneManager.Scene.MainScene);
 
-    public static void Start(GameRuntime runtime, DesktopServices services, int seed)
+    public static void Start(GameRuntime runtime, DesktopServices services, int seed, Round.ForcedShot? forceShot = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(services);
-        Round.MainScene.Register(runtime, MainSceneName, seed);
+        Round.MainScene.Register(runtime, MainSceneName, seed, forceShot);
         BootScene.Start(runtime, Setup(runtime, services, seed));
     }
 

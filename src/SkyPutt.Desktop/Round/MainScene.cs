@@ -22,13 +22,14 @@ internal static class MainScene
     public const int ScreensOrder = 10;
 
     /// <summary>Registers the main scene under <paramref name="name"/>.</summary>
-    public static void Register(GameRuntime runtime, string name, int seed)
+    /// <param name="forceShot">Debug: the first drive strikes itself as this kind of shot.</param>
+    public static void Register(GameRuntime runtime, string name, int seed, ForcedShot? forceShot = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.scenes.Register(name, scene => Build(scene, seed));
+        runtime.scenes.Register(name, scene => Build(scene, seed, forceShot));
     }
 
-    private static void Build(Scene scene, int seed)
+    private static void Build(Scene scene, int seed, ForcedShot? forceShot)
     {
         GameRuntime runtime = scene.runtime;
         bool drawn = !runtime.options.headless;
@@ -72,5 +73,7 @@ internal static class MainScene
 
         rig.game.m_mainPanel = home;
         scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui, m_ratingPopup = rating });
+        if (forceShot == ForcedShot.Perfect) rig.game.ForcePerfectGame();
+        else if (forceShot == ForcedShot.Orbit) rig.game.ForceOrbitShot();
     }
 }

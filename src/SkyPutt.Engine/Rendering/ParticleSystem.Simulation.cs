@@ -10,7 +10,9 @@ public sealed partial class ParticleSystem
     private Vector2 m_previousOrigin;
     private bool m_hasPreviousOrigin;
 
-    protected override void Update()
+    // After the fixed steps: an emitter carried by a rigidbody emits where the body is drawn this frame, not where
+    // it was before physics moved it (a fast ball would otherwise run a whole frame's travel ahead of its flames).
+    protected override void LateUpdate()
     {
         float dt = useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
         if (dt > 0f) Simulate(dt);

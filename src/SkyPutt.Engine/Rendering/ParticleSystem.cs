@@ -22,7 +22,7 @@ public enum ParticleStopAction : byte { None, Disable, Destroy }
 /// <see cref="rateOverTime"/> particles per second plus <see cref="bursts"/>. Each particle starts
 /// with values drawn from the start ranges, falls with <see cref="gravity"/> × <see cref="gravityModifier"/>,
 /// and is drawn as a quad of the texture or sprite scaled by <see cref="sizeOverLifetime"/> and tinted by
-/// <see cref="colorOverLifetime"/>. Simulated in Update with the game's delta time (or the unscaled one).
+/// <see cref="colorOverLifetime"/>. Simulated in LateUpdate (after the fixed steps, so emitters moved by physics emit where they are drawn) with the game's delta time (or the unscaled one).
 /// Random draws come from a source seeded from the runtime's, so a seeded run replays exactly.
 /// </summary>
 public sealed partial class ParticleSystem : Renderer

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Rendering;
+using SkyPutt.Engine.UI;
 using SkyPutt.Game.Round;
 
 namespace SkyPutt.Game.Feedback;
@@ -11,8 +12,9 @@ namespace SkyPutt.Game.Feedback;
 /// start from the ball (hit sparks, fire, trail, golden pop and sparkle) become children of <see cref="ball"/>; the club
 /// effects go onto the club of <see cref="golfer"/> (<see cref="FeedbackManager.UpdateGolfer"/>) and the orbit shot's ground
 /// smash at its feet; without them they wait under the manager's own object. The screen
-/// pieces (verdict text, sun-burst, arrow echo, white flash, planet picture) belong to the screens and
-/// are wired by whoever owns them.
+/// pieces (verdict text, sun-burst, arrow echo) belong to the screens and are wired by whoever owns them;
+/// the orbit shot's planet picture (under the camera's pivot) and white flash (on a canvas of its own) are
+/// made here when the screens give none.
 /// </summary>
 public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
 {
@@ -67,8 +69,9 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
             m_gaugeShotText = ui.gaugeShotText,
             m_gaugeArrowFeedbackContainer = ui.gaugeArrowFeedbackContainer,
             m_gaugeArrowFeedbackImage = ui.gaugeArrowFeedbackImage,
-            m_planetImage = ui.planetImage,
-            m_whiteFlashImage = ui.whiteFlashImage,
+            m_planetImage = ui.planetImage ?? PlanetPicture(scene, mainCamera?.transform.parent ?? root.transform),
+            m_whiteFlashImage = ui.whiteFlashImage ?? WhiteFlash(scene),
+            m_spaceImage = mainCamera is null ? null : Space(mainCamera),
             m_shotBallParticles = Effect(FeedbackParticles.ShotBurst, onBall),
             m_shotBallBurstCount = (int)looks.Look(FeedbackParticles.ShotBurst).burst,
             m_perfectShotUIParticles = Effect(FeedbackParticles.PerfectSparkle, root.transform),
@@ -94,6 +97,51 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
         root.AddComponent(manager);
         if (golfer is not null) manager.UpdateGolfer(golfer);
         return root;
+    }
+
+    /// <summary>Canvas order of the orbit shot's white flash: over every screen.</summary>
+    public const int FlashCanvasOrder = 100;
+
+    // The planet from orbit sits at the centre of the camera's pivot (the planet's centre) and turns with the view,
+    // so its lit side stays up and to the left.
+    private static SpriteRenderer PlanetPicture(Scene scene, Transform under)
+    {
+        SpriteRenderer picture = scene.CreateGameObject("PlanetFromOrbit", under).AddComponent<SpriteRenderer>();
+        picture.sortingOrder = PlanetPictureOrder;
+        picture.color = Color.White.WithAlpha(0f);
+        return picture;
+    }
+
+    /// <summary>Sorting order of the planet from orbit in the ball's layer: over the golfer left on the tee, under the fire and the ball.</summary>
+    public const int PlanetPictureOrder = 11;
+
+    /// <summary>Sorting order of deep space in the background layer: over the sky and the sun, under everything else.</summary>
+    public const int SpaceOrder = -80;
+
+    private static SpriteRenderer Space(Camera camera)
+    {
+        GameObject go = camera.scene.CreateGameObject("Space", camera.transform);
+        var builder = new TextureAtlasBuilder();
+        builder.Add(Art.World.WorldArt.SpacePicture("space"));
+        SpriteRenderer picture = go.AddComponent(new SpriteRenderer
+        {
+            sprite = builder.Build("orbit-space").GetSprite("space"),
+            sortingLayerName = World.PlanetSorting.Background,
+            sortingOrder = SpaceOrder,
+            color = Color.White.WithAlpha(0f),
+        });
+        go.AddComponent(new OrbitBackdrop { view = camera, picture = picture });
+        return picture;
+    }
+
+    private static Image WhiteFlash(Scene scene)
+    {
+        Canvas canvas = UIFactory.CreateCanvas(scene, "OrbitFlash", FlashCanvasOrder);
+        Image flash = UIFactory.CreateImage(canvas.transform, "WhiteFlash", color: Color.White.WithAlpha(0f));
+        flash.GetComponent<RectTransform>()!.Stretch();
+        flash.raycastTarget = false; // never in the way of a press, even while shown
+        flash.gameObject.SetActive(false);
+        return flash;
     }
 
     private static TrailRenderer Trail(GameObject go) => go.AddComponent(new TrailRenderer

@@ -49,16 +49,6 @@ public sealed partial class FeedbackManager
         if (m_ballTrail is not null) m_ballTrail.colorGradient = m_ballTrailBaseGradient;
     }
 
-    /// <summary>Coins collected: a burst of <paramref name="coinGain"/>^0.75 coins and a stream of as many per second.</summary>
-    public void OnCollectCoinFeedback(int coinGain)
-    {
-        float n = MathF.Pow(MathF.Max(0, coinGain), 0.75f);
-        Burst(m_collectCoinsExplosionParticles, ref m_collectCoinsExplosionParticlesBurst, n);
-        if (m_collectCoinsParticles is null) return;
-        m_collectCoinsParticles.rateOverTime = n;
-        m_collectCoinsParticles.Play();
-    }
-
     /// <summary>
     /// The world was (re)built: landing colours from its <paramref name="landParticlesColor"/> (in the world
     /// data's order: green, sand, water, fairway; <see cref="Data.GameAssets.WorldData.LandGreen"/>…) and the bird burst's from <paramref name="birdsColor"/>; each gradient gives

@@ -19,6 +19,8 @@ public sealed partial class FeedbackManager
     /// <summary>Authoring: the planet seen from orbit, and the full-screen white flash.</summary>
     public SpriteRenderer? m_planetImage;
     public Image? m_whiteFlashImage;
+    /// <summary>Authoring: deep space, faded in behind the planet from orbit.</summary>
+    public SpriteRenderer? m_spaceImage;
 
     /// <summary>
     /// The orbit animation starts: the camera shakes for 5 s (strength 1 on x and y, vibrato 15,
@@ -47,7 +49,16 @@ public sealed partial class FeedbackManager
     {
         m_perfectShotParticlesBall2?.Stop();
         ballSpeed = 0f;
-        if (m_planetImage is not null) m_planetImage.color = m_planetImage.color.WithAlpha(0f);
+        if (m_planetImage is not null)
+        {
+            m_planetImage.DOKill();
+            m_planetImage.color = m_planetImage.color.WithAlpha(0f);
+        }
+        if (m_spaceImage is not null)
+        {
+            m_spaceImage.DOKill();
+            m_spaceImage.color = m_spaceImage.color.WithAlpha(0f);
+        }
     }
 
     /// <summary>
@@ -62,6 +73,8 @@ public sealed partial class FeedbackManager
             m_planetImage.sprite = orbitImage;
             m_planetImage.DOFade(1f, 1f).SetEase(Ease.InSine);
         }
+        // The sky gives way to space as the planet shrinks to a ball below.
+        m_spaceImage?.DOFade(1f, 1f).SetEase(Ease.InSine);
         if (m_whiteFlashImage is { } flash)
         {
             flash.gameObject.SetActive(true);
@@ -72,6 +85,16 @@ public sealed partial class FeedbackManager
                 .Append(Fade(flash, 0f, 0.3f));
         }
         return PlanetFlashDelay;
+    }
+
+    /// <summary>
+    /// Sizes the planet picture for a planet of <paramref name="planetRadius"/> units (the pictures' discs are one
+    /// unit in radius), so the picture takes the planet's place exactly under the flash.
+    /// </summary>
+    public void FitPlanetImage(float planetRadius)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(planetRadius);
+        if (m_planetImage is not null) m_planetImage.transform.localScale = new Vector2(planetRadius, planetRadius);
     }
 
     private static Tween Fade(Image image, float alpha, float seconds) =>

@@ -27,6 +27,8 @@ public sealed partial class FeedbackManager : Component
     private MinMax m_landGreenBaseSpeed, m_landSandBaseSpeed, m_landWaterBaseSpeed, m_landFairwayBaseSpeed;
     private ParticleBurst m_collectCoinsExplosionParticlesBurst;
     private Gradient? m_ballTrailBaseGradient;
+    private float m_trailBaseWidth, m_fireBaseRadius;
+    private MinMax m_fireBaseSize;
     private event Action? onPerfectShot;
     private Action? m_lightFireHandler;
     private bool m_fireArmed;
@@ -124,6 +126,7 @@ public sealed partial class FeedbackManager : Component
     protected override void Start()
     {
         if (!m_burstsUsed) CaptureBursts();
+        CaptureFireSize();
         StartGauge();
     }
 
@@ -143,6 +146,24 @@ public sealed partial class FeedbackManager : Component
         float target = ballSpeed * m_ballTrailsEmissionMultiplier;
         float length = m_ballTrail.time;
         m_ballTrail.time = MathF.Max(MinTrailTime, length + (target - length) * TrailFollow);
+        GrowFireWithTrail();
+    }
+
+    // The ball's picture and trail grow with its height so it stays visible as the view widens; its fire grows with them.
+    private void GrowFireWithTrail()
+    {
+        if (m_perfectShotParticlesBall2 is not { isEmitting: true } fire || m_ballTrail is null || !(m_trailBaseWidth > 0f)) return;
+        float grow = m_ballTrail.widthMultiplier / m_trailBaseWidth;
+        fire.startSize = new MinMax(m_fireBaseSize.min * grow, m_fireBaseSize.max * grow);
+        fire.shape.radius = m_fireBaseRadius * grow;
+    }
+
+    private void CaptureFireSize()
+    {
+        m_trailBaseWidth = m_ballTrail?.widthMultiplier ?? 0f;
+        if (m_perfectShotParticlesBall2 is not { } fire) return;
+        m_fireBaseSize = fire.startSize;
+        m_fireBaseRadius = fire.shape.radius;
     }
 
     private void LightFire() => m_perfectShotParticlesBall2?.Play();

@@ -171,6 +171,30 @@ public class FeedbackManagerTests
     }
 
     [Fact]
+    public void The_coins_shower_in_the_cameras_view_wherever_it_is_scaled_to_its_width_each_time()
+    {
+        var camera = m_scene.runtime.scenes.activeScene.CreateGameObject("Camera").AddComponent<Camera>();
+        camera.transform.position = new Vector2(40f, -12f);
+        camera.transform.rotation = 90f; // looking along the planet's side: the view's up is world -x
+        camera.orthographicSize = FeedbackManager.CoinsDesignView * 2f;
+        manager.m_mainCamera = camera;
+        ParticleSystem burst = manager.m_collectCoinsExplosionParticles!, stream = manager.m_collectCoinsParticles!;
+        MinMax size = burst.startSize, speed = stream.startSpeed;
+
+        manager.OnCollectCoinFeedback(100);
+        manager.OnCollectCoinFeedback(100); // a second collect does not grow them again
+
+        float half = camera.orthographicSize;
+        AssertNear(new Vector2(40f + half * FeedbackManager.BurstDepth, -12f), burst.transform.position);
+        AssertNear(new Vector2(40f - half * 1.05f, -12f), stream.transform.position);
+        Assert.Equal(90f, stream.transform.rotation, 3);
+        Assert.Equal(new MinMax(size.min * 2f, size.max * 2f), burst.startSize);
+        Assert.Equal(new MinMax(speed.min * 2f, speed.max * 2f), stream.startSpeed);
+
+        static void AssertNear(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"{actual} instead of {expected}");
+    }
+
+    [Fact]
     public void The_trail_follows_the_ball_speed_thirty_percent_a_frame_and_shrinks_gradually_after_an_orbit()
     {
         float before = m_scene.trail.time;
@@ -251,9 +275,25 @@ public class FeedbackManagerTests
     private static int Distance(Color a, Color b) => Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
 
     [Fact]
+    public void The_fire_grows_with_the_balls_trail_as_the_ball_climbs_and_stays_put_when_it_is_out()
+    {
+        ParticleSystem fire = manager.m_perfectShotParticlesBall2!;
+        MinMax size = fire.startSize;
+        m_scene.trail.widthMultiplier *= 3f; // out: nothing follows
+        m_scene.host.Step();
+        Assert.Equal(size, fire.startSize);
+
+        manager.StartPerfectShotFire();
+        m_scene.host.Step();
+        Assert.Equal(new MinMax(size.min * 3f, size.max * 3f), fire.startSize);
+    }
+
+    [Fact]
     public void The_trail_routine_allocates_nothing_per_frame()
     {
         manager.SetBallTrailsValues(120f);
+        manager.StartPerfectShotFire(); // the fire follows the trail's width every frame too
+        m_scene.trail.widthMultiplier = 2f;
         m_scene.host.Step(10);
 
         long before = GC.GetAllocatedBytesForCurrentThread();

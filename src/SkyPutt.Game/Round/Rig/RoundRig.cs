@@ -130,6 +130,7 @@ public sealed class RoundRig
     private void OnWorldBuilt(PlanetManager planet)
     {
         if (planet.GetComponent<SurfaceCuller>() is { } culler) culler.view = mainCamera;
+        if (planet.endRadius > 0f) feedback.FitPlanetImage(planet.endRadius);
         if (game.m_dayTimeController is { } palette && !ReferenceEquals(palette, m_boundPalette))
         {
             palette.onDayTimeSaved += SaveDayTime;

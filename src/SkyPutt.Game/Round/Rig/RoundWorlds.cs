@@ -26,6 +26,8 @@ public sealed class RoundWorlds : IWorldFactory
     // Which loop each world plays is data; read once, on the first world that asks.
     private readonly Lazy<SoundMap> m_soundMap = new(() => SoundMap.Load());
     private readonly SoundLibrary? m_sounds;
+    // The planet from orbit is drawn while the round is built, so the orbit shot does not wait for it.
+    private readonly OrbitPictures m_orbitPictures;
     private readonly int? m_seed;
 
     /// <param name="drawnArt">True for the finished world art (windows); false for the quick stand-in pictures (headless play).</param>
@@ -36,7 +38,11 @@ public sealed class RoundWorlds : IWorldFactory
         m_drawnArt = drawnArt;
         m_sounds = sounds;
         m_seed = decorationSeed;
+        m_orbitPictures = new OrbitPictures(drawnArt ? WorldArt.OrbitPictureSize : StandInOrbitPictureSize);
     }
+
+    /// <summary>Edge in pixels of the orbit pictures of headless play.</summary>
+    public const int StandInOrbitPictureSize = 32;
 
     /// <summary>
     /// Starts drawing the look of world <paramref name="worldId"/> on a worker thread (the pictures are plain pixel data),
@@ -73,6 +79,7 @@ public sealed class RoundWorlds : IWorldFactory
             template = PlanetTemplateLoader.LoadForWorld(world.planetTemplates, difficulty);
             m_templates[key] = template;
         }
+        if (world.orbitImage.Length > 0) m_orbitPictures.Prepare(world.orbitImage);
         return new PlanetBuilder(LookOf(worldId)).Build(scene, parent, template, m_seed);
     }
 
@@ -85,6 +92,16 @@ public sealed class RoundWorlds : IWorldFactory
     public AudioClip? GetMusic(int worldId, GameAssets.WorldData world) =>
         m_sounds?.GetMusic(m_soundMap.Value.MusicOf(world));
 
-    public Sprite? GetOrbitImage(int worldId, GameAssets.WorldData world) =>
-        LookOf(worldId).atlas.TryGetSprite("planet", out Sprite? sprite) ? sprite : null;
+    public Sprite? GetOrbitImage(int worldId, GameAssets.WorldData world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.orbitImage.Length == 0 ? null : m_orbitPictures.Get(world.orbitImage);
+    }
+
+    /// <summary>The world's small planet for the orbit button (<c>orbitButtonSprite</c>), or null.</summary>
+    public Sprite? GetOrbitButtonSprite(GameAssets.WorldData world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.orbitButtonSprite.Length == 0 ? null : m_orbitPictures.Get(world.orbitButtonSprite);
+    }
 }
