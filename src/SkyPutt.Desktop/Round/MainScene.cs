@@ -21,19 +21,24 @@ internal static class MainScene
     /// <summary>Canvas order of the screens: above the round's touch area and gauge canvas.</summary>
     public const int ScreensOrder = 10;
 
-    /// <summary>Registers the main scene under <paramref name="name"/>.</summary>
-    public static void Register(GameRuntime runtime, string name, int seed)
+    /// <summary>Registers the main scene under <paramref name="name"/>, built from what <paramref name="warmup"/> made ahead.</summary>
+    public static void Register(GameRuntime runtime, string name, MainSceneWarmup warmup, int seed)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.scenes.Register(name, scene => Build(scene, seed));
+        ArgumentNullException.ThrowIfNull(warmup);
+        runtime.scenes.Register(name, scene => Build(scene, warmup, seed));
     }
 
-    private static void Build(Scene scene, int seed)
+    private static void Build(Scene scene, MainSceneWarmup warmup, int seed)
     {
         GameRuntime runtime = scene.runtime;
-        bool drawn = !runtime.options.headless;
         GameDatas datas = ApplicationManager.datas;
-        RoundRig rig = RoundRig.Build(scene, new RoundRigOptions { drawnArt = drawn, sounds = drawn ? new SoundLibrary() : null, particles = drawn ? ParticleArt.BuildAtlas() : null, seed = seed });
+        // A scene loaded again (a language change) may be on another world than the one warmed at boot.
+        warmup.PrepareWorld(datas.selectedWorldId);
+        RoundRig rig = RoundRig.Build(scene, new RoundRigOptions
+        {
+            drawnArt = warmup.drawn, sounds = warmup.sounds, particles = warmup.particles, seed = seed, worlds = warmup.worlds,
+        });
         RoundSky.Build(rig);
         // The home screen carries the gauge the drive reads.
         rig.arrow.transform.parent?.gameObject.SetActive(false);
