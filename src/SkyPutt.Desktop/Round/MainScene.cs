@@ -54,6 +54,7 @@ internal static class MainScene
         HapticFeedback.device = new HapticService(runtime, datas, new HapticPulse(canvas.transform));
         canvas.gameObject.SetActive(false);
         MainPanel home = MainPanelBuilder.Build(canvas.transform, skin);
+        home.m_startAnimation = IntroAnimationTemplate.Create(skin);
         RectTransform fakeRoot = UIFactory.CreateRect(canvas.transform, "FakeMainPanel");
         fakeRoot.Stretch();
         FakeMainPanel fake = fakeRoot.gameObject.AddComponent<FakeMainPanel>();

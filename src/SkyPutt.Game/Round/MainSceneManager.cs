@@ -102,8 +102,9 @@ public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IR
             waited += Time.deltaTime;
             yield return null;
         }
-        Log.Info(Tag, $"Ready for the first press after {waited:0.00} s of game time");
+        Log.Info(Tag, $"Ready for the first press after {waited:0.00} s of game time, frame {Time.frameCount}");
         SetSceneReady();
+        m_mainPanel?.StartIntroAnimation();
     }
 
     protected override void OnDestroy()
