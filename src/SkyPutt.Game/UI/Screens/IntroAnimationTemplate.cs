@@ -33,8 +33,8 @@ public static class IntroAnimationTemplate
         curtain.rectTransform.Stretch();
         curtain.raycastTarget = false;
 
-        RectTransform title = UIFactory.CreateRect(root.transform, "Title", new Vector2(1000f, 300f));
-        Label name = ScreenLayout.Text(title.transform, "Name", Title, Vector2.Zero, new Vector2(1000f, 300f), 230f, s_titleOutline);
+        RectTransform title = UIFactory.CreateRect(root.transform, "Title", new Vector2(1000f, 380f));
+        Label name = ScreenLayout.Text(title.transform, "Name", Title, Vector2.Zero, new Vector2(1000f, 380f), 230f, s_titleOutline);
         name.raycastTarget = false;
         var stars = new RectTransform[s_starOffsets.Length];
         for (int i = 0; i < stars.Length; i++)
