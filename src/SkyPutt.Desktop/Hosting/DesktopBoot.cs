@@ -19,11 +19,12 @@ internal static class DesktopBoot
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(services);
-        Round.MainScene.Register(runtime, MainSceneName, seed, forceShot);
-        BootScene.Start(runtime, Setup(runtime, services, seed));
+        var warmup = new Round.MainSceneWarmup(!runtime.options.headless, seed);
+        Round.MainScene.Register(runtime, MainSceneName, warmup, seed, forceShot);
+        BootScene.Start(runtime, Setup(runtime, services, seed, warmup));
     }
 
-    internal static BootSetup Setup(GameRuntime runtime, DesktopServices services, int seed)
+    internal static BootSetup Setup(GameRuntime runtime, DesktopServices services, int seed, Round.MainSceneWarmup? warmup = null)
     {
         GameConfig config = GameConfig.Load();
         GameAssets assets = GameAssets.Load();
@@ -31,8 +32,13 @@ internal static class DesktopBoot
         DeviceInfo device = services.device;
         return new BootSetup
         {
-            createDatas = () => new GameDatas(services.data.root, new EnginePreferenceStore(services.preferences),
-                new EngineLanguageService(services.localization, services.preferences), assets, new Random(seed)),
+            createDatas = () =>
+            {
+                var datas = new GameDatas(services.data.root, new EnginePreferenceStore(services.preferences),
+                    new EngineLanguageService(services.localization, services.preferences), assets, new Random(seed));
+                warmup?.PrepareWhenLoaded(datas, assets);
+                return datas;
+            },
             config = config,
             assets = assets,
             environment = new ApplicationEnvironment

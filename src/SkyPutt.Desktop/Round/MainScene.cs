@@ -21,20 +21,25 @@ internal static class MainScene
     /// <summary>Canvas order of the screens: above the round's touch area and gauge canvas.</summary>
     public const int ScreensOrder = 10;
 
-    /// <summary>Registers the main scene under <paramref name="name"/>.</summary>
+    /// <summary>Registers the main scene under <paramref name="name"/>, built from what <paramref name="warmup"/> made ahead.</summary>
     /// <param name="forceShot">Debug: the first drive strikes itself as this kind of shot.</param>
-    public static void Register(GameRuntime runtime, string name, int seed, ForcedShot? forceShot = null)
+    public static void Register(GameRuntime runtime, string name, MainSceneWarmup warmup, int seed, ForcedShot? forceShot = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.scenes.Register(name, scene => Build(scene, seed, forceShot));
+        ArgumentNullException.ThrowIfNull(warmup);
+        runtime.scenes.Register(name, scene => Build(scene, warmup, seed, forceShot));
     }
 
-    private static void Build(Scene scene, int seed, ForcedShot? forceShot)
+    private static void Build(Scene scene, MainSceneWarmup warmup, int seed, ForcedShot? forceShot)
     {
         GameRuntime runtime = scene.runtime;
-        bool drawn = !runtime.options.headless;
         GameDatas datas = ApplicationManager.datas;
-        RoundRig rig = RoundRig.Build(scene, new RoundRigOptions { drawnArt = drawn, sounds = drawn ? new SoundLibrary() : null, particles = drawn ? ParticleArt.BuildAtlas() : null, seed = seed });
+        // A scene loaded again (a language change) may be on another world than the one warmed at boot.
+        warmup.PrepareWorld(datas.selectedWorldId);
+        RoundRig rig = RoundRig.Build(scene, new RoundRigOptions
+        {
+            drawnArt = warmup.drawn, sounds = warmup.sounds, particles = warmup.particles, seed = seed, worlds = warmup.worlds,
+        });
         RoundSky.Build(rig);
         // The home screen carries the gauge the drive reads.
         rig.arrow.transform.parent?.gameObject.SetActive(false);
@@ -50,6 +55,7 @@ internal static class MainScene
         HapticFeedback.device = new HapticService(runtime, datas, new HapticPulse(canvas.transform));
         canvas.gameObject.SetActive(false);
         MainPanel home = MainPanelBuilder.Build(canvas.transform, skin);
+        home.m_startAnimation = IntroAnimationTemplate.Create(skin);
         RectTransform fakeRoot = UIFactory.CreateRect(canvas.transform, "FakeMainPanel");
         fakeRoot.Stretch();
         FakeMainPanel fake = fakeRoot.gameObject.AddComponent<FakeMainPanel>();
@@ -60,6 +66,7 @@ internal static class MainScene
         DailyGiftPopup dailyGift = MainScreensLayout.BuildDailyGiftPopup(canvas.transform, skin);
         CharacterUnlockPopup golferUnlock = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
         NewWorldPopup worldUnlock = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures);
+        LeaveGamePopup leave = LeaveGamePopupBuilder.Create(canvas.transform, skin);
         // The rate prompt draws its alert itself, over every screen: it is not one of the manager's popups.
         RatingPopup rating = RatingPopupBuilder.Create(canvas.transform, skin, pictures);
         fake.m_mainPanel = home;
@@ -67,7 +74,7 @@ internal static class MainScene
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
             m_panels = { home, fake, hud, end },
-            m_popups = { processing, dailyGift, golferUnlock, worldUnlock },
+            m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave },
         });
         canvas.gameObject.SetActive(true);
 

@@ -16,6 +16,7 @@ internal sealed class RoundScreensViewerDirector : Component
 
     public AUIManager? m_manager;
     public RatingPopup? m_rating;
+    public Template? m_intro;
     public string m_staging = "game";
 
     protected override void Start() => StartCoroutine(Run());
@@ -33,6 +34,12 @@ internal sealed class RoundScreensViewerDirector : Component
                 if (m_staging == "game") game.OnHoleLanding(GameManager.HoleScores.Albatros);
                 else { game.OnFirstGreenLanding(); game.OnOtherGreenLanding(); }
                 break;
+            case "intro":
+                while (true)
+                {
+                    scene.Instantiate(m_intro!, manager.transform).transform.SetAsLastSibling();
+                    yield return new WaitForSeconds(3f);
+                }
             case "rate":
             case "rate-stars":
             case "rate-thanks":

@@ -14,14 +14,14 @@ namespace SkyPutt.Desktop.Viewer;
 /// <summary>
 /// One round screen staged on its own (<c>--screen NAME</c>) over the sky: the in-round HUD celebrating an
 /// albatros or offering the putt choice with the tutorial, the end-of-round panel after a plain round, a
-/// hole with a golfer won, a full jackpot gauge, or the rate prompt at each of its steps. Saved data lives in a folder of its own, emptied at each start.
+/// hole with a golfer won, a full jackpot gauge, the rate prompt at each of its steps, or the intro (replayed every 3 s). Saved data lives in a folder of its own, emptied at each start.
 /// </summary>
 internal static class RoundScreensViewerScene
 {
     public const string Name = "RoundScreens";
 
     /// <summary>The stagings <c>--screen</c> knows.</summary>
-    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "rate", "rate-stars", "rate-thanks"];
+    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "rate", "rate-stars", "rate-thanks", "intro"];
 
     public static Action<GameRuntime> Starter(string staging)
     {
@@ -69,7 +69,7 @@ internal static class RoundScreensViewerScene
         canvas.gameObject.SetActive(true);
         manager.OpenPanel<ViewerHomePanel>(true, false);
         manager.SetCurrentPanelAsRoot();
-        scene.CreateGameObject("Director").AddComponent(new RoundScreensViewerDirector { m_manager = manager, m_rating = rating, m_staging = staging });
+        scene.CreateGameObject("Director").AddComponent(new RoundScreensViewerDirector { m_manager = manager, m_rating = rating, m_intro = IntroAnimationTemplate.Create(skin), m_staging = staging });
     }
 
     private static GameDatas ThrowAwayDatas(GameRuntime runtime, Localization? texts, out GameAssets assets)

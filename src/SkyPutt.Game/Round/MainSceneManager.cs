@@ -85,7 +85,26 @@ public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IR
             golferUnlock.sceneManager ??= this;
             golferUnlock.Init();
         }
+        StartCoroutine(ReportReadyWhenRoundTakesPresses());
+    }
+
+    /// <summary>Most game seconds the loading screen waits for the round to take presses.</summary>
+    public const float ReadyTimeoutSeconds = 2f;
+
+    // The loading screen lifts once the round takes presses: after the heavy first frame that builds the world
+    // and the arming delay, so the home screen never shows while a press on it would be lost.
+    private IEnumerator<object?> ReportReadyWhenRoundTakesPresses()
+    {
+        yield return null;
+        float waited = 0f;
+        while (m_gameManager is { isArmed: false } && waited < ReadyTimeoutSeconds)
+        {
+            waited += Time.deltaTime;
+            yield return null;
+        }
+        Log.Info(Tag, $"Ready for the first press after {waited:0.00} s of game time, frame {Time.frameCount}");
         SetSceneReady();
+        m_mainPanel?.StartIntroAnimation();
     }
 
     protected override void OnDestroy()

@@ -66,6 +66,8 @@ public sealed class BlackScreen : Component
     {
         if (m_image is null) return;
         if (alpha > 0f) m_image.gameObject.SetActive(true);
+        // Touches stop at the black while it comes or stays, and pass as soon as it starts to lift.
+        m_image.raycastTarget = alpha > 0f;
         m_image.DOKill();
         if (fadeTime <= 0f)
         {

@@ -95,6 +95,7 @@ internal sealed class MainSceneFixture : IDisposable
             gamePanel = GamePanelBuilder.Create(canvas.transform, library.skin, pictures.pictures, rig.shotArea);
             endPanel = EndGamePanelBuilder.Create(canvas.transform, library.skin, pictures.pictures, rig.feedback);
             rating = RatingPopupBuilder.Create(canvas.transform, library.skin, pictures.pictures);
+            leave = LeaveGamePopupBuilder.Create(canvas.transform, library.skin);
         }
         else
         {
@@ -108,7 +109,7 @@ internal sealed class MainSceneFixture : IDisposable
         ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
             m_panels = { home, fakeRoot, gamePanel, endPanel },
-            m_popups = { processing, dailyGift },
+            m_popups = leave is null ? [processing, dailyGift] : [processing, dailyGift, leave],
         });
         fakeRoot.m_mainPanel = home;
         fakeRoot.m_ratingPopup = rating;
@@ -141,6 +142,8 @@ internal sealed class MainSceneFixture : IDisposable
     public FakeMainPanel fakeRoot { get; }
     /// <summary>The rate prompt's popup, built with the skin (null without it).</summary>
     public RatingPopup? rating { get; }
+    /// <summary>The leave-the-game confirmation, built with the skin (null without it: back on the root then quits at once).</summary>
+    public LeaveGamePopup? leave { get; }
     public MainSceneManager controller { get; }
     public AnalyticsRecorder analytics { get; } = new();
 

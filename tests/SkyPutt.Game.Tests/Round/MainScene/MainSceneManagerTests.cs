@@ -192,4 +192,26 @@ public class MainSceneManagerTests
         Assert.True(f.controller.newWorldUnlocked);
         Assert.Equal(2, f.datas.GetWorldCurrentGoal(0));
     }
+
+    [Fact]
+    public void The_scene_is_reported_ready_only_once_the_round_takes_presses()
+    {
+        MainSceneFixture? f = null;
+        var armedWhenReady = new List<bool>();
+        Action ready = () => armedWhenReady.Add(f?.rig.game.isArmed ?? false);
+        SkyPutt.Game.App.ASceneManager.onSceneReady += ready;
+        try
+        {
+            using (f = new MainSceneFixture())
+            {
+                Assert.Empty(armedWhenReady);
+                f.Run(1f);
+                Assert.Equal([true], armedWhenReady);
+            }
+        }
+        finally
+        {
+            SkyPutt.Game.App.ASceneManager.onSceneReady -= ready;
+        }
+    }
 }

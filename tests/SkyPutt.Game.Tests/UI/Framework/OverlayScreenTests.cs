@@ -98,6 +98,27 @@ public sealed class OverlayScreenTests
     }
 
     [Fact]
+    public void The_black_screen_takes_touches_while_it_comes_and_lets_them_through_as_soon_as_it_lifts()
+    {
+        var scene = new WidgetScene();
+        Canvas canvas = UIFactory.CreateCanvas(scene.runtime.scenes.activeScene, "Black", sortingOrder: 90);
+        UIFactory.CreateImage(canvas.transform, "Image").rectTransform.Stretch();
+        Image image = canvas.gameObject.AddComponent<BlackScreen>().image!;
+        var centre = new System.Numerics.Vector2(540f, 960f);
+        EventSystem events = scene.runtime.GetSystem<EventSystem>();
+
+        BlackScreen.Show(0.5f);
+        scene.Seconds(0.1f);
+        Assert.Same(image.gameObject, events.Raycast(centre));
+        scene.Seconds(0.5f);
+
+        BlackScreen.Hide(0.5f);
+        scene.Seconds(1f / 60f);
+        Assert.True(image.gameObject.activeSelf && image.color.af > 0.5f, "still fading out");
+        Assert.Null(events.Raycast(centre));
+    }
+
+    [Fact]
     public void The_processing_popup_spins_its_indicator()
     {
         var scene = new WidgetScene();

@@ -67,8 +67,9 @@ public class RatingPopupTests
             Assert.False(f.rating!.gameObject.activeSelf);
             Assert.False(f.runtime.quitRequested);
 
-            f.ui.Back(); // nothing open any more: back leaves the game
-            Assert.True(f.runtime.quitRequested);
+            f.ui.Back(); // nothing open any more: back asks whether to leave the game
+            Assert.Same(f.leave, f.ui.activePopup);
+            Assert.False(f.runtime.quitRequested);
         }
     }
 

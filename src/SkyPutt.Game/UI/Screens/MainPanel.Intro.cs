@@ -1,0 +1,25 @@
+using SkyPutt.Engine.Core;
+using SkyPutt.Game.App;
+
+namespace SkyPutt.Game.UI;
+
+// The intro played when the main scene opens.
+public sealed partial class MainPanel
+{
+    /// <summary>Authoring: the intro's template, and where a copy goes (over every screen).</summary>
+    public Template? m_startAnimation;
+    public Transform? m_introParent;
+
+    /// <summary>
+    /// Plays the intro when the tuning's <c>enableStartAnimation</c> is on and there is a template: a copy is made
+    /// under <see cref="m_introParent"/> (this screen's parent when unset), drawn over the screens. The copy, or null.
+    /// </summary>
+    public GameObject? StartIntroAnimation()
+    {
+        if (m_startAnimation is null || !ApplicationManager.isInitialized || !ApplicationManager.config.game.enableStartAnimation) return null;
+        Transform? parent = m_introParent ?? transform.parent;
+        GameObject intro = scene.Instantiate(m_startAnimation, parent);
+        intro.transform.SetAsLastSibling();
+        return intro;
+    }
+}
