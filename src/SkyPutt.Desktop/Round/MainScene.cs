@@ -62,6 +62,7 @@ internal static class MainScene
         UiSkin pictures = runtime.GetSystem<ScreenSkinLibrary>().pictures;
         GamePanel hud = GamePanelBuilder.Create(canvas.transform, skin, pictures, rig.shotArea);
         EndGamePanel end = EndGamePanelBuilder.Create(canvas.transform, skin, pictures, rig.feedback);
+        OrbitPanel orbit = OrbitPanelBuilder.Create(canvas.transform, skin, pictures, rig.worlds.GetOrbitButtonSprite);
         ProcessingPopup processing = OverlayScreens.CreateProcessingPopup(canvas.transform, skin);
         DailyGiftPopup dailyGift = MainScreensLayout.BuildDailyGiftPopup(canvas.transform, skin);
         CharacterUnlockPopup golferUnlock = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
@@ -73,7 +74,7 @@ internal static class MainScene
         fake.m_ratingPopup = rating;
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
-            m_panels = { home, fake, hud, end },
+            m_panels = { home, fake, hud, end, orbit },
             m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave },
         });
         canvas.gameObject.SetActive(true);

@@ -96,8 +96,13 @@ public sealed partial class MainSceneManager
     /// <summary>The round's distance changed: the home screen's gauge follows it.</summary>
     public void UpdateDistance(int distance) => m_mainPanel?.UpdateCurrentDistance(GetDistanceFromUnlock(distance), distance);
 
-    /// <summary>The orbit shot circled the planet: offer the travel.</summary>
-    public void OpenOrbitPanel() => OpenNamedPanel(OrbitPanelName, true, false);
+    /// <summary>The orbit shot circled the planet: offer the travel (a scene without the offer stays, so the ball does not circle forever).</summary>
+    public void OpenOrbitPanel()
+    {
+        if (OpenNamedPanel(OrbitPanelName, true, false) is not null) return;
+        Log.Warning(Tag, "No travel offer to show after the orbit shot; staying on this planet");
+        OnWorldStay();
+    }
 
     /// <summary>An orbit shot started: the home screen's side layouts go.</summary>
     public void HideScore() => m_mainPanel?.HideUI();

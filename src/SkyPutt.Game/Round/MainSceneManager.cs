@@ -13,7 +13,7 @@ namespace SkyPutt.Game.Round;
 /// an interstitial or the rating prompt. Give it <see cref="m_gameManager"/> and <see cref="m_ui"/>
 /// (with a <see cref="MainPanel"/> and a <see cref="FakeMainPanel"/> registered) before it starts.
 /// </summary>
-public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IRoundScreensController
+public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IRoundScreensController, IWorldTravelController
 {
     private const string Tag = "MainScene";
 
@@ -80,6 +80,7 @@ public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IR
         RegisterRateAlert();
         if (gamePanel is { } hud) hud.sceneManager ??= this;
         if (endGamePanel is { } end) end.sceneManager ??= this;
+        if (m_ui.panels.TryGetValue(typeof(OrbitPanel), out AUIPanel? travel) && travel is OrbitPanel orbit) orbit.sceneManager ??= this;
         if (m_ui.popups.TryGetValue(typeof(CharacterUnlockPopup), out AUIPopup? popup) && popup is CharacterUnlockPopup golferUnlock)
         {
             golferUnlock.sceneManager ??= this;
