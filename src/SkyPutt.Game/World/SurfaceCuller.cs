@@ -7,11 +7,11 @@ namespace SkyPutt.Game.World;
 /// <summary>
 /// Draws only the part of a planet's surface a camera can see: grass, surface elements (with their holes,
 /// flags and sparkles, and the components that keep their pictures, <see cref="ISurfaceLook"/>) and obstacles
-/// outside the camera's angle are switched off. A planet carries a few
-/// thousand grass tufts and the camera sees a few degrees of them, so this saves most of the submission.
-/// Small pieces (grass, obstacles) sit in one-degree buckets and only the buckets entering or leaving the
-/// view are touched; surface elements are few and checked every frame. Clouds, birds and parallax layers
-/// move and are always drawn. Without a <see cref="view"/> nothing is culled.
+/// outside the camera's angle are switched off. A planet carries a few thousand grass tufts and the camera sees
+/// a few degrees of them, so this saves most of the submission. Small pieces (grass, obstacles) sit in one-degree
+/// buckets and only the buckets entering or leaving the view are touched; surface elements are few and each is
+/// checked every frame, its parts switched only when it comes into view or leaves it. Clouds, birds and parallax
+/// layers move and are always drawn. Without a <see cref="view"/> nothing is culled.
 /// </summary>
 public sealed class SurfaceCuller : Component
 {
