@@ -198,14 +198,14 @@ public sealed class Transform
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
-    // A dirty transform always has dirty descendants (a child cannot refresh without refreshing
-    // its parent first), so propagation can stop at the first dirty one.
     private void MarkLocalChanged()
     {
         m_localDirty = true;
         MarkDirty();
     }
 
+    // A dirty transform always has dirty descendants (a child cannot refresh without refreshing
+    // its parent first), so propagation can stop at the first dirty one.
     private void MarkDirty()
     {
         if (m_worldDirty) return;

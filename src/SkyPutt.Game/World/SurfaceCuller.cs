@@ -7,11 +7,11 @@ namespace SkyPutt.Game.World;
 /// <summary>
 /// Draws only the part of a planet's surface a camera can see: grass, surface elements (with their holes,
 /// flags and sparkles, and the components that keep their pictures, <see cref="ISurfaceLook"/>) and obstacles
-/// outside the camera's angle are switched off. A planet carries a few
-/// thousand grass tufts and the camera sees a few degrees of them, so this saves most of the submission.
-/// Small pieces (grass, obstacles) sit in one-degree buckets and only the buckets entering or leaving the
-/// view are touched; surface elements are few and checked every frame. Clouds, birds and parallax layers
-/// move and are always drawn. Without a <see cref="view"/> nothing is culled.
+/// outside the camera's angle are switched off. A planet carries a few thousand grass tufts and the camera sees
+/// a few degrees of them, so this saves most of the submission. Small pieces (grass, obstacles) sit in one-degree
+/// buckets and only the buckets entering or leaving the view are touched; surface elements are few and each is
+/// checked every frame, its parts switched only when it comes into view or leaves it. Clouds, birds and parallax
+/// layers move and are always drawn. Without a <see cref="view"/> nothing is culled.
 /// </summary>
 public sealed class SurfaceCuller : Component
 {
@@ -19,11 +19,16 @@ public sealed class SurfaceCuller : Component
     private const float ViewReach = 1.25f;
     private const int Buckets = 360;
 
-    private Renderer[] m_elementRenderers = [];
+    // Element e spans the surface m_from[e] .. m_to[e]; its renderers are m_elementRenderers[m_rendererEnd[e - 1] ..
+    // m_rendererEnd[e]) and the components that keep its picture (ISurfaceLook) m_looks[m_lookEnd[e - 1] .. m_lookEnd[e]).
     private float[] m_from = [], m_to = [];
-    // The components that keep the elements' pictures (ISurfaceLook), switched with them; the element's range too.
+    private Renderer[] m_elementRenderers = [];
+    private int[] m_rendererEnd = [];
     private Component[] m_looks = [];
-    private float[] m_lookFrom = [], m_lookTo = [];
+    private int[] m_lookEnd = [];
+    // Whether element e is shown; its renderers and looks are only touched when that changes (all of them the first time).
+    private bool[] m_elementShown = [];
+    private bool m_elementsCulledOnce;
     private Renderer[] m_pieces = [];
     /// <summary>Pieces of bucket b are m_pieces[m_bucketStart[b] .. m_bucketStart[b + 1]).</summary>
     private int[] m_bucketStart = new int[Buckets + 1];
@@ -43,30 +48,32 @@ public sealed class SurfaceCuller : Component
     {
         m_planet = GetComponent<PlanetManager>();
         if (m_planet is null) return;
+        List<WorldElement> elements = m_planet.m_worldElements;
         var found = new List<Renderer>();
         var renderers = new List<Renderer>();
-        var from = new List<float>();
-        var to = new List<float>();
         var foundLooks = new List<ISurfaceLook>();
         var looks = new List<Component>();
-        var lookFrom = new List<float>();
-        var lookTo = new List<float>();
-        foreach (WorldElement e in m_planet.m_worldElements)
+        m_from = new float[elements.Count];
+        m_to = new float[elements.Count];
+        m_rendererEnd = new int[elements.Count];
+        m_lookEnd = new int[elements.Count];
+        m_elementShown = new bool[elements.Count];
+        for (int e = 0; e < elements.Count; e++)
         {
+            m_from[e] = elements[e].GetEndAngle();
+            m_to[e] = elements[e].GetStartAngle();
             found.Clear();
-            e.gameObject.GetComponentsInChildren(found, includeInactive: true);
-            foreach (Renderer r in found) { renderers.Add(r); from.Add(e.GetEndAngle()); to.Add(e.GetStartAngle()); }
+            elements[e].gameObject.GetComponentsInChildren(found, includeInactive: true);
+            renderers.AddRange(found);
+            m_rendererEnd[e] = renderers.Count;
             foundLooks.Clear();
-            e.gameObject.GetComponentsInChildren(foundLooks, includeInactive: true);
+            elements[e].gameObject.GetComponentsInChildren(foundLooks, includeInactive: true);
             foreach (ISurfaceLook look in foundLooks)
-                if (look is Component c) { looks.Add(c); lookFrom.Add(e.GetEndAngle()); lookTo.Add(e.GetStartAngle()); }
+                if (look is Component c) looks.Add(c);
+            m_lookEnd[e] = looks.Count;
         }
         m_elementRenderers = [.. renderers];
-        m_from = [.. from];
-        m_to = [.. to];
         m_looks = [.. looks];
-        m_lookFrom = [.. lookFrom];
-        m_lookTo = [.. lookTo];
         BucketPieces(found);
     }
 
@@ -105,18 +112,25 @@ public sealed class SurfaceCuller : Component
         float centre = MathF.Atan2(-offset.X, offset.Y) * (180f / MeshAngles.Pi) - transform.rotation;
         float reach = (view.orthographicSize * ViewReach + margin) / radius * (180f / MeshAngles.Pi);
 
-        for (int i = 0; i < m_elementRenderers.Length; i++)
-        {
-            bool visible = Overlaps(m_from[i], m_to[i], centre, reach);
-            if (m_elementRenderers[i].enabled != visible) m_elementRenderers[i].enabled = visible;
-        }
-        // After the renderers: a look switched on brings its renderer up to date for this frame's picture.
-        for (int i = 0; i < m_looks.Length; i++)
-        {
-            bool visible = Overlaps(m_lookFrom[i], m_lookTo[i], centre, reach);
-            if (m_looks[i].enabled != visible) m_looks[i].enabled = visible;
-        }
+        CullElements(centre, reach);
         CullPieces(centre, reach);
+    }
+
+    /// <summary>Switches the renderers and looks of the elements that came into view or left it.</summary>
+    private void CullElements(float centre, float reach)
+    {
+        for (int e = 0; e < m_from.Length; e++)
+        {
+            bool visible = Overlaps(m_from[e], m_to[e], centre, reach);
+            if (m_elementsCulledOnce && visible == m_elementShown[e]) continue;
+            m_elementShown[e] = visible;
+            for (int i = e == 0 ? 0 : m_rendererEnd[e - 1]; i < m_rendererEnd[e]; i++)
+                if (m_elementRenderers[i].enabled != visible) m_elementRenderers[i].enabled = visible;
+            // After the renderers: a look switched on brings its renderer up to date for this frame's picture.
+            for (int i = e == 0 ? 0 : m_lookEnd[e - 1]; i < m_lookEnd[e]; i++)
+                if (m_looks[i].enabled != visible) m_looks[i].enabled = visible;
+        }
+        m_elementsCulledOnce = true;
     }
 
     /// <summary>Shows the buckets of the view (one spare on each side) and hides those that left it.</summary>

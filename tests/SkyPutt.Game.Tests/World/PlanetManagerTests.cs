@@ -163,6 +163,12 @@ public class SurfaceCullerTests
         var fringe = bunker.GetComponentInChildren<SurfaceFringe>()!;
         Assert.Equal(bunkerRenderer.color, fringe.GetComponent<Engine.Rendering.MeshRenderer>()!.color);
         Assert.Equal(bunkerRenderer.mesh.colors![1], fringe.GetComponent<Engine.Rendering.MeshRenderer>()!.mesh!.colors![0]);
+
+        camera.transform.position = Transform.Rotate(new Vector2(0f, 104f), -15f); // and away again
+        f.host.Step();
+        Assert.False(bunkerRenderer.enabled);
+        Assert.False(bunker.GetComponent<SurfaceShading>()!.enabled);
+        Assert.True(green.GetComponent<SurfaceShading>()!.enabled);
     }
 }
 
