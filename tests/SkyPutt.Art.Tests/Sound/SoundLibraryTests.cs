@@ -92,6 +92,16 @@ public class SoundLibraryTests(SoundCatalogueFixture fixture) : IClassFixture<So
         AssertSeamless(s, 2);
     }
 
+    [Fact]
+    public async Task Every_request_for_a_loop_waits_on_the_one_rendering_and_gets_the_same_clip()
+    {
+        var library = new SoundLibrary();
+        Task<AudioClip> first = library.PrepareMusic(MusicWorld.Snow), second = library.PrepareMusic(MusicWorld.Snow);
+        Assert.Same(first, second);
+        Assert.Same(await first, library.GetMusic(MusicWorld.Snow));
+        Assert.Same(first, library.PrepareMusic(MusicWorld.Snow));
+    }
+
     // Across the loop point the wave moves no more than it does between neighbouring frames anywhere inside.
     private static void AssertSeamless(ReadOnlySpan<float> s, int channels)
     {
