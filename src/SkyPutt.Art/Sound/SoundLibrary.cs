@@ -26,7 +26,7 @@ public sealed class SoundLibrary
 
     private readonly Lazy<AudioClip>[] m_effects;
     private readonly Lazy<AudioClip>[] m_music;
-    // One rendering task per loop, so every caller waits for the same work and sees it finish at the same moment.
+    // One rendering task per world: every caller waits on the same one, so all see the loop ready at once.
     private readonly Task<AudioClip>?[] m_musicTasks;
     private long m_generationTicks;
 
@@ -66,15 +66,21 @@ public sealed class SoundLibrary
         return m_music[(int)world].Value;
     }
 
-    /// <summary>Starts rendering the loop of <paramref name="world"/> on a worker thread, so <see cref="GetMusic"/> does not stall the frame later.</summary>
+    /// <summary>
+    /// Starts rendering the loop of <paramref name="world"/> on a worker thread, so <see cref="GetMusic"/> does not stall
+    /// the frame later; every call for one world returns the same task.
+    /// </summary>
     public Task<AudioClip> PrepareMusic(MusicWorld world)
     {
         if ((uint)world >= (uint)m_music.Length) throw new ArgumentOutOfRangeException(nameof(world), world, "unknown world");
-        ref Task<AudioClip>? slot = ref m_musicTasks[(int)world];
-        if (Volatile.Read(ref slot) is { } started) return started;
-        Lazy<AudioClip> music = m_music[(int)world];
-        Task<AudioClip> task = music.IsValueCreated ? Task.FromResult(music.Value) : Task.Run(() => music.Value);
-        return Interlocked.CompareExchange(ref slot, task, null) ?? task;
+        int index = (int)world;
+        if (Volatile.Read(ref m_musicTasks[index]) is { } started) return started;
+        Lazy<AudioClip> music = m_music[index];
+        Task<AudioClip> task = music.IsValueCreated ? Task.FromResult(music.Value) : new Task<AudioClip>(() => music.Value);
+        Task<AudioClip>? earlier = Interlocked.CompareExchange(ref m_musicTasks[index], task, null);
+        if (earlier is not null) return earlier;
+        if (task.Status == TaskStatus.Created) task.Start(TaskScheduler.Default);
+        return task;
     }
 
     /// <summary>True when effect <paramref name="id"/> is made to be played with loop on (its end runs seamlessly into its start).</summary>

@@ -61,18 +61,6 @@ public class SoundLibraryTests(SoundCatalogueFixture fixture) : IClassFixture<So
     }
 
     [Fact]
-    public async Task Every_caller_of_a_loop_waits_for_the_same_rendering()
-    {
-        var fresh = new SoundLibrary();
-        Task<AudioClip> first = fresh.PrepareMusic(MusicWorld.Desert);
-        Task<AudioClip> second = fresh.PrepareMusic(MusicWorld.Desert);
-
-        // Two tasks racing on one render could finish apart: a caller who waited on one would not see the other done.
-        Assert.Same(first, second);
-        Assert.Same(await first, fresh.GetMusic(MusicWorld.Desert));
-    }
-
-    [Fact]
     public void Hole_score_fanfares_grow_longer_and_louder_with_the_score()
     {
         AudioClip birdie = m_library.Get(SoundId.FanfareBirdie);
@@ -102,6 +90,16 @@ public class SoundLibraryTests(SoundCatalogueFixture fixture) : IClassFixture<So
         Assert.True(Rms(s) > 0.05f);
 
         AssertSeamless(s, 2);
+    }
+
+    [Fact]
+    public async Task Every_request_for_a_loop_waits_on_the_one_rendering_and_gets_the_same_clip()
+    {
+        var library = new SoundLibrary();
+        Task<AudioClip> first = library.PrepareMusic(MusicWorld.Snow), second = library.PrepareMusic(MusicWorld.Snow);
+        Assert.Same(first, second);
+        Assert.Same(await first, library.GetMusic(MusicWorld.Snow));
+        Assert.Same(first, library.PrepareMusic(MusicWorld.Snow));
     }
 
     // Across the loop point the wave moves no more than it does between neighbouring frames anywhere inside.

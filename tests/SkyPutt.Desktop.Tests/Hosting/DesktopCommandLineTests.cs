@@ -33,6 +33,16 @@ public class DesktopCommandLineTests
     }
 
     [Theory]
+    [InlineData("perfect", "Perfect")]
+    [InlineData("Orbit", "Orbit")]
+    public void A_forced_shot_is_asked_for_by_name(string value, string shot)
+    {
+        DesktopOptions? seen = null;
+        Assert.Equal(0, DesktopCommandLine.Invoke(["--force-shot", value], o => { seen = o; return 0; }));
+        Assert.Equal(shot, seen!.forceShot.ToString());
+    }
+
+    [Theory]
     [InlineData("--autoplay", "0")]
     [InlineData("--frames", "-1")]
     [InlineData("--frames", "many")]
@@ -40,6 +50,7 @@ public class DesktopCommandLineTests
     [InlineData("--window-size", "wide")]
     [InlineData("--services", "127.0.0.1:5080")]
     [InlineData("--services", "ftp://127.0.0.1")]
+    [InlineData("--force-shot", "moon")]
     public void Bad_arguments_fail_without_running(string flag, string value)
     {
         bool ran = false;

@@ -30,6 +30,19 @@ public class BallLandingTests
     }
 
     [Fact]
+    public void A_drive_that_bounces_and_rolls_out_sounds_at_most_once_a_bounce_and_falls_silent_as_it_rolls()
+    {
+        var s = new BallScene(BallScene.Course((Type.Fair, 60f)), withSounds: true);
+        s.Launch(BallScene.At(-2f, 3f), BallScene.Along(-2f, 12f, 4f));
+
+        Assert.True(s.StepUntil(() => s.stops > 0));
+        int bounces = s.ball.m_impactSounds!.TimesPlayed(SoundId.BounceFairway);
+        Assert.InRange(bounces, 1, s.landings.Count);
+        Assert.True(bounces < 10, $"{bounces} fairway sounds for one drive");
+        Assert.True(s.ball.m_impactSounds.lastVolume < 1f, "the last, softest bounce is not at full level");
+    }
+
+    [Fact]
     public void A_rolling_ball_lands_once_per_bounce_not_once_per_outline_edge_or_fairway()
     {
         // Bounce-free ground: one landing, then a long roll over hundreds of chain edges and onto the next fairway.
