@@ -68,6 +68,7 @@ internal static class MainScene
         CharacterUnlockPopup golferUnlock = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
         NewWorldPopup worldUnlock = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures);
         LeaveGamePopup leave = LeaveGamePopupBuilder.Create(canvas.transform, skin);
+        GoldenBallPopup goldenBall = GoldenBallPopupBuilder.Create(canvas.transform, skin, pictures);
         // The rate prompt draws its alert itself, over every screen: it is not one of the manager's popups.
         RatingPopup rating = RatingPopupBuilder.Create(canvas.transform, skin, pictures);
         fake.m_mainPanel = home;
@@ -75,7 +76,7 @@ internal static class MainScene
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
             m_panels = { home, fake, hud, end, orbit },
-            m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave },
+            m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave, goldenBall },
         });
         canvas.gameObject.SetActive(true);
 

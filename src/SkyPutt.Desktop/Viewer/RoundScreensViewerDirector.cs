@@ -34,6 +34,9 @@ internal sealed class RoundScreensViewerDirector : Component
                 if (m_staging == "game") game.OnHoleLanding(GameManager.HoleScores.Albatros);
                 else { game.OnFirstGreenLanding(); game.OnOtherGreenLanding(); }
                 break;
+            case "golden-ball":
+                manager.OpenPopup<GoldenBallPopup>();
+                break;
             case "intro":
                 while (true)
                 {

@@ -14,14 +14,14 @@ namespace SkyPutt.Desktop.Viewer;
 /// <summary>
 /// One round screen staged on its own (<c>--screen NAME</c>) over the sky: the in-round HUD celebrating an
 /// albatros or offering the putt choice with the tutorial, the end-of-round panel after a plain round, a
-/// hole with a golfer won, a full jackpot gauge, the rate prompt at each of its steps, or the intro (replayed every 3 s). Saved data lives in a folder of its own, emptied at each start.
+/// hole with a golfer won, a full jackpot gauge, the rate prompt at each of its steps, the free golden ball's notice, or the intro (replayed every 3 s). Saved data lives in a folder of its own, emptied at each start.
 /// </summary>
 internal static class RoundScreensViewerScene
 {
     public const string Name = "RoundScreens";
 
     /// <summary>The stagings <c>--screen</c> knows.</summary>
-    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "rate", "rate-stars", "rate-thanks", "intro"];
+    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball"];
 
     public static Action<GameRuntime> Starter(string staging)
     {
@@ -64,8 +64,9 @@ internal static class RoundScreensViewerScene
         CharacterUnlockPopup golfer = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
         NewWorldPopup world = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures);
         RatingPopup rating = RatingPopupBuilder.Create(canvas.transform, skin, pictures);
+        GoldenBallPopup goldenBall = GoldenBallPopupBuilder.Create(canvas.transform, skin, pictures);
         game.sceneManager = end.sceneManager = golfer.sceneManager = controller;
-        var manager = canvas.gameObject.AddComponent(new ViewerScreensManager { m_panels = { root, game, end }, m_popups = { golfer, world } });
+        var manager = canvas.gameObject.AddComponent(new ViewerScreensManager { m_panels = { root, game, end }, m_popups = { golfer, world, goldenBall } });
         canvas.gameObject.SetActive(true);
         manager.OpenPanel<ViewerHomePanel>(true, false);
         manager.SetCurrentPanelAsRoot();

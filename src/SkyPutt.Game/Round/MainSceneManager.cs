@@ -111,8 +111,8 @@ public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IR
     protected override void OnDestroy()
     {
         if (m_gameManager is not null) Unsubscribe(m_gameManager);
-        // The prompt outlives the scene: it must not draw into a scene that is gone.
-        if (m_rateAlert is not null) ratePrompt?.SetAlertAdapter(null);
+        // The prompt outlives the scene: it must not draw into a scene that is gone (but may already have the next scene's alert).
+        if (m_rateAlert is not null && ratePrompt is { } prompt && ReferenceEquals(prompt.alertAdapter, m_rateAlert)) prompt.SetAlertAdapter(null);
     }
 
     /// <summary>The player leaves the game: the round's events are let go, then the application quits (saving).</summary>

@@ -13,21 +13,21 @@ public class CoreLoopTests
         string folder = Directory.CreateTempSubdirectory("skyputt-loop-").FullName;
         string log = Path.Combine(folder, "game.log");
         string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
-        // The press is held for a few frames and tried again until the round starts: until the loading screen has
-        // gone (a loaded machine takes longer) the home screen does not take it. The collect button's centre in the default 540x960
-        // window (canvas 1080x1920 at half scale).
+        // The home screen takes presses once the main scene reports it is ready (the loading screen lifts then); the
+        // press is held for a few frames and tried again until the round starts, for a machine too loaded to draw the
+        // frame that takes it in time. The collect button's centre in the default 540x960 window (canvas 1080x1920 at half scale).
         string script = $"""
             dotnet '{game}' --data-dir '{folder}/data' --seed 3 2> '{log}' &
             pid=$!
-            for i in $(seq 1 300); do grep -q "Scene 'MainScene' is active" '{log}' && break; sleep 0.1; done
+            for i in $(seq 1 300); do grep -q "Ready for the first press" '{log}' && break; sleep 0.1; done
             wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)
             for try in $(seq 1 15); do
-              sleep 2
               grep -q "Round started" '{log}' && break
               xdotool windowfocus "$wid"
               xdotool keydown --window "$wid" space
               sleep 0.25
               xdotool keyup --window "$wid" space
+              sleep 2
             done
             for i in $(seq 1 600); do grep -q -e "Round over" -e "On the green" '{log}' && break; sleep 0.1; done
             if grep -q "Round over" '{log}'; then

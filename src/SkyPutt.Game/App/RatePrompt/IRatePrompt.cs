@@ -19,6 +19,9 @@ public interface IRatePrompt
     /// <summary>Gives the prompt the alert that draws it (the main scene's); null when that scene goes away.</summary>
     void SetAlertAdapter(IRatePromptAlert? alert) { }
 
+    /// <summary>The alert the prompt draws itself with; null when none is registered.</summary>
+    IRatePromptAlert? alertAdapter => null;
+
     /// <summary>True while the prompt's alert is on screen, waiting for an answer.</summary>
     bool isAlertOpen => false;
 }

@@ -43,6 +43,9 @@ public sealed class RatePrompt : IRatePrompt
     /// <inheritdoc/>
     public bool isAlertOpen => m_alertOpen;
 
+    /// <inheritdoc/>
+    public IRatePromptAlert? alertAdapter => m_alert;
+
     /// <summary>Applies the rules (negative or non-finite values count as 0) and starts the delay after launch now.</summary>
     public void Initialize(RatePromptSettings settings)
     {

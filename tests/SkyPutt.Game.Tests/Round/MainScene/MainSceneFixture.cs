@@ -96,6 +96,7 @@ internal sealed class MainSceneFixture : IDisposable
             endPanel = EndGamePanelBuilder.Create(canvas.transform, library.skin, pictures.pictures, rig.feedback);
             rating = RatingPopupBuilder.Create(canvas.transform, library.skin, pictures.pictures);
             leave = LeaveGamePopupBuilder.Create(canvas.transform, library.skin);
+            goldenBall = GoldenBallPopupBuilder.Create(canvas.transform, library.skin, pictures.pictures);
         }
         else
         {
@@ -109,7 +110,7 @@ internal sealed class MainSceneFixture : IDisposable
         ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
             m_panels = { home, fakeRoot, gamePanel, endPanel },
-            m_popups = leave is null ? [processing, dailyGift] : [processing, dailyGift, leave],
+            m_popups = leave is null || goldenBall is null ? [processing, dailyGift] : [processing, dailyGift, leave, goldenBall],
         });
         fakeRoot.m_mainPanel = home;
         fakeRoot.m_ratingPopup = rating;
@@ -144,6 +145,8 @@ internal sealed class MainSceneFixture : IDisposable
     public RatingPopup? rating { get; }
     /// <summary>The leave-the-game confirmation, built with the skin (null without it: back on the root then quits at once).</summary>
     public LeaveGamePopup? leave { get; }
+    /// <summary>The free golden ball's notice, built with the skin (null without it).</summary>
+    public GoldenBallPopup? goldenBall { get; }
     public MainSceneManager controller { get; }
     public AnalyticsRecorder analytics { get; } = new();
 

@@ -26,6 +26,20 @@ public class MainSceneManagerTests
         if (expected > 0) Assert.Equal(GoldenBall, f.datas.selectedBallId);
     }
 
+    [Fact]
+    public void The_free_golden_ball_is_announced_and_its_notice_closes_with_its_button()
+    {
+        using var f = new MainSceneFixture(d => d.sessionCount = 2, skin: true);
+        for (int i = 0; i < 3; i++) f.FinishRound();
+        Assert.False(f.goldenBall!.gameObject.activeSelf);
+        f.FinishRound();
+        Assert.Same(f.goldenBall, f.ui.activePopup);
+
+        f.goldenBall.GetComponentInChildren<PushButton>()!.InvokeOnClick();
+        Assert.False(f.goldenBall.gameObject.activeSelf);
+        Assert.Null(f.ui.activePopup);
+    }
+
     [Theory]
     [InlineData("none", 1)]
     [InlineData("character", 0)]

@@ -90,16 +90,20 @@ public class RatingPopupTests
         }
     }
 
-    [Fact]
-    public void A_main_scene_that_goes_away_takes_its_alert_with_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_main_scene_that_goes_away_takes_its_alert_with_it_but_not_the_next_scenes(bool nextSceneFirst)
     {
         (MainSceneFixture f, Prompt prompt) = Scene();
         using (f)
         {
-            Assert.Equal(RatePromptVerdict.Shown, prompt.Check());
+            Assert.Same(f.rating!.GetComponent<RatePromptAlert>(), prompt.alertAdapter);
+            var next = new RecordingAlert();
+            if (nextSceneFirst) prompt.SetAlertAdapter(next);
             f.scene.Destroy(f.controller.gameObject);
             f.Run(0.05f);
-            Assert.Equal(RatePromptVerdict.NoAlert, prompt.Check());
+            Assert.Same(nextSceneFirst ? next : null, prompt.alertAdapter);
         }
     }
 
