@@ -155,7 +155,8 @@ public sealed partial class GameManager
     {
         feedback?.OnPreparePerfectShotBall();
         m_camera?.SetPerfectZoomDelta(0f, 0.2f);
-        m_camera?.SetPerfectYDelta(10f, 0.5f);
+        // Half-way to the ball's climb at impact: any higher and the tee drops out of the 5-unit view before the hit.
+        m_camera?.SetPerfectYDelta(5f, 0.5f);
     }
 
     /// <summary>Orbit swing, club wind-up: the flame now, the orbit sound 2.2 s later.</summary>

@@ -112,3 +112,79 @@ public class DaytimeMaterialTests
         Assert.Equal(new Color(1, 2, 3), sprite.color);
     }
 }
+
+/// <summary>The other times of day are painted ahead and filled when first shown, with the same pictures as at once.</summary>
+public class DaytimeMaterialFillingTests
+{
+    // Paints a 1×1 texture per surface kind and time of day, keeping each (as the finished art does) and counting
+    // what the calling test thread painted itself.
+    private sealed class CountingArt : IPlanetArt
+    {
+        private readonly StandInPlanetArt m_sprites = new();
+        private readonly Dictionary<(string, DaytimeKind), Texture> m_painted = [];
+        private readonly int m_testThread = Environment.CurrentManagedThreadId;
+
+        public int paintedOnTestThread;
+        public float flagAttachHeight => m_sprites.flagAttachHeight;
+        public TextureAtlas BuildAtlas(WorldPalette palette) => m_sprites.BuildAtlas(palette);
+        public Texture? SurfaceTexture(string kind, WorldPalette palette) => Paint(kind, palette);
+        public Texture? Backdrop(int layer, WorldPalette palette) => Paint("backdrop-" + layer, palette);
+
+        public Texture Painted(string kind, WorldPalette palette) => Paint(kind, palette);
+
+        private Texture Paint(string kind, WorldPalette palette)
+        {
+            lock (m_painted)
+            {
+                if (m_painted.TryGetValue((kind, palette.daytime), out Texture? t)) return t;
+                if (Environment.CurrentManagedThreadId == m_testThread) paintedOnTestThread++;
+                return m_painted[(kind, palette.daytime)] = new Texture($"{kind}-{palette.daytime}", 1, 1, [1, 2, 3, 255]);
+            }
+        }
+    }
+
+    private static (Game.World.DaytimeMaterial controller, CountingArt art, WorldPalette day) Filled()
+    {
+        var runtime = new GameRuntime(new RuntimeOptions { headless = true });
+        var art = new CountingArt();
+        WorldPalette day = WorldPalette.ForWorld(0);
+        var controller = runtime.scenes.activeScene.CreateGameObject("daytime").AddComponent<Game.World.DaytimeMaterial>();
+        controller.FillFrom(day, art);
+        return (controller, art, day);
+    }
+
+    [Fact]
+    public void Only_the_day_is_painted_by_the_caller_and_the_others_wait_until_asked()
+    {
+        (Game.World.DaytimeMaterial c, CountingArt art, WorldPalette day) = Filled();
+        // Day: planet, fairway, sand, water, green and both backdrops.
+        Assert.True(art.paintedOnTestThread <= 7, $"{art.paintedOnTestThread} pictures painted by the caller");
+        Assert.Same(art.Painted("fairway", day.At(DayTime.Day)), c.dayFair!.texture);
+        Assert.Null(c.nightFair);
+        Assert.Null(c.greyRocks);
+    }
+
+    [Fact]
+    public void Filling_the_rest_gives_each_time_of_day_its_own_pictures_and_colours()
+    {
+        (Game.World.DaytimeMaterial c, CountingArt art, WorldPalette day) = Filled();
+        c.FillPending();
+        WorldPalette night = day.At(DayTime.Night), sunset = day.At(DayTime.SunSet), grey = day.At(DayTime.Grey);
+        Assert.Same(art.Painted("fairway", night), c.nightFair!.texture);
+        Assert.Same(art.Painted("backdrop-1", sunset), c.sunsetHills!.texture);
+        Assert.Same(art.Painted("planet", grey), c.greyUniverseBorder!.texture);
+        Assert.Equal((night.grassDark, night.sand), (c.nightEarthColor, c.nightObstacleSand!.light));
+        Assert.Equal(grey.obstacleMain, c.greyRocks!.light);
+    }
+
+    [Fact]
+    public void Filling_again_from_another_world_drops_what_the_first_left_pending()
+    {
+        (Game.World.DaytimeMaterial c, CountingArt _, WorldPalette _) = Filled();
+        WorldPalette other = WorldPalette.ForWorld(2);
+        c.FillFrom(other, null);
+        c.FillPending();
+        Assert.Equal(other.At(DayTime.Night).fairwayLight, c.nightFair!.light);
+        Assert.Null(c.nightFair.texture);
+    }
+}

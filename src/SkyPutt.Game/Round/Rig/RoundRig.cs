@@ -51,13 +51,16 @@ public sealed class RoundRig
         mainCamera = cameraObject.AddComponent<Camera>();
         camera = cameraObject.AddComponent<CameraManager>();
         camera.target = ball.transform;
-        // The view widens about as fast as the ball climbs, so a high drive stays in the picture with the ground.
-        camera.ortographicSizePerHeight = 0.9f;
-        camera.maxOrthographicSize = 60f;
-        // A drive leaves the tee at up to 90 units/s into a portrait view 5.6 units wide: the camera turns, slides and
-        // starts widening early enough that the ball is back in the picture within a few steps of the hit.
+        // The ball climbs to about 190 units on a fully upgraded drive and skims the ground at up to 400 units/s.
+        // The view widens nearly twice as fast as the ball climbs, so a drive stays in the top half of the picture;
+        // the zoom eases slowly, so when a fast drive comes down the view narrows after the ball, not ahead of it.
+        camera.ortographicSizePerHeight = 1.8f;
+        camera.maxOrthographicSize = 300f;
+        camera.zoomSpeed = 0.15f;
+        // The pivot turns and the camera slides nearly at once: the ball moves up to 8 units a step in a view
+        // 5.6 units wide on the ground.
         camera.rotationSpeed = 0.8f;
-        camera.translationSpeed = 0.3f;
+        camera.translationSpeed = 0.8f;
         camera.minHeightForDezoom = 2f;
 
         canvas = UIFactory.CreateCanvas(scene);

@@ -11,30 +11,61 @@ public class CameraFollowTests
     private const float ViewAspect = 9f / 16f;
     private const int StepsAfterHit = 10;
 
+    // Normal drives across the gauge, perfect ones inside the perfect window (28° to 34°), at no upgrade and at
+    // strength and speed levels far past what a player reaches on a planet.
     [Theory]
-    [InlineData(10f)]
-    [InlineData(30f)]
-    [InlineData(45f)]
-    [InlineData(55f)]
-    public void After_the_hit_the_ball_stays_in_the_view_until_it_rests(float gaugeAngle)
+    [InlineData(10f, 0)]
+    [InlineData(30f, 0)]
+    [InlineData(45f, 0)]
+    [InlineData(55f, 0)]
+    [InlineData(31f, 0)]
+    [InlineData(33.5f, 0)]
+    [InlineData(20f, 60)]
+    [InlineData(40f, 60)]
+    [InlineData(45f, 30)]
+    [InlineData(31f, 30)]
+    [InlineData(31f, 60)]
+    public void After_the_hit_the_ball_stays_in_the_view_until_it_rests(float gaugeAngle, int upgradeLevel)
     {
-        using var f = new RoundFixture();
+        using var f = new RoundFixture(setUp: d => d.strengthLevel = d.speedLevel = upgradeLevel);
         f.StepUntilArmed();
         f.PressAt(gaugeAngle);
+        (float across, float up) = WorstFraming(f);
+        // 1 is the edge of the picture; a bounce may graze it by the ball's own width.
+        Assert.True(across < 1.15f, $"the ball went {across:0.00} half-widths from the centre");
+        Assert.True(up < 1f, $"the ball went {up:0.00} half-heights from the centre");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(60)]
+    public void A_forced_perfect_drive_stays_in_the_view(int upgradeLevel)
+    {
+        using var f = new RoundFixture(setUp: d => d.strengthLevel = d.speedLevel = upgradeLevel);
+        f.StepUntilArmed();
+        f.game.ForcePerfectGame();
+        (float across, float up) = WorstFraming(f, pressed: false);
+        Assert.True(across < 1.15f, $"the ball went {across:0.00} half-widths from the centre");
+        Assert.True(up < 1f, $"the ball went {up:0.00} half-heights from the centre");
+    }
+
+    // The largest distance of the ball from the view's centre, as fractions of the half-width and half-height,
+    // from the tenth step of flight until the ball rests.
+    private static (float across, float up) WorstFraming(RoundFixture f, bool pressed = true)
+    {
         float worstAcross = 0f, worstUp = 0f;
         int flightSteps = 0;
-        for (int i = 0; i < 3000 && !(f.game.gameState == GameManager.GameState.Fairway && !f.game.isPlaying); i++)
+        for (int i = 0; i < 4000; i++)
         {
             f.host.Step();
+            if (f.game.gameState == GameManager.GameState.Fairway && !f.game.isPlaying) break;
             if (f.game.gameState != GameManager.GameState.Fairway || ++flightSteps < StepsAfterHit) continue;
             Vector2 seen = f.rig.mainCamera.transform.InverseTransformPoint(f.game.m_ball!.transform.position);
             float size = f.rig.mainCamera.orthographicSize;
             worstAcross = MathF.Max(worstAcross, MathF.Abs(seen.X) / (size * ViewAspect));
             worstUp = MathF.Max(worstUp, MathF.Abs(seen.Y) / size);
         }
-        Assert.True(flightSteps > StepsAfterHit, "the drive never flew");
-        // 1 is the edge of the picture; a bounce may graze it by the ball's own width.
-        Assert.True(worstAcross < 1.15f, $"the ball went {worstAcross:0.00} half-widths from the centre");
-        Assert.True(worstUp < 1f, $"the ball went {worstUp:0.00} half-heights from the centre");
+        Assert.True(flightSteps > StepsAfterHit, pressed ? "the drive never flew" : "the forced drive never flew");
+        return (worstAcross, worstUp);
     }
 }
