@@ -66,6 +66,25 @@ public sealed partial class FeedbackManager
         SlideClubHouse(m_clubHouseContainerScreenXDelta, Ease.InBack);
     }
 
+    /// <summary>
+    /// Takes the verdict, sun-burst, arrow-echo and club-house pieces of screens built after the manager woke
+    /// (pieces left empty keep what the manager had) and captures their rest state as waking would.
+    /// </summary>
+    public void UseScreen(FeedbackScreenPieces pieces)
+    {
+        ArgumentNullException.ThrowIfNull(pieces);
+        m_mainPanel = pieces.mainPanel ?? m_mainPanel;
+        m_clubHouseContainer = pieces.clubHouseContainer ?? m_clubHouseContainer;
+        m_gaugeShotTextContainer = pieces.gaugeShotTextContainer ?? m_gaugeShotTextContainer;
+        m_sunBurstContainer = pieces.sunBurstContainer ?? m_sunBurstContainer;
+        m_gaugeShotText = pieces.gaugeShotText ?? m_gaugeShotText;
+        m_gaugeArrowFeedbackContainer = pieces.gaugeArrowFeedbackContainer ?? m_gaugeArrowFeedbackContainer;
+        m_gaugeArrowFeedbackImage = pieces.gaugeArrowFeedbackImage ?? m_gaugeArrowFeedbackImage;
+        AwakeGauge();
+        // Started already: the slide distance is read now (the panel's rectangle is laid out by then).
+        if (m_started) StartGauge();
+    }
+
     private void ResetGauge()
     {
         lastVerdict = null;

@@ -37,11 +37,12 @@ public sealed partial class FeedbackManager
         m_groundSmashParticles?.Play();
     }
 
-    /// <summary>The orbit begins: fire on, and the trail grows towards its longest.</summary>
+    /// <summary>The orbit begins: fire on, and the trail grows towards its longest (at most <see cref="OrbitTrailSeconds"/>).</summary>
     public void PlayOrbitShot()
     {
         m_perfectShotParticlesBall2?.Play();
         ballSpeed = OrbitBallSpeed;
+        m_orbiting = true;
     }
 
     /// <summary>The orbit ends: fire off, the trail shrinks back (gradually), the planet picture is hidden at once.</summary>
@@ -49,6 +50,7 @@ public sealed partial class FeedbackManager
     {
         m_perfectShotParticlesBall2?.Stop();
         ballSpeed = 0f;
+        m_orbiting = false;
         if (m_planetImage is not null)
         {
             m_planetImage.DOKill();
