@@ -25,12 +25,15 @@ public sealed partial class FeedbackManager : Component
     /// <summary>Longest trail while the ball orbits, seconds: a comet's tail that fades behind the circling ball, not a ring.</summary>
     public const float OrbitTrailSeconds = 0.45f;
 
+    /// <summary>How many times wider the trail is while the ball orbits, seen from far away.</summary>
+    public const float OrbitTrailWidening = 3.5f;
+
     private ParticleBurst m_shotBallBurst;
     private ParticleBurst m_landGreenParticlesBurst, m_landSandParticlesBurst, m_landWaterParticlesBurst, m_landFairwayParticlesBurst;
     private MinMax m_landGreenBaseSpeed, m_landSandBaseSpeed, m_landWaterBaseSpeed, m_landFairwayBaseSpeed;
     private ParticleBurst m_collectCoinsExplosionParticlesBurst;
     private Gradient? m_ballTrailBaseGradient;
-    private float m_trailBaseWidth, m_fireBaseRadius;
+    private float m_trailBaseWidth, m_trailBaseStartWidth, m_fireBaseRadius;
     private MinMax m_fireBaseSize;
     private event Action? onPerfectShot;
     private Action? m_lightFireHandler;
@@ -112,7 +115,7 @@ public sealed partial class FeedbackManager : Component
     public void ResetFeedbacks()
     {
         ResetGauge();
-        m_orbiting = false;
+        EndOrbitTrail();
         m_perfectShotParticlesBall2?.Stop();
         StopGoldenBallParticles();
         if (m_fireArmed)
@@ -173,6 +176,7 @@ public sealed partial class FeedbackManager : Component
     private void CaptureFireSize()
     {
         m_trailBaseWidth = m_ballTrail?.widthMultiplier ?? 0f;
+        m_trailBaseStartWidth = m_ballTrail?.startWidth ?? 0f;
         if (m_perfectShotParticlesBall2 is not { } fire) return;
         m_fireBaseSize = fire.startSize;
         m_fireBaseRadius = fire.shape.radius;
