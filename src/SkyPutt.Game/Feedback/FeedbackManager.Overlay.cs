@@ -12,6 +12,12 @@ public sealed partial class FeedbackManager
     /// <summary>Canvas orders above the screens' canvas the moved effects draw at (under the orbit shot's flash).</summary>
     public const int OverScreensOrder = 1;
 
+    /// <summary>
+    /// Over the screens the coins burst from the end-of-round panel's coin count, this share of the screen's half-height
+    /// above its centre, and spray out over the panel.
+    /// </summary>
+    public const float OverScreensBurstHeight = 0.12f;
+
     private Canvas? m_screens;
     private CoinLook m_sparkleLook;
 
@@ -62,7 +68,7 @@ public sealed partial class FeedbackManager
         Vector2 centre = size * 0.5f;
         if (m_collectCoinsExplosionParticles is { } burst)
         {
-            burst.transform.position = centre - new Vector2(0f, half * BurstDepth);
+            burst.transform.position = centre + new Vector2(0f, half * OverScreensBurstHeight);
             m_coinBurstLook.ApplyScaled(burst, k);
         }
         if (m_collectCoinsParticles is { } stream)
