@@ -56,10 +56,12 @@ internal static class MainScene
         canvas.gameObject.SetActive(false);
         MainPanel home = MainPanelBuilder.Build(canvas.transform, skin);
         home.m_startAnimation = IntroAnimationTemplate.Create(skin);
+        UiSkin pictures = runtime.GetSystem<ScreenSkinLibrary>().pictures;
+        rig.feedback.UseScreen(MainPanelBuilder.BuildVerdict(home, pictures));
+        rig.feedback.DrawOverScreens(canvas);
         RectTransform fakeRoot = UIFactory.CreateRect(canvas.transform, "FakeMainPanel");
         fakeRoot.Stretch();
         FakeMainPanel fake = fakeRoot.gameObject.AddComponent<FakeMainPanel>();
-        UiSkin pictures = runtime.GetSystem<ScreenSkinLibrary>().pictures;
         GamePanel hud = GamePanelBuilder.Create(canvas.transform, skin, pictures, rig.shotArea);
         EndGamePanel end = EndGamePanelBuilder.Create(canvas.transform, skin, pictures, rig.feedback);
         OrbitPanel orbit = OrbitPanelBuilder.Create(canvas.transform, skin, pictures, rig.worlds.GetOrbitButtonSprite);

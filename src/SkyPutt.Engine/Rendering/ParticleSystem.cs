@@ -139,6 +139,15 @@ public sealed partial class ParticleSystem : Renderer
 
     public BlendMode blend { get; set; } = BlendMode.Alpha;
 
+    /// <summary>
+    /// Where the particles are drawn: with the world through the camera, or in the screen overlay, where the
+    /// system's world space is read as canvas units (origin bottom left, y up) and <see cref="Renderer.sortingOrder"/>
+    /// places it among the canvases.
+    /// </summary>
+    public RenderSpace renderSpace { get; set; } = RenderSpace.World;
+
+    public override RenderSpace space => renderSpace;
+
     /// <summary>Simulate with unscaled time, so the effect runs on while the game is paused or slowed.</summary>
     public bool useUnscaledTime { get; set; }
 

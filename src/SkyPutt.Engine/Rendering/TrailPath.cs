@@ -5,7 +5,8 @@ namespace SkyPutt.Engine.Rendering;
 /// <summary>
 /// Scratch polyline of one trail draw (head first) turned into a triangle strip: two vertices per
 /// point, offset along the averaged normal of the adjacent segments (a miter, limited to twice the
-/// half width so sharp turns cannot spike). Buffers are sized once for the trail's capacity.
+/// half width so sharp turns cannot spike). A path may first be smoothed into a curve through its points.
+/// Buffers are sized once for the trail's capacity.
 /// </summary>
 internal sealed class TrailPath
 {
@@ -14,29 +15,81 @@ internal sealed class TrailPath
 
     private Vector2[] m_points = [];
     private float[] m_t = [];
+    private Vector2[] m_curvePoints = [];
+    private float[] m_curveT = [];
     private int[] m_indices = [];
-    private int m_count;
+    private int m_count, m_capacity;
 
     public int count => m_count;
     public Vector2 GetPoint(int i) => m_points[i];
     public float GetT(int i) => m_t[i];
 
-    public void Begin(int capacity)
+    /// <summary>Starts a path of up to <paramref name="capacity"/> points, each segment later drawn as up to <paramref name="pieces"/>.</summary>
+    public void Begin(int capacity, int pieces = 1)
     {
-        if (m_points.Length < capacity)
+        int drawn = (capacity - 1) * Math.Max(1, pieces) + 1;
+        if (m_points.Length < drawn)
         {
-            m_points = new Vector2[capacity];
-            m_t = new float[capacity];
-            m_indices = BuildStripIndices(capacity - 1);
+            m_points = new Vector2[drawn];
+            m_t = new float[drawn];
+            m_curvePoints = new Vector2[drawn];
+            m_curveT = new float[drawn];
+            m_indices = BuildStripIndices(drawn - 1);
         }
+        m_capacity = capacity;
         m_count = 0;
+    }
+
+    /// <summary>
+    /// Replaces the polyline by a curve through its points, each segment cut into <paramref name="pieces"/>. The
+    /// tangent at a point follows its neighbours but is never longer than the segment it starts, so a short
+    /// segment beside a long one (the live head, the cut tail) cannot loop or overshoot.
+    /// </summary>
+    public void Smooth(int pieces)
+    {
+        int n = m_count;
+        if (pieces <= 1 || n < 3 || (n - 1) * pieces + 1 > m_curvePoints.Length) return;
+        int k = 0;
+        for (int i = 0; i < n - 1; i++)
+        {
+            Vector2 p1 = m_points[i], p2 = m_points[i + 1];
+            float length = Vector2.Distance(p1, p2);
+            Vector2 m1 = Tangent(m_points[Math.Max(i - 1, 0)], p2, length);
+            Vector2 m2 = Tangent(p1, m_points[Math.Min(i + 2, n - 1)], length);
+            float t1 = m_t[i], t2 = m_t[i + 1];
+            for (int s = 0; s < pieces; s++)
+            {
+                float u = (float)s / pieces;
+                m_curvePoints[k] = Hermite(p1, m1, p2, m2, u);
+                m_curveT[k] = t1 + (t2 - t1) * u;
+                k++;
+            }
+        }
+        m_curvePoints[k] = m_points[n - 1];
+        m_curveT[k] = m_t[n - 1];
+        (m_points, m_curvePoints) = (m_curvePoints, m_points);
+        (m_t, m_curveT) = (m_curveT, m_t);
+        m_count = k + 1;
+    }
+
+    private static Vector2 Tangent(Vector2 before, Vector2 after, float length)
+    {
+        Vector2 chord = after - before;
+        float chordLength = chord.Length();
+        return chordLength > 1e-6f ? chord * (length / chordLength) : Vector2.Zero;
+    }
+
+    private static Vector2 Hermite(Vector2 p1, Vector2 m1, Vector2 p2, Vector2 m2, float u)
+    {
+        float u2 = u * u, u3 = u2 * u;
+        return (2f * u3 - 3f * u2 + 1f) * p1 + (u3 - 2f * u2 + u) * m1 + (-2f * u3 + 3f * u2) * p2 + (u3 - u2) * m2;
     }
 
     /// <summary>Appends a point at trail fraction <paramref name="t"/>; a point on top of the previous one is skipped.</summary>
     public void Add(Vector2 point, float t)
     {
         if (m_count > 0 && Vector2.DistanceSquared(point, m_points[m_count - 1]) <= SamePointDistanceSq) return;
-        if (m_count == m_points.Length) return;
+        if (m_count == m_capacity) return;
         m_points[m_count] = point;
         m_t[m_count] = t;
         m_count++;

@@ -52,6 +52,18 @@ public sealed class TrailRenderer : Renderer
 
     public BlendMode blend { get; set; } = BlendMode.Alpha;
 
+    /// <summary>
+    /// Pieces each recorded segment is drawn as, along a curve through the points (1 draws straight segments).
+    /// A fast object that turns (a ball carried round a pivot) records far-apart points; this keeps its trail round.
+    /// </summary>
+    public int smoothing
+    {
+        get => m_smoothing;
+        set => m_smoothing = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "smoothing must be >= 1");
+    }
+
+    private int m_smoothing = 1;
+
     /// <summary>Capacity of the point ring; changing it clears the trail.</summary>
     public int maxPoints
     {
@@ -112,7 +124,7 @@ public sealed class TrailRenderer : Renderer
     {
         if (m_count == 0) return;
         double now = Time.time;
-        m_path.Begin(m_maxPoints + 2);
+        m_path.Begin(m_maxPoints + 2, m_smoothing);
         if (emitting) m_path.Add(transform.position, 0f);
         for (int i = m_count - 1; i >= 0; i--)
         {
@@ -122,6 +134,7 @@ public sealed class TrailRenderer : Renderer
             m_path.AddCut(m_points[slot], age / m_time);
             break;
         }
+        m_path.Smooth(m_smoothing);
         m_path.Emit(queue, this);
     }
 

@@ -99,6 +99,9 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
         return root;
     }
 
+    /// <summary>Pieces each recorded trail segment is drawn as.</summary>
+    public const int TrailSmoothing = 4;
+
     /// <summary>Canvas order of the orbit shot's white flash: over every screen.</summary>
     public const int FlashCanvasOrder = 100;
 
@@ -149,6 +152,8 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
         time = 0.001f,
         maxPoints = 160,
         minVertexDistance = 0.06f,
+        // The orbiting ball moves many units a frame: draw its arc round, not as a polygon.
+        smoothing = TrailSmoothing,
         startWidth = TrailWidth,
         endWidth = 0f,
         colorGradient = s_trailColours,

@@ -4,8 +4,8 @@ using SkyPutt.Engine.Rendering;
 namespace SkyPutt.Game.Feedback;
 
 // The coin shower of the end-of-round panel: wherever the ball stopped and however wide the view is, the coins
-// burst from under the panel and rain from the view's top edge, at the size they were drawn for. They are drawn
-// with the world, behind the screens, so they show round the panel.
+// burst from under the panel and rain from the view's top edge, at the size they were drawn for. Drawn over the
+// screens (see DrawOverScreens) they fly in front of the panel; left with the world they show round it.
 public sealed partial class FeedbackManager
 {
     /// <summary>Half-height of the view (units) the coin effects' looks are drawn for; wider views scale them up.</summary>
@@ -30,13 +30,18 @@ public sealed partial class FeedbackManager
 
     private void PlaceCoinsInView()
     {
-        if (m_mainCamera is null) return;
         if (!m_coinLooksCaptured)
         {
             m_coinBurstLook = CoinLook.Of(m_collectCoinsExplosionParticles);
             m_coinStreamLook = CoinLook.Of(m_collectCoinsParticles);
             m_coinLooksCaptured = true;
         }
+        if (m_screens is { } canvas)
+        {
+            PlaceCoinsOverScreens(canvas);
+            return;
+        }
+        if (m_mainCamera is null) return;
         var view = m_mainCamera.transform;
         float size = m_mainCamera.orthographicSize, k = size / CoinsDesignView;
         Vector2 up = view.up;

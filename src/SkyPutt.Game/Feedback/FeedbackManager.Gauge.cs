@@ -34,6 +34,17 @@ public sealed partial class FeedbackManager
     /// <summary>Authoring: the perfect window of the gauge, degrees (exclusive bounds; from the game settings).</summary>
     public float minPerfectAngle = 26f, maxPerfectAngle = 34f;
 
+    /// <summary>
+    /// Authoring: seconds the verdict stays after the gauge stops before it shrinks away (a negative value keeps it
+    /// until the reset), so it does not sit over the whole flight.
+    /// </summary>
+    public float m_verdictHoldSeconds = 2.2f;
+
+    /// <summary>Seconds the verdict word and its sun-burst take to shrink away.</summary>
+    public const float VerdictLeaveSeconds = 0.35f;
+
+    private Sequence m_verdictLeave;
+
     /// <summary>The verdict of the last <see cref="OnShotGaugeStop"/>, if any since the last reset.</summary>
     public ShotVerdict? lastVerdict { get; private set; }
 
@@ -63,12 +74,47 @@ public sealed partial class FeedbackManager
                 .Insert(1.5f, m_gaugeArrowFeedbackImage.DOFloat(static i => i.color.af, static (i, a) => i.color = i.color.WithAlpha(a), 0f, 0.5f))
                 .SetEase(Ease.OutExpo);
         }
+        // Read again now: at start the panel may not have been laid out yet.
+        if (m_mainPanel is { rect.width: > 0f } panel) m_clubHouseContainerScreenXDelta = panel.rect.width;
         SlideClubHouse(m_clubHouseContainerScreenXDelta, Ease.InBack);
+        m_verdictLeave.Kill();
+        if (m_verdictHoldSeconds >= 0f)
+            m_verdictLeave = Tweens.Sequence(this).AppendInterval(m_verdictHoldSeconds).AppendCallback(this, static m => m.LeaveVerdict());
+    }
+
+    private void LeaveVerdict()
+    {
+        m_gaugeShotTextContainer?.transform.DOScale(0f, VerdictLeaveSeconds).SetEase(Ease.InBack);
+        if (m_sunBurstContainer is { gameObject.activeSelf: true } sunBurst)
+        {
+            sunBurst.transform.DOKill();
+            sunBurst.transform.DOScale(0f, VerdictLeaveSeconds).SetEase(Ease.InBack);
+        }
+    }
+
+    /// <summary>
+    /// Takes the verdict, sun-burst, arrow-echo and club-house pieces of screens built after the manager woke
+    /// (pieces left empty keep what the manager had) and captures their rest state as waking would.
+    /// </summary>
+    public void UseScreen(FeedbackScreenPieces pieces)
+    {
+        ArgumentNullException.ThrowIfNull(pieces);
+        m_mainPanel = pieces.mainPanel ?? m_mainPanel;
+        m_clubHouseContainer = pieces.clubHouseContainer ?? m_clubHouseContainer;
+        m_gaugeShotTextContainer = pieces.gaugeShotTextContainer ?? m_gaugeShotTextContainer;
+        m_sunBurstContainer = pieces.sunBurstContainer ?? m_sunBurstContainer;
+        m_gaugeShotText = pieces.gaugeShotText ?? m_gaugeShotText;
+        m_gaugeArrowFeedbackContainer = pieces.gaugeArrowFeedbackContainer ?? m_gaugeArrowFeedbackContainer;
+        m_gaugeArrowFeedbackImage = pieces.gaugeArrowFeedbackImage ?? m_gaugeArrowFeedbackImage;
+        AwakeGauge();
+        // Started already: the slide distance is read now (the panel's rectangle is laid out by then).
+        if (m_started) StartGauge();
     }
 
     private void ResetGauge()
     {
         lastVerdict = null;
+        m_verdictLeave.Kill();
         if (m_gaugeShotTextContainer is not null) m_gaugeShotTextContainer.transform.localScale = Vector2.Zero;
         if (m_gaugeArrowFeedbackImage is not null) m_gaugeArrowFeedbackImage.color = m_gaugeArrowFeedbackImageBaseColor;
         if (m_gaugeArrowFeedbackContainer is not null) m_gaugeArrowFeedbackContainer.transform.localScale = Vector2.One;

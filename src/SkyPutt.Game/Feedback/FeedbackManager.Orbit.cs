@@ -37,11 +37,13 @@ public sealed partial class FeedbackManager
         m_groundSmashParticles?.Play();
     }
 
-    /// <summary>The orbit begins: fire on, and the trail grows towards its longest.</summary>
+    /// <summary>The orbit begins: fire on, and the trail widens and grows towards its longest (at most <see cref="OrbitTrailSeconds"/>).</summary>
     public void PlayOrbitShot()
     {
         m_perfectShotParticlesBall2?.Play();
         ballSpeed = OrbitBallSpeed;
+        m_orbiting = true;
+        if (m_ballTrail is not null && m_trailBaseStartWidth > 0f) m_ballTrail.startWidth = m_trailBaseStartWidth * OrbitTrailWidening;
     }
 
     /// <summary>The orbit ends: fire off, the trail shrinks back (gradually), the planet picture is hidden at once.</summary>
@@ -49,6 +51,7 @@ public sealed partial class FeedbackManager
     {
         m_perfectShotParticlesBall2?.Stop();
         ballSpeed = 0f;
+        EndOrbitTrail();
         if (m_planetImage is not null)
         {
             m_planetImage.DOKill();
@@ -95,6 +98,12 @@ public sealed partial class FeedbackManager
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(planetRadius);
         if (m_planetImage is not null) m_planetImage.transform.localScale = new Vector2(planetRadius, planetRadius);
+    }
+
+    private void EndOrbitTrail()
+    {
+        if (m_orbiting && m_ballTrail is not null && m_trailBaseStartWidth > 0f) m_ballTrail.startWidth = m_trailBaseStartWidth;
+        m_orbiting = false;
     }
 
     private static Tween Fade(Image image, float alpha, float seconds) =>

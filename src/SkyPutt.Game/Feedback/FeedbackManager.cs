@@ -22,17 +22,25 @@ public sealed partial class FeedbackManager : Component
     /// <summary>Trail target during an orbit shot: the longest trail there is.</summary>
     public const float OrbitBallSpeed = 60000f;
 
+    /// <summary>Longest trail while the ball orbits, seconds: a comet's tail that fades behind the circling ball, not a ring.</summary>
+    public const float OrbitTrailSeconds = 0.45f;
+
+    /// <summary>How many times wider the trail is while the ball orbits, seen from far away.</summary>
+    public const float OrbitTrailWidening = 3.5f;
+
     private ParticleBurst m_shotBallBurst;
     private ParticleBurst m_landGreenParticlesBurst, m_landSandParticlesBurst, m_landWaterParticlesBurst, m_landFairwayParticlesBurst;
     private MinMax m_landGreenBaseSpeed, m_landSandBaseSpeed, m_landWaterBaseSpeed, m_landFairwayBaseSpeed;
     private ParticleBurst m_collectCoinsExplosionParticlesBurst;
     private Gradient? m_ballTrailBaseGradient;
-    private float m_trailBaseWidth, m_fireBaseRadius;
+    private float m_trailBaseWidth, m_trailBaseStartWidth, m_fireBaseRadius;
     private MinMax m_fireBaseSize;
     private event Action? onPerfectShot;
     private Action? m_lightFireHandler;
     private bool m_fireArmed;
     private bool m_burstsUsed;
+    private bool m_started;
+    private bool m_orbiting;
 
     /// <summary>Authoring: burst at the ball when it is hit, and its particle count at full power.</summary>
     public ParticleSystem? m_shotBallParticles;
@@ -73,7 +81,11 @@ public sealed partial class FeedbackManager : Component
     }
 
     /// <summary>A shot was prepared with the gauge in the perfect window.</summary>
-    public void OnPerfectShotUIFeedback() => m_perfectShotUIParticles?.Play();
+    public void OnPerfectShotUIFeedback()
+    {
+        PlaceSparkleOverScreens();
+        m_perfectShotUIParticles?.Play();
+    }
 
     /// <summary>The golfer winds up a perfect shot: the club glows and the next hit lights the fire.</summary>
     public void OnPreparePerfectShotClub()
@@ -103,6 +115,7 @@ public sealed partial class FeedbackManager : Component
     public void ResetFeedbacks()
     {
         ResetGauge();
+        EndOrbitTrail();
         m_perfectShotParticlesBall2?.Stop();
         StopGoldenBallParticles();
         if (m_fireArmed)
@@ -128,6 +141,7 @@ public sealed partial class FeedbackManager : Component
         if (!m_burstsUsed) CaptureBursts();
         CaptureFireSize();
         StartGauge();
+        m_started = true;
     }
 
     private void CaptureBursts()
@@ -144,6 +158,7 @@ public sealed partial class FeedbackManager : Component
     {
         if (m_ballTrail is null) return;
         float target = ballSpeed * m_ballTrailsEmissionMultiplier;
+        if (m_orbiting) target = MathF.Min(target, OrbitTrailSeconds);
         float length = m_ballTrail.time;
         m_ballTrail.time = MathF.Max(MinTrailTime, length + (target - length) * TrailFollow);
         GrowFireWithTrail();
@@ -161,6 +176,7 @@ public sealed partial class FeedbackManager : Component
     private void CaptureFireSize()
     {
         m_trailBaseWidth = m_ballTrail?.widthMultiplier ?? 0f;
+        m_trailBaseStartWidth = m_ballTrail?.startWidth ?? 0f;
         if (m_perfectShotParticlesBall2 is not { } fire) return;
         m_fireBaseSize = fire.startSize;
         m_fireBaseRadius = fire.shape.radius;

@@ -159,4 +159,60 @@ public class TrailRendererTests
             for (int i = 0; i < 60; i++, frame++) { MoveTo(f, trail, frame * 0.1f); f.Submit(trail); }
         }));
     }
+
+    // An object carried round a pivot in big steps (a fast orbit at a low frame rate): the drawn ribbon's centre line
+    // keeps to the circle, where straight segments cut inside it (the two end segments, which have no point beyond
+    // them to turn by, are left out).
+    [Theory]
+    [InlineData(1, 0.3f, 0.35f)]   // 30° chords sag 3.4 % of the radius
+    [InlineData(4, 0f, 0.05f)]
+    public void Smoothing_keeps_a_turning_trail_on_its_arc(int smoothing, float leastSag, float worstSag)
+    {
+        (RenderFixture f, TrailRenderer trail) = Make(frameDelta: 0.1f, time: 10f);
+        trail.smoothing = smoothing;
+        for (int i = 0; i <= 6; i++)
+        {
+            float a = i * (MathF.PI / 6f);
+            trail.transform.position = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 10f;
+            f.host.Step();
+        }
+
+        ReadOnlySpan<Vertex> v = f.Submit(trail).vertices;
+        int drawn = v.Length / 2;
+        Assert.Equal(6 * smoothing + 1, drawn);
+        float sag = 0f;
+        for (int i = smoothing; i < drawn - 1 - smoothing; i++)
+        {
+            float r = ((Centre(v, i) + Centre(v, i + 1)) / 2f).Length();
+            sag = MathF.Max(sag, MathF.Abs(10f - r));
+        }
+        Assert.InRange(sag, leastSag, worstSag);
+        RenderFixture.AssertNear(new Vector2(-10f, 0f), Centre(v, 0), 1e-3f);
+        RenderFixture.AssertNear(new Vector2(10f, 0f), Centre(v, drawn - 1), 1e-3f);
+    }
+
+    [Fact]
+    public void Smoothing_never_overshoots_a_short_segment_beside_a_long_one()
+    {
+        (RenderFixture f, TrailRenderer trail) = Make(time: 10f);
+        trail.smoothing = 4;
+        // A long step, a turn, then a tiny one: a plain curve through the points would loop round the tiny step.
+        foreach (Vector2 p in new[] { new Vector2(0, 0), new Vector2(10, 0), new Vector2(10, 0.1f) })
+        {
+            trail.transform.position = p;
+            f.host.Step();
+        }
+
+        ReadOnlySpan<Vertex> v = f.Submit(trail).vertices;
+        for (int i = 0; i < v.Length / 2; i++)
+        {
+            Vector2 c = Centre(v, i);
+            Assert.InRange(c.X, -1e-3f, 10.05f);
+            Assert.InRange(c.Y, -0.05f, 0.1f + 1e-3f);
+        }
+    }
+
+    [Fact]
+    public void Smoothing_below_one_is_refused() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new TrailRenderer { smoothing = 0 });
 }

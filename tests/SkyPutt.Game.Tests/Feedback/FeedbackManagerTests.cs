@@ -201,11 +201,8 @@ public class FeedbackManagerTests
         manager.SetBallTrailsValues(300f); // target 3 s
         m_scene.host.Step();
         Assert.Equal(before + (3f - before) * 0.3f, m_scene.trail.time, 0.0001f);
-
-        manager.PlayOrbitShot();
         m_scene.host.Step(40);
         float longest = m_scene.trail.time;
-        Assert.True(longest > 500f, $"trail {longest}");
 
         manager.StopOrbitShot();
         m_scene.host.Step();
@@ -213,6 +210,27 @@ public class FeedbackManagerTests
         m_scene.host.Step();
         Assert.Equal(longest * 0.49f, m_scene.trail.time, 0.01f);
         Assert.False(manager.m_perfectShotParticlesBall2!.isPlaying);
+    }
+
+    [Fact]
+    public void While_the_ball_orbits_its_trail_is_a_short_wide_tail_and_afterwards_as_before()
+    {
+        float width = m_scene.trail.startWidth;
+        manager.PlayOrbitShot();
+        m_scene.host.Step(40);
+        Assert.Equal(FeedbackManager.OrbitTrailSeconds, m_scene.trail.time, 0.001f);
+        Assert.Equal(width * FeedbackManager.OrbitTrailWidening, m_scene.trail.startWidth, 0.0001f);
+
+        manager.StopOrbitShot();
+        manager.StopOrbitShot(); // a second stop leaves the width alone
+        Assert.Equal(width, m_scene.trail.startWidth, 0.0001f);
+        manager.SetBallTrailsValues(300f);
+        m_scene.host.Step(40);
+        Assert.Equal(3f, m_scene.trail.time, 0.01f);
+
+        manager.PlayOrbitShot();
+        manager.ResetFeedbacks();
+        Assert.Equal(width, m_scene.trail.startWidth, 0.0001f);
     }
 
     [Fact]

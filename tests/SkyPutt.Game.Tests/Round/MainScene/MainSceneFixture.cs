@@ -92,6 +92,7 @@ internal sealed class MainSceneFixture : IDisposable
             ScreenSkinLibrary pictures = runtime.GetSystem<ScreenSkinLibrary>();
             pictures.UseAtlas(s_screenAtlas.Value);
             home = MainPanelBuilder.Build(canvas.transform, library.skin);
+            rig.feedback.UseScreen(MainPanelBuilder.BuildVerdict(home, pictures.pictures));
             gamePanel = GamePanelBuilder.Create(canvas.transform, library.skin, pictures.pictures, rig.shotArea);
             endPanel = EndGamePanelBuilder.Create(canvas.transform, library.skin, pictures.pictures, rig.feedback);
             rating = RatingPopupBuilder.Create(canvas.transform, library.skin, pictures.pictures);
