@@ -107,7 +107,7 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
     }
 
     /// <summary>Pieces each recorded trail segment is drawn as.</summary>
-    public const int TrailSmoothing = 4;
+    public const int TrailSmoothing = 6;
 
     /// <summary>Canvas order of the orbit shot's white flash: over every screen.</summary>
     public const int FlashCanvasOrder = 100;
