@@ -146,10 +146,13 @@ public class TrailRendererTests
         RenderFixture.AssertNear(new Vector2(3, 0), Centre(v, v.Length / 2 - 1), 0.01f);
     }
 
-    [Fact]
-    public void A_moving_trail_allocates_nothing_per_frame()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void A_moving_trail_allocates_nothing_per_frame(int smoothing)
     {
         (RenderFixture f, TrailRenderer trail) = Make(frameDelta: 1f / 60f, time: 0.5f);
+        trail.smoothing = smoothing;
         trail.colorGradient = Gradient.Between(Color.White, Color.Blue);
         for (int i = 0; i < 120; i++) { MoveTo(f, trail, i * 0.1f); f.Submit(trail); }
 
