@@ -54,8 +54,12 @@ internal sealed class TrailPath
         {
             Vector2 p1 = m_points[i], p2 = m_points[i + 1];
             float length = Vector2.Distance(p1, p2);
-            Vector2 m1 = Tangent(m_points[Math.Max(i - 1, 0)], p2, length);
-            Vector2 m2 = Tangent(p1, m_points[Math.Min(i + 2, n - 1)], length);
+            Vector2 m1 = i > 0 ? Tangent(m_points[i - 1], p2, length) : default;
+            Vector2 m2 = i < n - 2 ? Tangent(p1, m_points[i + 2], length) : default;
+            // The end segments have no point beyond: they mirror the other end's tangent about their chord, so
+            // they bend on as the curve does instead of running straight.
+            if (i == 0) m1 = 2f * (p2 - p1) - m2;
+            if (i == n - 2) m2 = 2f * (p2 - p1) - m1;
             float t1 = m_t[i], t2 = m_t[i + 1];
             for (int s = 0; s < pieces; s++)
             {

@@ -31,6 +31,12 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
         new GradientKey(0.5f, new Color(255, 170, 30, 140)),
         new GradientKey(1f, new Color(255, 120, 0, 0)));
 
+    private static readonly Gradient s_orbitTrail = new(
+        new GradientKey(0f, new Color(255, 252, 230, 255)),
+        new GradientKey(0.3f, new Color(255, 200, 70, 200)),
+        new GradientKey(0.7f, new Color(255, 120, 20, 90)),
+        new GradientKey(1f, new Color(230, 60, 0, 0)));
+
     private readonly TextureAtlas m_atlas = particles ?? throw new ArgumentNullException(nameof(particles));
 
     public override string name => "Feedback";
@@ -83,6 +89,7 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
             m_ballTrail = Trail(scene.CreateGameObject("Trail", onBall)),
             m_ballTrailsEmissionMultiplier = 0.01f,
             m_goldenBallTrailColor = s_goldenTrail,
+            m_orbitTrailColor = s_orbitTrail,
             m_landGreenParticles = Effect(FeedbackParticles.LandGreen, root.transform),
             m_landSandParticles = Effect(FeedbackParticles.LandSand, root.transform),
             m_landWaterParticles = Effect(FeedbackParticles.LandWater, root.transform),
@@ -100,7 +107,7 @@ public sealed class FeedbackEffectsTemplate(TextureAtlas particles) : Template
     }
 
     /// <summary>Pieces each recorded trail segment is drawn as.</summary>
-    public const int TrailSmoothing = 4;
+    public const int TrailSmoothing = 6;
 
     /// <summary>Canvas order of the orbit shot's white flash: over every screen.</summary>
     public const int FlashCanvasOrder = 100;

@@ -22,6 +22,11 @@ public sealed partial class FeedbackManager
     /// <summary>Authoring: deep space, faded in behind the planet from orbit.</summary>
     public SpriteRenderer? m_spaceImage;
 
+    /// <summary>Authoring: the trail's colours while the ball orbits, a burning comet's tail (none keeps the trail's own).</summary>
+    public Gradient? m_orbitTrailColor;
+
+    private Gradient? m_trailColoursBeforeOrbit;
+
     /// <summary>
     /// The orbit animation starts: the camera shakes for 5 s (strength 1 on x and y, vibrato 15,
     /// randomness 90, no fade-out, linear) and rolls in ten incremental 0.5 s shakes of 0.4°, and the
@@ -42,8 +47,11 @@ public sealed partial class FeedbackManager
     {
         m_perfectShotParticlesBall2?.Play();
         ballSpeed = OrbitBallSpeed;
+        if (m_orbiting) return;
         m_orbiting = true;
-        if (m_ballTrail is not null && m_trailBaseStartWidth > 0f) m_ballTrail.startWidth = m_trailBaseStartWidth * OrbitTrailWidening;
+        if (m_ballTrail is null) return;
+        m_trailColoursBeforeOrbit = m_ballTrail.colorGradient;
+        m_ballTrail.colorGradient = m_orbitTrailColor ?? m_ballTrail.colorGradient;
     }
 
     /// <summary>The orbit ends: fire off, the trail shrinks back (gradually), the planet picture is hidden at once.</summary>
@@ -100,10 +108,22 @@ public sealed partial class FeedbackManager
         if (m_planetImage is not null) m_planetImage.transform.localScale = new Vector2(planetRadius, planetRadius);
     }
 
+    // Far out the view is hundreds of units high: the tail widens with it so it still reads as a comet.
+    private void WidenOrbitTrail()
+    {
+        if (m_ballTrail is null || !(m_trailBaseStartWidth > 0f)) return;
+        float view = m_mainCamera?.orthographicSize ?? 0f;
+        m_ballTrail.startWidth = m_trailBaseStartWidth * Math.Clamp(view / OrbitTrailWideningView, 1f, OrbitTrailWidening);
+    }
+
     private void EndOrbitTrail()
     {
-        if (m_orbiting && m_ballTrail is not null && m_trailBaseStartWidth > 0f) m_ballTrail.startWidth = m_trailBaseStartWidth;
+        if (!m_orbiting) return;
         m_orbiting = false;
+        if (m_ballTrail is null) return;
+        if (m_trailBaseStartWidth > 0f) m_ballTrail.startWidth = m_trailBaseStartWidth;
+        if (m_trailColoursBeforeOrbit is not null) m_ballTrail.colorGradient = m_trailColoursBeforeOrbit;
+        m_trailColoursBeforeOrbit = null;
     }
 
     private static Tween Fade(Image image, float alpha, float seconds) =>

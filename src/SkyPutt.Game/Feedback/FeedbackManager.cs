@@ -25,8 +25,11 @@ public sealed partial class FeedbackManager : Component
     /// <summary>Longest trail while the ball orbits, seconds: a comet's tail that fades behind the circling ball, not a ring.</summary>
     public const float OrbitTrailSeconds = 0.45f;
 
-    /// <summary>How many times wider the trail is while the ball orbits, seen from far away.</summary>
+    /// <summary>How many times wider the trail gets while the ball orbits, once the view is far out.</summary>
     public const float OrbitTrailWidening = 3.5f;
+
+    /// <summary>View half-height (units) from which the orbiting trail widens: one more width per this many units.</summary>
+    public const float OrbitTrailWideningView = 250f;
 
     private ParticleBurst m_shotBallBurst;
     private ParticleBurst m_landGreenParticlesBurst, m_landSandParticlesBurst, m_landWaterParticlesBurst, m_landFairwayParticlesBurst;
@@ -158,7 +161,11 @@ public sealed partial class FeedbackManager : Component
     {
         if (m_ballTrail is null) return;
         float target = ballSpeed * m_ballTrailsEmissionMultiplier;
-        if (m_orbiting) target = MathF.Min(target, OrbitTrailSeconds);
+        if (m_orbiting)
+        {
+            target = MathF.Min(target, OrbitTrailSeconds);
+            WidenOrbitTrail();
+        }
         float length = m_ballTrail.time;
         m_ballTrail.time = MathF.Max(MinTrailTime, length + (target - length) * TrailFollow);
         GrowFireWithTrail();

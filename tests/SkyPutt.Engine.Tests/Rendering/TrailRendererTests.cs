@@ -146,10 +146,13 @@ public class TrailRendererTests
         RenderFixture.AssertNear(new Vector2(3, 0), Centre(v, v.Length / 2 - 1), 0.01f);
     }
 
-    [Fact]
-    public void A_moving_trail_allocates_nothing_per_frame()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void A_moving_trail_allocates_nothing_per_frame(int smoothing)
     {
         (RenderFixture f, TrailRenderer trail) = Make(frameDelta: 1f / 60f, time: 0.5f);
+        trail.smoothing = smoothing;
         trail.colorGradient = Gradient.Between(Color.White, Color.Blue);
         for (int i = 0; i < 120; i++) { MoveTo(f, trail, i * 0.1f); f.Submit(trail); }
 
@@ -161,8 +164,7 @@ public class TrailRendererTests
     }
 
     // An object carried round a pivot in big steps (a fast orbit at a low frame rate): the drawn ribbon's centre line
-    // keeps to the circle, where straight segments cut inside it (the two end segments, which have no point beyond
-    // them to turn by, are left out).
+    // keeps to the circle, end segments included, where straight segments cut inside it.
     [Theory]
     [InlineData(1, 0.3f, 0.35f)]   // 30° chords sag 3.4 % of the radius
     [InlineData(4, 0f, 0.05f)]
@@ -181,7 +183,7 @@ public class TrailRendererTests
         int drawn = v.Length / 2;
         Assert.Equal(6 * smoothing + 1, drawn);
         float sag = 0f;
-        for (int i = smoothing; i < drawn - 1 - smoothing; i++)
+        for (int i = 0; i < drawn - 1; i++)
         {
             float r = ((Centre(v, i) + Centre(v, i + 1)) / 2f).Length();
             sag = MathF.Max(sag, MathF.Abs(10f - r));

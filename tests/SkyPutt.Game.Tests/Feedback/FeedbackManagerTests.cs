@@ -212,25 +212,38 @@ public class FeedbackManagerTests
         Assert.False(manager.m_perfectShotParticlesBall2!.isPlaying);
     }
 
-    [Fact]
-    public void While_the_ball_orbits_its_trail_is_a_short_wide_tail_and_afterwards_as_before()
+    [Theory]
+    [InlineData(5f, 1f)]       // still close to the ground: as wide as ever
+    [InlineData(500f, 2f)]
+    [InlineData(900f, FeedbackManager.OrbitTrailWidening)]
+    public void While_the_ball_orbits_its_trail_is_a_short_burning_tail_widened_with_the_view_then_as_before(float view, float widening)
     {
+        var camera = m_scene.runtime.scenes.activeScene.CreateGameObject("Camera").AddComponent<Camera>();
+        camera.orthographicSize = view;
+        manager.m_mainCamera = camera;
+        var comet = Gradient.Between(new Color(255, 250, 200), new Color(255, 90, 0, 0));
+        manager.m_orbitTrailColor = comet;
         float width = m_scene.trail.startWidth;
+
         manager.PlayOrbitShot();
         m_scene.host.Step(40);
         Assert.Equal(FeedbackManager.OrbitTrailSeconds, m_scene.trail.time, 0.001f);
-        Assert.Equal(width * FeedbackManager.OrbitTrailWidening, m_scene.trail.startWidth, 0.0001f);
+        Assert.Equal(width * widening, m_scene.trail.startWidth, 0.0001f);
+        Assert.Same(comet, m_scene.trail.colorGradient);
 
         manager.StopOrbitShot();
-        manager.StopOrbitShot(); // a second stop leaves the width alone
+        manager.StopOrbitShot(); // a second stop changes nothing
         Assert.Equal(width, m_scene.trail.startWidth, 0.0001f);
+        Assert.Same(m_scene.trailColours, m_scene.trail.colorGradient);
         manager.SetBallTrailsValues(300f);
         m_scene.host.Step(40);
         Assert.Equal(3f, m_scene.trail.time, 0.01f);
 
         manager.PlayOrbitShot();
+        m_scene.host.Step();
         manager.ResetFeedbacks();
         Assert.Equal(width, m_scene.trail.startWidth, 0.0001f);
+        Assert.Same(m_scene.trailColours, m_scene.trail.colorGradient);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ namespace SkyPutt.Game.UI;
 public static partial class MainPanelBuilder
 {
     /// <summary>Height of the verdict word above the screen centre, canvas units (of 1920).</summary>
-    public const float VerdictHeight = 300f;
+    public const float VerdictHeight = 210f;
 
     /// <summary>Side of the sun-burst behind a perfect verdict, canvas units.</summary>
     public const float VerdictSunBurstSize = 1000f;
