@@ -52,7 +52,7 @@ public sealed partial class PlanetBuilder
         {
             precision = data.precision, startAngle = data.startAngle, angleDiff = data.angleDiff, angle = data.angle,
             startRadius = data.startRadius, endRadius = data.endRadius, m_meshFilter = renderer,
-            m_collider = ClosedChain(go, PlaceholderAt(data)), m_floorCollider = ClosedChain(go, PlaceholderAt(data) * 0.98f),
+            m_collider = ClosedChain(go, PlaceholderAt(data)), m_floorCollider = ClosedChain(go, PlaceholderAt(data) * 0.9f),
         });
         BuildSparkles(go, water);
     }

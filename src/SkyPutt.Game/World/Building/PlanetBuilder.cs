@@ -185,7 +185,8 @@ public sealed partial class PlanetBuilder
     /// A closed chain collider for an outline generated later: closing it now, on a placeholder, spares
     /// the physics a second rebuild of the real outline. The placeholder is a speck at <paramref name="at"/> (local,
     /// on the element's own stretch of surface): specks of many elements piled on one point would make the
-    /// physics pair every one of them with all the others while the planet is built.
+    /// physics pair every one of them with all the others while the planet is built, and specks on the surface would
+    /// be paired with the outlines around them.
     /// </summary>
     internal static EdgeCollider2D ClosedChain(GameObject go, Vector2 at)
     {
@@ -195,8 +196,11 @@ public sealed partial class PlanetBuilder
         return go.AddComponent(collider);
     }
 
-    /// <summary>Where the placeholder outline of a surface element goes: the start of its surface, local to the planet centre.</summary>
-    internal static Vector2 PlaceholderAt(SurfaceElementData data) => MeshAngles.Point(data.startAngle, data.endRadius);
+    /// <summary>
+    /// Where the placeholder outline of a surface element goes, local to the planet centre: under the start of its
+    /// surface, half-way down to the centre, where no collider of the planet reaches.
+    /// </summary>
+    internal static Vector2 PlaceholderAt(SurfaceElementData data) => MeshAngles.Point(data.startAngle, data.endRadius * 0.5f);
 
     private static Transform Container(GameObject root, string name) => root.scene.CreateGameObject(name, root.transform).transform;
 }
