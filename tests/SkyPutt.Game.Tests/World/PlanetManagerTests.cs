@@ -91,6 +91,30 @@ public class PlanetManagerTests
     }
 
     [Fact]
+    public void Until_the_meshes_are_made_each_element_holds_its_collider_on_its_own_spot_deep_inside_the_planet()
+    {
+        // Placeholders piled on one point would all overlap, and the physics would pair each with every other;
+        // on the surface they would overlap the outlines.
+        var f = new PlanetFixture();
+        PlanetManager planet = f.Build(PlanetFixture.Course(40f, (Type.Fair, 10f), (Type.Water, 5f), (Type.Green, 8f), (Type.Bunker, 6f)));
+        var colliders = new List<EdgeCollider2D>();
+        var specks = new List<Vector2>();
+        foreach (WorldElement e in planet.m_worldElements)
+        {
+            colliders.Clear();
+            e.gameObject.GetComponents(colliders);
+            foreach (EdgeCollider2D c in colliders) specks.Add(c.points[0]);
+        }
+        Assert.Equal(planet.m_worldElements.Count + 1, specks.Count); // the water has a floor too
+        for (int i = 0; i < specks.Count; i++)
+        {
+            Assert.InRange(specks[i].Length(), 15f, 25f); // inside the planet, away from every outline
+            for (int j = 0; j < i; j++)
+                Assert.True(Vector2.Distance(specks[i], specks[j]) > 0.2f, $"placeholders {j} and {i} overlap at {specks[i]}");
+        }
+    }
+
+    [Fact]
     public void The_body_collider_dips_under_water_so_the_ball_reaches_the_basin_floor()
     {
         PlanetTemplate t = PlanetFixture.Course(40f, (Type.Fair, 10f), (Type.Water, 10f));

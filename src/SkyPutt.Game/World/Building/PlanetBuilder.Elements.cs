@@ -39,7 +39,7 @@ public sealed partial class PlanetBuilder
         {
             precision = data.precision, startAngle = data.startAngle, angleDiff = data.angleDiff, angle = data.angle,
             startRadius = data.startRadius, endRadius = data.endRadius, holeRadius = data.holeRadius, holePos = data.holePos,
-            m_meshFilter = renderer, m_collider = ClosedChain(go),
+            m_meshFilter = renderer, m_collider = ClosedChain(go, PlaceholderAt(data)),
             m_wave = keys.Count > 0 ? new WaveCurve(keys) : new WaveCurve(),
         };
         if (data.hole) green.m_hole = BuildHole(go, data.holeRadius);
@@ -52,7 +52,7 @@ public sealed partial class PlanetBuilder
         {
             precision = data.precision, startAngle = data.startAngle, angleDiff = data.angleDiff, angle = data.angle,
             startRadius = data.startRadius, endRadius = data.endRadius, m_meshFilter = renderer,
-            m_collider = ClosedChain(go), m_floorCollider = ClosedChain(go),
+            m_collider = ClosedChain(go, PlaceholderAt(data)), m_floorCollider = ClosedChain(go, PlaceholderAt(data) * 0.9f),
         });
         BuildSparkles(go, water);
     }

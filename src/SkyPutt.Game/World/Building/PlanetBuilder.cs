@@ -183,15 +183,24 @@ public sealed partial class PlanetBuilder
 
     /// <summary>
     /// A closed chain collider for an outline generated later: closing it now, on a placeholder, spares
-    /// the physics a second rebuild of the real outline.
+    /// the physics a second rebuild of the real outline. The placeholder is a speck at <paramref name="at"/> (local,
+    /// on the element's own stretch of surface): specks of many elements piled on one point would make the
+    /// physics pair every one of them with all the others while the planet is built, and specks on the surface would
+    /// be paired with the outlines around them.
     /// </summary>
-    internal static EdgeCollider2D ClosedChain(GameObject go)
+    internal static EdgeCollider2D ClosedChain(GameObject go, Vector2 at)
     {
         var collider = new EdgeCollider2D();
-        collider.SetPoints([new Vector2(0f, 0f), new Vector2(0.1f, 0f), new Vector2(0f, 0.1f)]);
+        collider.SetPoints([at, at + new Vector2(0.1f, 0f), at + new Vector2(0f, 0.1f)]);
         collider.closed = true;
         return go.AddComponent(collider);
     }
+
+    /// <summary>
+    /// Where the placeholder outline of a surface element goes, local to the planet centre: under the start of its
+    /// surface, half-way down to the centre, where no collider of the planet reaches.
+    /// </summary>
+    internal static Vector2 PlaceholderAt(SurfaceElementData data) => MeshAngles.Point(data.startAngle, data.endRadius * 0.5f);
 
     private static Transform Container(GameObject root, string name) => root.scene.CreateGameObject(name, root.transform).transform;
 }
