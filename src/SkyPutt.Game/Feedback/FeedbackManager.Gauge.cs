@@ -36,9 +36,10 @@ public sealed partial class FeedbackManager
 
     /// <summary>
     /// Authoring: seconds the verdict stays after the gauge stops before it shrinks away (a negative value keeps it
-    /// until the reset), so it does not sit over the whole flight.
+    /// until the reset), so it does not sit over the whole flight: the swing takes about half of it, and the ball
+    /// climbs through the word's place soon after the impact.
     /// </summary>
-    public float m_verdictHoldSeconds = 2.2f;
+    public float m_verdictHoldSeconds = 1.2f;
 
     /// <summary>Seconds the verdict word and its sun-burst take to shrink away.</summary>
     public const float VerdictLeaveSeconds = 0.35f;

@@ -15,8 +15,11 @@ public sealed class BallSettings
     public float friction = 0.4f;
     /// <summary>Height (units) above which the picture and trail grow.</summary>
     public float minHeightForSizeUpdate = 3f;
-    /// <summary>Picture growth per unit of height above <see cref="minHeightForSizeUpdate"/>.</summary>
-    public float sizePerHeight = 0.03f;
+    /// <summary>
+    /// Picture growth per unit of height above <see cref="minHeightForSizeUpdate"/>: the view widens by about 2 units
+    /// per unit of climb, so a ball that grew less would shrink to a speck on a high drive.
+    /// </summary>
+    public float sizePerHeight = 0.12f;
     /// <summary>Trail width before its multiplier, units (times <see cref="Ball.BaseTrailWidth"/> it is the ball's width).</summary>
     public float trailWidth = BallArt.Diameter / Ball.BaseTrailWidth;
     /// <summary>Seconds a trail point lives before the feedback manager sets it by speed.</summary>

@@ -130,8 +130,8 @@ public class BallRulesTests
     [Theory]
     [InlineData(2f, 0f)]      // below the threshold: base size
     [InlineData(3f, 0f)]      // at it: still base size
-    [InlineData(13f, 0.3f)]   // (13 − 3) × 0.03
-    [InlineData(53f, 1.5f)]
+    [InlineData(13f, 1.2f)]   // (13 − 3) × 0.12
+    [InlineData(53f, 6f)]
     public void The_picture_and_trail_grow_with_height_above_the_threshold(float height, float k)
     {
         var s = new BallScene(BallScene.Course());
