@@ -1,4 +1,5 @@
 using SkyPutt.Engine.Animation;
+using SkyPutt.Engine.Diagnostics;
 using Xunit;
 
 namespace SkyPutt.Engine.Tests.Animation.Tweening;
@@ -36,9 +37,11 @@ public class TweenAllocationTests
 
         for (int i = 0; i < 120; i++) Frame(i);
         int created = m.createdCount;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 2000; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int frame = 120;
+        long allocated = AllocationMeter.SteadyStateBytes(() =>
+        {
+            for (int i = 0; i < 700; i++) Frame(frame++);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(created, m.createdCount);

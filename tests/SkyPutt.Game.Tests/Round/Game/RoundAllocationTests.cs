@@ -1,3 +1,4 @@
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Physics;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.Round;
@@ -17,13 +18,7 @@ public class RoundFlightAllocationTests
         f.PressAt(25f);
         f.StepUntil(() => f.game.gameState == GameManager.GameState.Fairway, "no launch", 5f);
         f.host.Step(20); // warm-up: first contacts, caches
-        long least = long.MaxValue;
-        for (int pass = 0; pass < 3; pass++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            f.host.Step(20);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        long least = AllocationMeter.SteadyStateBytes(() => f.host.Step(20));
         Assert.True(f.game.isPlaying, "the drive ended before the measurement");
         Assert.Equal(0L, least);
     }
