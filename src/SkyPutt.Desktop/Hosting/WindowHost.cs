@@ -41,10 +41,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_services = services;
         m_createRuntime = createRuntime;
         m_startGame = startGame;
+        (int width, int height) = FitToDisplay(options.windowWidth, options.windowHeight);
         m_graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.windowWidth,
-            PreferredBackBufferHeight = options.windowHeight,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false, // borderless fullscreen: quick to toggle, no mode change
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -166,6 +167,15 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_viewport = Letterbox.Fit(w, h);
         if (m_runtime is not null) m_runtime.input.screenSize = new System.Numerics.Vector2(m_viewport.width, m_viewport.height);
         m_services.device.SetScreen(m_viewport.width, m_viewport.height, DisplayDpi());
+    }
+
+    // A window larger than the screen fails in the X server (or opens cut off): the screen is the limit when it is known.
+    private static (int, int) FitToDisplay(int width, int height)
+    {
+        DisplayMode? display = GraphicsAdapter.DefaultAdapter?.CurrentDisplayMode;
+        return display is { Width: > 0, Height: > 0 }
+            ? WindowSizeLimits.Clamp(width, height, display.Width, display.Height, "the size of the screen")
+            : (width, height);
     }
 
     // The desktop reports no physical density to the framework; the common baseline stands in.

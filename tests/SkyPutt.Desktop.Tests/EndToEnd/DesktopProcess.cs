@@ -21,7 +21,8 @@ internal sealed class DesktopProcess
     public static string? WhyNoXdotool() =>
         FindOnPath("xvfb-run") is null || FindOnPath("xdotool") is null ? "needs xvfb-run and xdotool (apt-get install xvfb xauth xdotool)" : null;
 
-    public static Result Run(IEnumerable<string> gameArgs, TimeSpan timeout, bool window = true)
+    /// <param name="environment">Variables to set for the game (an empty value removes one).</param>
+    public static Result Run(IEnumerable<string> gameArgs, TimeSpan timeout, bool window = true, IReadOnlyDictionary<string, string>? environment = null)
     {
         string gameDll = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
         if (!File.Exists(gameDll)) throw new FileNotFoundException("The desktop build is missing next to the tests", gameDll);
@@ -41,6 +42,11 @@ internal sealed class DesktopProcess
         psi.ArgumentList.Add(gameDll);
         foreach (string a in gameArgs) psi.ArgumentList.Add(a);
         psi.Environment["ALSOFT_DRIVERS"] = "null"; // a silent sound device, so the real audio path runs
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            if (value.Length == 0) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
 
         var stdout = new StringBuilder();
         var stderr = new StringBuilder();
