@@ -145,18 +145,23 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             UpdateViewport();
         }
         if (input.GetKeyDown(Key.F12))
-            SaveScreenshot(Path.Combine(m_services.data.GetFolder("screenshots"), $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+            SaveScreenshot(() => Path.Combine(m_services.data.GetFolder("screenshots"), $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
     }
 
-    private void SaveScreenshot(string path)
+    private void SaveScreenshot(string path) => SaveScreenshot(() => path);
+
+    // The path is made inside the guard: making the screenshots folder fails in a read-only data folder.
+    private void SaveScreenshot(Func<string> path)
     {
+        string? target = null;
         try
         {
-            m_backend?.SavePng(path);
+            target = path();
+            m_backend?.SavePng(target);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Log.Error("Window", $"Could not save a screenshot to {path}", ex);
+            Log.Error("Window", $"Could not save a screenshot to {target ?? "the data folder"}: {ex.Message}");
         }
     }
 

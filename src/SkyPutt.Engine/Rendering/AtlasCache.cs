@@ -15,10 +15,25 @@ public sealed class AtlasCache
     private const uint Magic = 0x31534154; // "TAS1"
     private readonly string m_folder;
 
+    /// <summary>Name of the art cache's folder in the data folder.</summary>
+    public const string FolderName = "cache";
+
+    /// <param name="folder">Where the atlases are kept; created when the first one is stored.</param>
     public AtlasCache(string folder)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         m_folder = folder;
+    }
+
+    /// <summary>
+    /// The atlas from the art cache of <paramref name="data"/>, or drawn by <paramref name="build"/> (and stored
+    /// there when the folder can be written; otherwise it lives in memory for this run only). Without a data
+    /// folder it is simply drawn.
+    /// </summary>
+    public static TextureAtlas GetOrBuild(DataFolder? data, string name, int generatorVersion, Func<TextureAtlas> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        return data is null ? build() : new AtlasCache(data.GetPath(FolderName)).GetOrBuild(name, generatorVersion, build);
     }
 
     /// <summary>The cached atlas, or a freshly built one (then stored for next time).</summary>
@@ -33,7 +48,7 @@ public sealed class AtlasCache
                 TextureAtlas? cached = Read(path, name, generatorVersion);
                 if (cached is not null) return cached;
             }
-            catch (Exception ex) when (ex is IOException or InvalidDataException or EndOfStreamException or ArgumentException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
             {
                 Log.Warning("AtlasCache", $"Cached atlas '{name}' is unreadable ({ex.Message}); drawing it again");
             }
@@ -44,9 +59,10 @@ public sealed class AtlasCache
             Directory.CreateDirectory(m_folder);
             AtomicFile.Write(path, stream => Write(stream, atlas, generatorVersion));
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("AtlasCache", $"Could not store atlas '{name}': {ex.Message}");
+            // A read-only data folder: the atlas is kept in memory and drawn again next start.
+            Log.Warning("AtlasCache", $"Could not store atlas '{name}' (it is drawn again next start): {ex.Message}");
         }
         return atlas;
     }

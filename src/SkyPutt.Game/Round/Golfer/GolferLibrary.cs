@@ -85,8 +85,6 @@ public sealed class GolferLibrary : RuntimeSystem
 
     private TextureAtlas LoadAtlas()
     {
-        DataFolder? data = runtime.FindService<DataFolder>();
-        if (data is null) return GolferArt.BuildAtlas();
-        return new AtlasCache(data.GetFolder("cache")).GetOrBuild(AtlasName, GolferArt.GeneratorVersion, GolferArt.BuildAtlas);
+        return AtlasCache.GetOrBuild(runtime.FindService<DataFolder>(), AtlasName, GolferArt.GeneratorVersion, GolferArt.BuildAtlas);
     }
 }

@@ -24,10 +24,6 @@ public sealed class UISkinLibrary : RuntimeSystem
         m_skin = new UiSkin(prebuilt);
     }
 
-    private TextureAtlas LoadAtlas()
-    {
-        DataFolder? data = runtime.FindService<DataFolder>();
-        if (data is null) return UiSkinArt.BuildAtlas();
-        return new AtlasCache(data.GetFolder("cache")).GetOrBuild(UiSkinArt.AtlasName, UiSkinArt.GeneratorVersion, UiSkinArt.BuildAtlas);
-    }
+    private TextureAtlas LoadAtlas() =>
+        AtlasCache.GetOrBuild(runtime.FindService<DataFolder>(), UiSkinArt.AtlasName, UiSkinArt.GeneratorVersion, UiSkinArt.BuildAtlas);
 }

@@ -25,10 +25,6 @@ public sealed class ScreenSkinLibrary : RuntimeSystem
         m_pictures = new UiSkin(prebuilt);
     }
 
-    private TextureAtlas LoadAtlas()
-    {
-        DataFolder? data = runtime.FindService<DataFolder>();
-        if (data is null) return ScreenArt.BuildAtlas();
-        return new AtlasCache(data.GetFolder("cache")).GetOrBuild(ScreenArt.AtlasName, ScreenArt.GeneratorVersion, ScreenArt.BuildAtlas);
-    }
+    private TextureAtlas LoadAtlas() =>
+        AtlasCache.GetOrBuild(runtime.FindService<DataFolder>(), ScreenArt.AtlasName, ScreenArt.GeneratorVersion, ScreenArt.BuildAtlas);
 }
