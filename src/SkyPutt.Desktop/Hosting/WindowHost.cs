@@ -80,6 +80,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         Activated += (_, _) => m_runtime?.SetApplicationFocus(true);
         Deactivated += (_, _) => m_runtime?.SetApplicationFocus(false);
         Exiting += (_, _) => m_runtime?.Shutdown();
+        X11ErrorGuard.TryInstall(() => m_runtime?.Shutdown());
         UpdateViewport();
         m_startGame(m_runtime);
         m_clock.Start();
@@ -89,6 +90,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
         GameRuntime rt = runtime;
+        if (X11ErrorGuard.TakeFirstFailure() is { } failure)
+        {
+            Log.Error("Window", $"The window failed ({failure}); it was most likely destroyed from outside. Saving and quitting");
+            rt.RequestQuit();
+        }
         if (m_latch is null) PollMouseFallback();
         double now = m_clock.Elapsed.TotalSeconds;
         float delta = (float)(now - m_lastFrameTime);
