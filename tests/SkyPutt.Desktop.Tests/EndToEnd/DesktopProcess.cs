@@ -66,6 +66,23 @@ internal sealed class DesktopProcess
         return new Result(process.ExitCode, stdout.ToString(), stderr.ToString(), clock.Elapsed);
     }
 
+    /// <summary>
+    /// Runs a shell script under Xvfb, for tests that start the game themselves and drive its window with xdotool;
+    /// returns the script's exit code, or null when it did not end within <paramref name="timeout"/> (it is killed then).
+    /// </summary>
+    public static int? RunScript(string script, TimeSpan timeout)
+    {
+        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        using Process p = Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        if (p.WaitForExit(timeout)) return p.ExitCode;
+        p.Kill(entireProcessTree: true);
+        return null;
+    }
+
     private static string? FindOnPath(string name)
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkyPutt.Game.Data;
 using Xunit;
 
@@ -34,22 +33,13 @@ public class WindowCloseTests
             echo $? > '{exit}'
             """;
 
-        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process p = Process.Start(psi)!;
-        _ = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
-        _ = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        if (!p.WaitForExit(TimeSpan.FromSeconds(180)))
-        {
-            p.Kill(entireProcessTree: true);
+        if (DesktopProcess.RunScript(script, TimeSpan.FromSeconds(180)) is null)
             Assert.Fail($"the game did not end after its window was destroyed:\n{File.ReadAllText(log)}");
-        }
         string output = File.ReadAllText(log);
         Assert.Contains("Bought Strength level 1 for 50 coins", output);
         Assert.True(File.ReadAllText(exit).Trim() == "0", $"exit code {File.ReadAllText(exit).Trim()}\n{output}");
         Assert.Contains("Saving and quitting", output);
-        GameDatas saved = Load(data);
+        GameDatas saved = Round.SavedGame.Load(data);
         Assert.Equal(450UL, saved.coins);
         Assert.Equal(1, saved.GetUpgradeLevel(UpgradeType.Strength));
         Assert.Equal(2, saved.sessionCount);
@@ -57,24 +47,9 @@ public class WindowCloseTests
 
     private static void Seed(string data, ulong coins)
     {
-        GameDatas datas = Load(data);
+        GameDatas datas = Round.SavedGame.Load(data);
         datas.coins = coins;
         datas.sessionCount = 1;
         datas.ForceSave();
-    }
-
-    private static GameDatas Load(string data)
-    {
-        Directory.CreateDirectory(data);
-        var datas = new GameDatas(data, new MemoryPreferenceStore(), new EnglishOnly(), GameAssets.Load());
-        datas.LoadDatas();
-        return datas;
-    }
-
-    private sealed class EnglishOnly : ILanguageService
-    {
-        public string CurrentLanguage => nameof(Language.English);
-        public bool HasLanguage(string name) => name == CurrentLanguage;
-        public void SetCurrentLanguage(string name) { }
     }
 }

@@ -36,16 +36,7 @@ public class ReadOnlyDataFolderTests
 
         Assert.False(datas.isSaveFailing);
         Assert.False(notice.isShown);
-        var reloaded = new GameDatas(main.dataFolder, new MemoryPreferenceStore(), new FixedLanguage(), GameAssets.Load());
-        reloaded.LoadDatas();
-        Assert.Equal(1234UL, reloaded.coins);
+        Assert.Equal(1234UL, SavedGame.Load(main.dataFolder).coins);
         Assert.True(File.Exists(Path.Combine(main.dataFolder, Preferences.DefaultFileName)));
-    }
-
-    private sealed class FixedLanguage : ILanguageService
-    {
-        public string CurrentLanguage => nameof(Language.English);
-        public bool HasLanguage(string name) => name == CurrentLanguage;
-        public void SetCurrentLanguage(string name) { }
     }
 }
