@@ -58,6 +58,7 @@ internal static class MainScene
         home.m_startAnimation = IntroAnimationTemplate.Create(skin);
         UiSkin pictures = runtime.GetSystem<ScreenSkinLibrary>().pictures;
         rig.feedback.UseScreen(MainPanelBuilder.BuildVerdict(home, pictures));
+        MainPanelBuilder.BuildFirstDriveHint(home, pictures);
         rig.feedback.DrawOverScreens(canvas);
         RectTransform fakeRoot = UIFactory.CreateRect(canvas.transform, "FakeMainPanel");
         fakeRoot.Stretch();
