@@ -84,7 +84,7 @@ internal static class MainScene
         canvas.gameObject.SetActive(true);
 
         rig.game.m_mainPanel = home;
-        scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui, m_ratingPopup = rating });
+        scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_UIManager = ui, m_ratingPopup = rating });
         if (forceShot == ForcedShot.Perfect) rig.game.ForcePerfectGame();
         else if (forceShot == ForcedShot.Orbit) rig.game.ForceOrbitShot();
     }

@@ -118,7 +118,7 @@ internal sealed class MainSceneFixture : IDisposable
         fakeRoot.m_ratingPopup = rating;
         canvas.gameObject.SetActive(true);
         rig.game.m_mainPanel = home;
-        controller = scene.CreateGameObject("MainScene").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui, m_ratingPopup = rating });
+        controller = scene.CreateGameObject("MainScene").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_UIManager = ui, m_ratingPopup = rating });
         gamePanel.sceneManager = controller;
         endPanel.sceneManager = controller;
         host.Step();
