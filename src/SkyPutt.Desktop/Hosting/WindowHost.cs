@@ -135,11 +135,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing)
-        {
-            m_latch?.Dispose();
-            m_backend?.Dispose();
-        }
+        if (disposing) m_latch?.Dispose();
+        // A window the X server no longer has is left alone: tearing it down sends requests about it that fail, and the
+        // window layer puts Xlib's fatal default handler back while it shuts down. The game has saved; the process ends.
+        if (X11ErrorGuard.hasFailed) return;
+        if (disposing) m_backend?.Dispose();
         base.Dispose(disposing);
     }
 
