@@ -32,18 +32,10 @@ public sealed class WebRequestTests : IDisposable
         ["/garbage"] = LoopbackHttpServer.Reply(200, "this is not an image"u8.ToArray(), "image/png"),
         ["/truncated-png"] = LoopbackHttpServer.Reply(200, s_png[..40], "image/png"),
         ["/echo"] = LoopbackHttpServer.Echo(),
-        ["/to-file"] = Redirect("file:///etc/passwd"),
-        ["/to-data"] = Redirect("data:text/plain,1767225600"),
-        ["/to-text"] = Redirect("/text"),
+        ["/to-file"] = LoopbackHttpServer.Redirect("file:///etc/passwd"),
+        ["/to-data"] = LoopbackHttpServer.Redirect("data:text/plain,1767225600"),
+        ["/to-text"] = LoopbackHttpServer.Redirect("/text"),
     });
-
-    private static LoopbackHttpServer.Handler Redirect(string location) => (context, _) =>
-    {
-        context.Response.StatusCode = 302;
-        context.Response.Headers["Location"] = location;
-        context.Response.Close();
-        return Task.CompletedTask;
-    };
 
     private readonly WebRequests m_web = new();
 

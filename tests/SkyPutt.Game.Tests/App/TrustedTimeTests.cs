@@ -1,6 +1,5 @@
-using System.Net;
-using System.Net.Sockets;
 using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Engine.Tests.Platform;
 using SkyPutt.Game.App;
 using SkyPutt.Services;
 
@@ -84,34 +83,18 @@ public class TrustedTimeTests
     [InlineData(307, "file:///etc/passwd")]
     public void A_redirect_is_no_time_in_one_line(int status, string location)
     {
-        using var listener = new HttpListener();
-        string baseAddress = $"http://127.0.0.1:{FreePort()}/";
-        listener.Prefixes.Add(baseAddress);
-        listener.Start();
-        _ = Task.Run(async () =>
+        using var server = new LoopbackHttpServer(new Dictionary<string, LoopbackHttpServer.Handler>
         {
-            HttpListenerContext context = await listener.GetContextAsync();
-            context.Response.StatusCode = status;
-            context.Response.Headers["Location"] = location;
-            context.Response.Close();
-        }, TestContext.Current.CancellationToken);
+            [ServicesEndpoint.TimestampPath] = LoopbackHttpServer.Redirect(location, status),
+        });
         using var rig = new BootRig();
         using LogCapture capture = LogCapture.Start();
-        rig.Launch(new ApplicationEnvironment { services = ServicesEndpoint.TryCreate(baseAddress, out _) });
+        rig.Launch(new ApplicationEnvironment { services = ServicesEndpoint.TryCreate(server.baseUrl, out _) });
 
         Assert.True(rig.StepUntil(() => capture.Contains(LogLevel.Warning, "trusted time"), maxFrames: 2000, wallClockGraceSeconds: 20));
 
         Assert.False(ApplicationManager.utcInitialized);
         Assert.True(capture.Contains(LogLevel.Warning, $"redirect (HTTP {status})"));
         Assert.DoesNotContain(capture.Entries, e => e.Message.Contains('\n') || e.Message.Contains("passwd"));
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }
