@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.Round;
@@ -67,6 +68,26 @@ public class AutoplayTests
         }
         // A run alone plays exactly what it played beside the others.
         Assert.Equal(Play(ReplayedRounds, 1000).summary.ToString(), summaries[0]!.ToString());
+    }
+
+    [Fact]
+    public void Rounds_played_without_drawing_keep_the_render_registry_within_twice_its_live_renderers()
+    {
+        // Nothing reads the registry when nothing is drawn; culling still switches renderers every frame.
+        using var folder = new TestFolder();
+        GameAssets assets = GameAssets.Load();
+        var datas = new SavedGame(folder.path, new MemoryPreferenceStore(), FakeLanguages.All(), assets, new Random(3));
+        datas.LoadDatas();
+        using var autoplay = new HeadlessAutoplay(datas, GameConfig.Load(), assets, 40, 3, RoundFixture.GolferAtlas);
+        RenderRegistry registry = autoplay.runtime.scenes.activeScene.GetSystem<RenderRegistry>();
+        int mostSlots = 0, mostLive = 0;
+        autoplay.host.frameEnded += _ =>
+        {
+            mostSlots = Math.Max(mostSlots, registry.slotCount);
+            mostLive = Math.Max(mostLive, registry.liveCount);
+        };
+        Assert.True(autoplay.Run().allEnded);
+        Assert.InRange(mostSlots, 1, 2 * mostLive + 1);
     }
 
     [Fact]
