@@ -48,8 +48,12 @@ internal static class DemoScene
     }
 
     /// <summary>The demo pictures, from the art cache in the data folder when there is one.</summary>
-    private static TextureAtlas LoadAtlas(GameRuntime runtime) =>
-        AtlasCache.GetOrBuild(runtime.FindService<DataFolder>(), "engine-demo", EngineDemoArt.GeneratorVersion, EngineDemoArt.BuildAtlas);
+    private static TextureAtlas LoadAtlas(GameRuntime runtime)
+    {
+        DataFolder? data = runtime.FindService<DataFolder>();
+        if (data is null) return EngineDemoArt.BuildAtlas();
+        return AtlasCache.ForDataFolder(data).GetOrBuild("engine-demo", EngineDemoArt.GeneratorVersion, EngineDemoArt.BuildAtlas);
+    }
 
     private static void BuildSky(Scene scene, TextureAtlas atlas)
     {

@@ -35,8 +35,12 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private int m_framesRun;
     private bool m_screenshotPending;
 
-    public WindowHost(DesktopOptions options, DesktopServices services, Func<GameRuntime> createRuntime, Action<GameRuntime> startGame)
+    private readonly QuitSignals? m_signals;
+
+    public WindowHost(DesktopOptions options, DesktopServices services, Func<GameRuntime> createRuntime, Action<GameRuntime> startGame,
+        QuitSignals? signals = null)
     {
+        m_signals = signals;
         m_options = options;
         m_services = services;
         m_createRuntime = createRuntime;
@@ -102,6 +106,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         rt.Frame(m_framesRun == 0 ? 0f : delta, now);
         m_framesRun++;
         HandleHostKeys(rt.input);
+        m_signals?.Forward(rt);
 
         if (m_options.frames is int limit && m_framesRun >= limit)
         {
@@ -150,24 +155,19 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             m_graphics.ToggleFullScreen();
             UpdateViewport();
         }
-        if (input.GetKeyDown(Key.F12))
-            SaveScreenshot(() => Path.Combine(m_services.data.GetFolder("screenshots"), $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        if (input.GetKeyDown(Key.F12) && m_services.data.TryGetFolder("screenshots", "Window", "no screenshot saved") is { } folder)
+            SaveScreenshot(Path.Combine(folder, $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
     }
 
-    private void SaveScreenshot(string path) => SaveScreenshot(() => path);
-
-    // The path is made inside the guard: making the screenshots folder fails in a read-only data folder.
-    private void SaveScreenshot(Func<string> path)
+    private void SaveScreenshot(string path)
     {
-        string? target = null;
         try
         {
-            target = path();
-            m_backend?.SavePng(target);
+            m_backend?.SavePng(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Log.Error("Window", $"Could not save a screenshot to {target ?? "the data folder"}: {ex.Message}");
+            Log.Error("Window", $"Could not save a screenshot to {path}", ex);
         }
     }
 

@@ -77,29 +77,13 @@ internal static class RoundScreensViewerScene
     {
         assets = GameAssets.Load();
         // A folder of its own in the data folder, emptied each run so every staging starts from new saved data.
-        string folder = runtime.FindService<DataFolder>()?.GetPath("screen-viewer") is { } own && CanMake(own)
-            ? own
-            : Path.Combine(Path.GetTempPath(), "skyputt-screen-viewer", Guid.NewGuid().ToString("N"));
+        string folder = runtime.FindService<DataFolder>()?.TryGetFolder("screen-viewer", "Viewer", "a temporary folder is used")
+            ?? Path.Combine(Path.GetTempPath(), "skyputt-screen-viewer", Guid.NewGuid().ToString("N"));
         RemoveFolder(folder);
         Directory.CreateDirectory(folder);
         var datas = new GameDatas(folder, new MemoryPreferenceStore(), new ViewerLanguage(texts), assets, new Random(5));
         datas.LoadDatas();
         return datas;
-    }
-
-    // A read-only data folder leaves the viewer a temporary folder instead.
-    private static bool CanMake(string folder)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Viewer", $"Could not make the viewer's data folder {folder}: {ex.Message}; using a temporary one");
-            return false;
-        }
     }
 
     private static void RemoveFolder(string folder)

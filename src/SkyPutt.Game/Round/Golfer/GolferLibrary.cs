@@ -85,6 +85,8 @@ public sealed class GolferLibrary : RuntimeSystem
 
     private TextureAtlas LoadAtlas()
     {
-        return AtlasCache.GetOrBuild(runtime.FindService<DataFolder>(), AtlasName, GolferArt.GeneratorVersion, GolferArt.BuildAtlas);
+        DataFolder? data = runtime.FindService<DataFolder>();
+        if (data is null) return GolferArt.BuildAtlas();
+        return AtlasCache.ForDataFolder(data).GetOrBuild(AtlasName, GolferArt.GeneratorVersion, GolferArt.BuildAtlas);
     }
 }

@@ -24,6 +24,10 @@ public sealed class UISkinLibrary : RuntimeSystem
         m_skin = new UiSkin(prebuilt);
     }
 
-    private TextureAtlas LoadAtlas() =>
-        AtlasCache.GetOrBuild(runtime.FindService<DataFolder>(), UiSkinArt.AtlasName, UiSkinArt.GeneratorVersion, UiSkinArt.BuildAtlas);
+    private TextureAtlas LoadAtlas()
+    {
+        DataFolder? data = runtime.FindService<DataFolder>();
+        if (data is null) return UiSkinArt.BuildAtlas();
+        return AtlasCache.ForDataFolder(data).GetOrBuild(UiSkinArt.AtlasName, UiSkinArt.GeneratorVersion, UiSkinArt.BuildAtlas);
+    }
 }

@@ -6,8 +6,8 @@ using SkyPutt.Game.App;
 namespace SkyPutt.Game.UI;
 
 /// <summary>
-/// The first-drive hint: a hand tapping beside the gauge and a short line, shown on the armed home screen until the
-/// player's first drive ever, so a new player knows that one press shoots. It fades in a moment after the home screen
+/// The first-drive hint: a hand tapping above the gauge and a short line, shown on the armed home screen (while the
+/// golden-ball card is closed) until the player's first drive ever, so a new player knows that one press shoots. It fades in a moment after the home screen
 /// arms and goes at once with the press.
 /// </summary>
 public sealed class FirstDriveHint : Component
@@ -28,7 +28,7 @@ public sealed class FirstDriveHint : Component
 
     protected override void Update()
     {
-        bool wanted = m_panel is { isActivated: true } && ApplicationManager.isInitialized && ApplicationManager.datas.lifetimeShots == 0;
+        bool wanted = m_panel is { isActivated: true, isBonusOpen: false } && ApplicationManager.isInitialized && ApplicationManager.datas.lifetimeShots == 0;
         if (!wanted)
         {
             m_armedSeconds = 0f;

@@ -25,6 +25,10 @@ public sealed class ScreenSkinLibrary : RuntimeSystem
         m_pictures = new UiSkin(prebuilt);
     }
 
-    private TextureAtlas LoadAtlas() =>
-        AtlasCache.GetOrBuild(runtime.FindService<DataFolder>(), ScreenArt.AtlasName, ScreenArt.GeneratorVersion, ScreenArt.BuildAtlas);
+    private TextureAtlas LoadAtlas()
+    {
+        DataFolder? data = runtime.FindService<DataFolder>();
+        if (data is null) return ScreenArt.BuildAtlas();
+        return AtlasCache.ForDataFolder(data).GetOrBuild(ScreenArt.AtlasName, ScreenArt.GeneratorVersion, ScreenArt.BuildAtlas);
+    }
 }
