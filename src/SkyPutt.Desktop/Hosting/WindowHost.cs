@@ -97,7 +97,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (X11ErrorGuard.TakeFirstFailure() is { } failure)
         {
             Log.Error("Window", $"The window failed ({failure}); it was most likely destroyed from outside. Saving and quitting");
+            // No frame is drawn into the dead window and nothing of it is torn down: both crash in the GL driver.
             rt.RequestQuit();
+            rt.Shutdown();
+            Log.Info("Desktop", "Saved; the window is gone, so the game ends here");
+            ImmediateExit.Now(0, m_services.Dispose);
         }
         if (m_latch is null) PollMouseFallback();
         double now = m_clock.Elapsed.TotalSeconds;
