@@ -31,7 +31,7 @@ internal static class DesktopCommandLine
         var screen = new Option<string?>("--screen") { Description = "Stage one round screen instead of the game: " + string.Join(", ", Viewer.RoundScreensViewerScene.Stagings), CustomParser = OptionValues.OneOf(Viewer.RoundScreensViewerScene.Stagings) };
         var language = new Option<string?>("--language") { Description = "Display language (English, French, German, Italian, Spanish, Portuguese, Japanese)", CustomParser = OptionValues.OneOf(Enum.GetNames<Game.Data.Language>()) };
         var effects = new Option<string?>("--effects") { Description = "Stage a feedback effect over a planet: perfect, orbit, coins or landing", CustomParser = OptionValues.OneOf([.. Enum.GetNames<Viewer.EffectsShow>().Select(n => n.ToLowerInvariant())]) };
-        var forceShot = new Option<Round.ForcedShot?>("--force-shot") { Description = "Debug: the game's first drive is struck by itself as a perfect or an orbit shot", CustomParser = OptionValues.OneOf<Round.ForcedShot>() };
+        var forceShot = new Option<Round.ForcedShot?>("--force-shot") { Description = "Debug: the game's first drive is struck by itself as a perfect or an orbit shot, or dropped on the first green", CustomParser = OptionValues.OneOf<Round.ForcedShot>() };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
             headless, frames, screenshot, dataDir, services, seed, windowSize, planet, daytime, golfers,

@@ -88,5 +88,6 @@ internal static class MainScene
         scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_UIManager = ui, m_ratingPopup = rating });
         if (forceShot == ForcedShot.Perfect) rig.game.ForcePerfectGame();
         else if (forceShot == ForcedShot.Orbit) rig.game.ForceOrbitShot();
+        else if (forceShot == ForcedShot.Green) scene.CreateGameObject("GreenDrop").AddComponent(new GreenDrop { game = rig.game });
     }
 }
