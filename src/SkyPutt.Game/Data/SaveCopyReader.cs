@@ -7,6 +7,7 @@ namespace SkyPutt.Game.Data;
 /// Reads one copy of the save file and judges it (<see cref="SaveCopyState"/>). Only regular files are
 /// opened (a FIFO would block, a link may point anywhere) and no more than <see cref="MaximumFileBytes"/>
 /// is read. A copy with this game's checksum must match it; a copy without one is read as any peer's file.
+/// Balances are judged only where no checksum vouches for them (<see cref="SavedDatasPlausibility"/>).
 /// A stream cut off right where its end record was is salvaged: the complete records are kept, and the copy
 /// is suspect. One reader is reused from load to load; it is not thread-safe.
 /// </summary>
@@ -72,6 +73,7 @@ internal sealed class SaveCopyReader
             return SaveCopy.Unreadable(path, e.Message);
         }
 
+        if (checksum != SaveChecksum.State.Verified) SavedDatasPlausibility.Check(record, repairs);
         string? problem = null;
         if (checksum == SaveChecksum.State.Mismatch) problem = "its checksum does not match its content";
         else if (end < messageLength) problem = $"{messageLength - end} byte(s) follow its end record";
@@ -88,6 +90,7 @@ internal sealed class SaveCopyReader
         try
         {
             SavedDatas record = Decode(length + 1, repairs, out _);
+            SavedDatasPlausibility.Check(record, repairs);
             return new SaveCopy(path, SaveCopyState.Suspect, record, "it ends before its end record; the complete records were salvaged", repairs);
         }
         catch (InvalidDataException)

@@ -13,20 +13,13 @@ namespace SkyPutt.Game.Data;
 /// its members by name, in any order. In another program's record a member the file lacks keeps the
 /// record's default, except the world map, which is then empty so that the migration rebuilds it from the
 /// older fields; in a record of this game's library every member must be there, since this game writes them
-/// all. Wrong types, null collections, impossible counts, missing members of our own records and implausible
-/// balances are repaired member by member and listed in the repairs; a stream that is not a saved-game
+/// all. Wrong types, null collections, impossible counts and missing members of our own records are
+/// repaired member by member and listed in the repairs; a stream that is not a saved-game
 /// record at all throws. The stream is left just after the end record.
 /// </summary>
 internal static class SavedDatasDecoder
 {
     private static readonly PayloadOptions s_options = new();
-
-    /// <summary>
-    /// A world's coin balance above this is damage, not progress: it is the largest amount the number
-    /// formatting names (10^18), far beyond what play reaches, and where a flipped high bit lands. The one
-    /// exception is the largest value itself, where the game's saturating additions stop.
-    /// </summary>
-    internal const ulong MaximumPlausibleCoins = 1_000_000_000_000_000_000UL;
 
     /// <summary>The name of the library this game writes its records under.</summary>
     private static readonly string s_ourLibrary = new System.Reflection.AssemblyName(SavedDatasFormat.GameLibraryName).Name!;
@@ -72,11 +65,6 @@ internal static class SavedDatasDecoder
         d.isSelectedCharacterPremium = r.Boolean(nameof(d.isSelectedCharacterPremium), d.isSelectedCharacterPremium);
         d.coins = r.Int32(nameof(d.coins), d.coins);
         d.diamonds = r.Int32(nameof(d.diamonds), d.diamonds);
-        if (d.diamonds < 0)
-        {
-            r.Note(nameof(d.diamonds), $"{d.diamonds} is a negative balance; kept 0");
-            d.diamonds = 0;
-        }
         d.strengthLevel = r.Int32(nameof(d.strengthLevel), d.strengthLevel);
         d.speedLevel = r.Int32(nameof(d.speedLevel), d.speedLevel);
         d.bounceLevel = r.Int32(nameof(d.bounceLevel), d.bounceLevel);
@@ -197,7 +185,6 @@ internal static class SavedDatasDecoder
     {
         var w = new SavedDatas.WorldData();
         w.coins = r.UInt64(nameof(w.coins), w.coins);
-        if (w.coins is > MaximumPlausibleCoins and < ulong.MaxValue) r.Note(nameof(w.coins), $"{w.coins} is beyond any balance play reaches");
         w.goldMultiplier = r.Int32(nameof(w.goldMultiplier), w.goldMultiplier);
         w.currentGoal = r.Int32(nameof(w.currentGoal), w.currentGoal);
         w.finishedGoal = r.Int32(nameof(w.finishedGoal), w.finishedGoal);

@@ -12,7 +12,7 @@ internal static class RecordGenerators
     private static readonly Gen<List<int>> s_ids = Gen.Int[-3, 40].List[0, 12];
 
     private static readonly Gen<SavedDatas.WorldData> s_world =
-        Gen.Select(Gen.ULong[0, SavedDatasDecoder.MaximumPlausibleCoins], Gen.Int, Gen.Int[0, 10], Gen.Int, Gen.Int[0, 100]).Select((coins, multiplier, goal, score, level) => new SavedDatas.WorldData
+        Gen.Select(Gen.ULong[0, SavedDatasPlausibility.MaximumPlausibleCoins], Gen.Int, Gen.Int[0, 10], Gen.Int, Gen.Int[0, 100]).Select((coins, multiplier, goal, score, level) => new SavedDatas.WorldData
         {
             coins = coins, goldMultiplier = multiplier, currentGoal = goal, finishedGoal = goal, highScore = score,
             strengthLevel = level, speedLevel = level / 2, bounceLevel = level / 3,
