@@ -20,7 +20,7 @@ public static class StaleTemporaryFiles
     public static int Remove(string folder, bool includeSubfolders)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
-        return Reported(folder, RemoveIn(folder, includeSubfolders ? MaximumDepth : 0, prefix: null));
+        return Reported(folder, RemoveIn(folder, includeSubfolders ? MaximumDepth : 0, ofFile: null));
     }
 
     /// <summary>
@@ -35,7 +35,7 @@ public static class StaleTemporaryFiles
         int removed = 0;
         foreach (string name in fixedNames)
             if (TryRemove(Path.Combine(folder, name))) removed++;
-        removed += RemoveIn(folder, depthLeft: 0, prefix: $".{Path.GetFileName(full)}.");
+        removed += RemoveIn(folder, depthLeft: 0, Path.GetFileName(full));
         return Reported(folder, removed);
     }
 
@@ -45,7 +45,8 @@ public static class StaleTemporaryFiles
         return removed;
     }
 
-    private static int RemoveIn(string folder, int depthLeft, string? prefix)
+    /// <param name="ofFile">Only the temporaries of the file of this name, or all of them when null.</param>
+    private static int RemoveIn(string folder, int depthLeft, string? ofFile)
     {
         if (FileProbe.KindOf(folder) != FileKind.Directory) return 0;
         int removed = 0;
@@ -64,11 +65,11 @@ public static class StaleTemporaryFiles
             ReadOnlySpan<char> name = Path.GetFileName(entry.AsSpan());
             if (TemporaryFileName.IsTemporary(name))
             {
-                if ((prefix is null || name.StartsWith(prefix, StringComparison.Ordinal)) && TryRemove(entry)) removed++;
+                if ((ofFile is null || TemporaryFileName.IsTemporaryFor(name, ofFile)) && TryRemove(entry)) removed++;
             }
             else if (depthLeft > 0 && FileProbe.KindOf(entry) == FileKind.Directory)
             {
-                removed += RemoveIn(entry, depthLeft - 1, prefix);
+                removed += RemoveIn(entry, depthLeft - 1, ofFile);
             }
         }
         return removed;

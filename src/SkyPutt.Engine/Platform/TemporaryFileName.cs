@@ -19,6 +19,10 @@ public static class TemporaryFileName
         return Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}{Suffix}");
     }
 
+    /// <summary>True when <paramref name="name"/> is a temporary for replacing the file named <paramref name="fileName"/> (names, not paths).</summary>
+    public static bool IsTemporaryFor(ReadOnlySpan<char> name, ReadOnlySpan<char> fileName) =>
+        IsTemporary(name) && name.Length == 1 + fileName.Length + 1 + UniqueDigits + Suffix.Length && name[1..].StartsWith(fileName, StringComparison.Ordinal);
+
     /// <summary>True when <paramref name="fileName"/> (a name, not a path) has the temporaries' pattern.</summary>
     public static bool IsTemporary(ReadOnlySpan<char> fileName)
     {

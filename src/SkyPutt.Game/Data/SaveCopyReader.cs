@@ -43,6 +43,25 @@ internal sealed class SaveCopyReader
             : Judge(path, length);
     }
 
+    /// <summary>
+    /// True when <paramref name="path"/> is a regular file whose checksum holds: a file this game wrote and
+    /// nothing changed since. Cheaper than <see cref="Read"/> (nothing is decoded), for the check before every save.
+    /// </summary>
+    public bool HasValidChecksum(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (FileProbe.KindOf(path) != FileKind.Regular) return false;
+        try
+        {
+            int length = ReadWhole(path);
+            return length <= MaximumFileBytes && SaveChecksum.Check(m_buffer.AsSpan(0, length), out _) == SaveChecksum.State.Verified;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Reads the file into the buffer (one spare byte after it, for salvaging); a file over the cap reads as its length only.</summary>
     private int ReadWhole(string path)
     {

@@ -98,7 +98,10 @@ internal sealed class SaveFile
         }
     }
 
-    /// <summary>Puts the written temporary in place of the current file, which becomes the backup only when it is clean.</summary>
+    /// <summary>
+    /// Puts the written temporary in place of the current file, which becomes the backup only when its checksum
+    /// holds: then it is a file this game wrote from a record in memory, clean whatever that record was read from.
+    /// </summary>
     private void Commit(string temporary)
     {
         switch (FileProbe.KindOf(path))
@@ -106,7 +109,7 @@ internal sealed class SaveFile
             case FileKind.Missing:
                 File.Move(temporary, path, overwrite: false);
                 break;
-            case FileKind.Regular when m_reader.Read(path).state == SaveCopyState.Clean:
+            case FileKind.Regular when m_reader.HasValidChecksum(path):
                 ClearBackupSlot();
                 File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
                 break;
