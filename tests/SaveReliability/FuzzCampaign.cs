@@ -76,7 +76,7 @@ public static class FuzzCampaign
 
         datas.ForceSave();
         if (datas.dirty) figures.Crashed($"{label}: the first save after the load failed");
-        bool backupKept = withBackup ? DataFolderScan.SameBytes(backup, sample.backup) : FileProbe.KindOf(backup) == FileKind.Missing;
+        bool backupKept = withBackup ? DataFolderScan.SameBytes(backup, sample.backup) : SafeFile.KindOf(backup) == FileKind.Missing;
         if (!backupKept) figures.UnsafeFile($"{label}: the first save replaced the backup with an unproven file");
         byte[] firstSave = File.ReadAllBytes(main);
         datas.diamonds += 1;

@@ -98,12 +98,12 @@ public sealed class SaveMutation
     {
         foreach (string entry in Directory.GetFileSystemEntries(folder))
         {
-            FileKind entryKind = FileProbe.KindOf(entry);
+            FileKind entryKind = SafeFile.KindOf(entry);
             bool kept = kind switch
             {
                 MutationKind.Folder => entryKind == FileKind.Directory && File.Exists(Path.Combine(entry, FolderMarker)),
                 MutationKind.SymbolicLink => entryKind == FileKind.SymbolicLink && new FileInfo(entry).LinkTarget == LinkTarget(outside),
-                MutationKind.Fifo => entryKind == FileKind.Other,
+                MutationKind.Fifo => entryKind == FileKind.NamedPipe,
                 _ => entryKind == FileKind.Regular && new FileInfo(entry).Length == m_bytes!.Length && File.ReadAllBytes(entry).AsSpan().SequenceEqual(m_bytes),
             };
             if (kept) return true;

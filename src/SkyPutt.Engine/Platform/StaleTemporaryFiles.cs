@@ -48,7 +48,7 @@ public static class StaleTemporaryFiles
     /// <param name="ofFile">Only the temporaries of the file of this name, or all of them when null.</param>
     private static int RemoveIn(string folder, int depthLeft, string? ofFile)
     {
-        if (FileProbe.KindOf(folder) != FileKind.Directory) return 0;
+        if (SafeFile.KindOf(folder) != FileKind.Directory) return 0;
         int removed = 0;
         string[] entries;
         try
@@ -67,7 +67,7 @@ public static class StaleTemporaryFiles
             {
                 if ((ofFile is null || TemporaryFileName.IsTemporaryFor(name, ofFile)) && TryRemove(entry)) removed++;
             }
-            else if (depthLeft > 0 && FileProbe.KindOf(entry) == FileKind.Directory)
+            else if (depthLeft > 0 && SafeFile.KindOf(entry) == FileKind.Directory)
             {
                 removed += RemoveIn(entry, depthLeft - 1, ofFile);
             }
@@ -77,7 +77,7 @@ public static class StaleTemporaryFiles
 
     private static bool TryRemove(string path)
     {
-        if (FileProbe.KindOf(path) != FileKind.Regular) return false;
+        if (SafeFile.KindOf(path) != FileKind.Regular) return false;
         try
         {
             File.Delete(path);

@@ -22,13 +22,9 @@ internal sealed class SaveCopyReader
     public SaveCopy Read(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        switch (FileProbe.KindOf(path))
-        {
-            case FileKind.Missing: return SaveCopy.Absent(path);
-            case FileKind.Directory: return SaveCopy.Unreadable(path, "it is a folder, not a save file");
-            case FileKind.SymbolicLink: return SaveCopy.Unreadable(path, "it is a symbolic link, which is not followed");
-            case FileKind.Other: return SaveCopy.Unreadable(path, "it is not a regular file (a FIFO, socket or device)");
-        }
+        FileKind kind = SafeFile.KindOf(path);
+        if (kind == FileKind.Missing) return SaveCopy.Absent(path);
+        if (kind != FileKind.Regular) return SaveCopy.Unreadable(path, $"it is {SafeFile.Describe(kind)}, not a save file");
         int length;
         try
         {
@@ -50,7 +46,7 @@ internal sealed class SaveCopyReader
     public bool HasValidChecksum(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        if (FileProbe.KindOf(path) != FileKind.Regular) return false;
+        if (SafeFile.KindOf(path) != FileKind.Regular) return false;
         try
         {
             int length = ReadWhole(path);
@@ -65,7 +61,7 @@ internal sealed class SaveCopyReader
     /// <summary>Reads the file into the buffer (one spare byte after it, for salvaging); a file over the cap reads as its length only.</summary>
     private int ReadWhole(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        using FileStream stream = SafeFile.OpenRead(path, bufferSize: 1);
         long length = stream.Length;
         if (length > MaximumFileBytes) return (int)Math.Min(length, int.MaxValue);
         if (m_buffer.Length < length + 1) m_buffer = new byte[length + 1];

@@ -39,9 +39,11 @@ internal sealed class SaveFile
     public string path { get; }
     public string backupPath { get; }
 
-    /// <summary>Opens a new temporary file for writing (exclusively: an existing entry or link there fails); tests replace it to make a write fail part-way.</summary>
-    internal Func<string, Stream> openForWriting { get; set; } = static target =>
-        new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.None);
+    /// <summary>Opens a new temporary file for writing (exclusively, never through a link); tests replace it to make a write fail part-way.</summary>
+    internal Func<string, Stream> openForWriting { get; set; } = static target => SafeFile.CreateExclusive(target, bufferSize: 1);
+
+    /// <summary>Why the last <see cref="Save"/> failed, or null when it succeeded.</summary>
+    public string? lastProblem { get; private set; }
 
     /// <summary>
     /// The best record on the disk, or null when there is none. Removes the temporaries a killed save left
@@ -68,10 +70,14 @@ internal sealed class SaveFile
         return chosen?.record;
     }
 
-    /// <summary>Writes the whole record atomically; false (after logging why) when it could not be written.</summary>
+    /// <summary>
+    /// Writes the whole record atomically; false when it could not be written, with the reason in
+    /// <see cref="lastProblem"/> (the caller logs it: a folder that stays unwritable fails at every retry).
+    /// </summary>
     public bool Save(SavedDatas record)
     {
         ArgumentNullException.ThrowIfNull(record);
+        lastProblem = null;
         string? temporary = null;
         try
         {
@@ -92,7 +98,8 @@ internal sealed class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error(Tag, $"Could not write {path}; the previous file is kept and the next save tries again: {e.Message}");
+            lastProblem = e.Message;
+            Log.Debug(Tag, $"Could not write {path}: {e.Message}");
             RemoveTemporary(temporary);
             return false;
         }
@@ -104,7 +111,7 @@ internal sealed class SaveFile
     /// </summary>
     private void Commit(string temporary)
     {
-        switch (FileProbe.KindOf(path))
+        switch (SafeFile.KindOf(path))
         {
             case FileKind.Missing:
                 File.Move(temporary, path, overwrite: false);
@@ -129,7 +136,7 @@ internal sealed class SaveFile
     /// <summary>Replacing removes the old backup: anything there that is not a plain file is moved aside first.</summary>
     private void ClearBackupSlot()
     {
-        if (FileProbe.KindOf(backupPath) is FileKind.Directory or FileKind.Other) KeepAside(backupPath, "damaged");
+        if (SafeFile.KindOf(backupPath) is not (FileKind.Missing or FileKind.Regular or FileKind.SymbolicLink)) KeepAside(backupPath, "damaged");
     }
 
     private static void Report(SaveCopy copy)
@@ -151,7 +158,7 @@ internal sealed class SaveFile
         string aside = AsideName(file, reason);
         try
         {
-            if (FileProbe.KindOf(file) == FileKind.Directory) Directory.Move(file, aside);
+            if (SafeFile.KindOf(file) == FileKind.Directory) Directory.Move(file, aside);
             else File.Move(file, aside);
             Log.Warning(Tag, $"Moved the {reason} {file} aside to {aside}");
         }
@@ -165,7 +172,7 @@ internal sealed class SaveFile
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{file}.{reason}-{stamp}";
-        for (int n = 2; FileProbe.KindOf(aside) != FileKind.Missing; n++) aside = $"{file}.{reason}-{stamp}-{n}";
+        for (int n = 2; SafeFile.KindOf(aside) != FileKind.Missing; n++) aside = $"{file}.{reason}-{stamp}-{n}";
         return aside;
     }
 

@@ -28,7 +28,7 @@ public class StaleTemporaryFilesTests
         File.WriteAllText(outside[$".target.{Unique}.tmp"], "outside");
         File.CreateSymbolicLink(folder[$".link.{Unique}.tmp"], outside[$".target.{Unique}.tmp"]);
         Directory.CreateSymbolicLink(folder["linked"], outside.path);
-        FileProbeTests.MakeFifo(folder[$".fifo.{Unique}.tmp"]);
+        HostileFiles.Plant("named pipe", folder[$".fifo.{Unique}.tmp"], outside.path);
 
         int count = StaleTemporaryFiles.Remove(folder.path, includeSubfolders: true);
 
@@ -36,9 +36,9 @@ public class StaleTemporaryFilesTests
         foreach (string name in removed) Assert.False(File.Exists(folder[name]), name);
         foreach (string name in kept) Assert.True(File.Exists(folder[name]), name);
         Assert.True(Directory.Exists(folder[$".folder.{Unique}.tmp"]));
-        Assert.Equal(FileKind.SymbolicLink, FileProbe.KindOf(folder[$".link.{Unique}.tmp"]));
+        Assert.Equal(FileKind.SymbolicLink, SafeFile.KindOf(folder[$".link.{Unique}.tmp"]));
         Assert.True(File.Exists(outside[$".target.{Unique}.tmp"]));
-        Assert.Equal(FileKind.Other, FileProbe.KindOf(folder[$".fifo.{Unique}.tmp"]));
+        Assert.Equal(FileKind.NamedPipe, SafeFile.KindOf(folder[$".fifo.{Unique}.tmp"]));
     }
 
     [Fact]
