@@ -18,6 +18,11 @@ internal static class BenchProgram
                 return HomeReadyBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int h) ? h : 3);
             case "save":
                 return SaveBenchmark.Run();
+            case "saves":
+                return SaveReliabilityBenchmark.Run(
+                    Argument(args, 1, SaveReliabilityBenchmark.DefaultFuzzCases),
+                    Argument(args, 2, SaveReliabilityBenchmark.DefaultKills),
+                    Argument(args, 3, Environment.TickCount));
             case "planet":
                 return PlanetBenchmark.Run();
             case "feel":
@@ -30,8 +35,11 @@ internal static class BenchProgram
             case "empty-window":
                 return EmptyWindow.RunOnce();
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | home [runs] | save | planet | round [blocks] | feel | soak [minutes] | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | home [runs] | save | saves [fuzz cases] [kills] [seed] | planet | round [blocks] | feel | soak [minutes] | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }
+
+    private static int Argument(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], out int value) ? value : fallback;
 }

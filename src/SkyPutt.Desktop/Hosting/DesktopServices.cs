@@ -32,6 +32,8 @@ internal sealed class DesktopServices : IDisposable
             Log.Error("Desktop", $"No log file in {data.root}; logging to stderr only", ex);
         }
         Log.Info("Desktop", $"Data folder {data.root}");
+        // Before anything of this run writes: what a killed run was writing is of no use to anyone.
+        StaleTemporaryFiles.Remove(data.root, includeSubfolders: true);
         preferences = new Preferences(data);
         device = new DeviceInfo(data);
         localization = new Localization();
