@@ -24,11 +24,18 @@ internal static class BenchProgram
                 return FeelBenchmark.Run();
             case "round":
                 return args.Length > 1 && int.TryParse(args[1], out int blocks) && blocks > 0 ? RoundBenchmark.Run(blocks) : RoundBenchmark.Run();
+            case "pacing":
+                return PacingBenchmark.Run(IntArg(args, 1, 60), IntArg(args, 2, 2));
             case "empty-window":
                 return EmptyWindow.RunOnce();
+            case "empty-paced":
+                return EmptyWindow.RunPaced(IntArg(args, 1, 60), args.Length > 2 && double.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out double s) ? s : 10);
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | home [runs] | save | planet | round [blocks] | feel | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | home [runs] | save | planet | round [blocks] | feel | pacing [fps] [runs] | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }
+
+    private static int IntArg(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], out int value) ? value : fallback;
 }

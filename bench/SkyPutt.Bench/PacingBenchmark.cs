@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace SkyPutt.Bench;
+
+/// <summary>
+/// CPU of the game idling on its home screen against an empty window presenting frames at the same cap,
+/// each in its own process and X server, alternating runs so both see the same machine load. CPU is user
+/// plus system time of the process (every thread, the GL driver's included) from /proc over
+/// <see cref="WindowSeconds"/> of steady frames; the X server's share is shown beside it. Frame rates come
+/// from the windows' own log lines.
+/// </summary>
+internal static partial class PacingBenchmark
+{
+    private const double WindowSeconds = 10;
+    private const double SettleSeconds = 1;
+    private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(120);
+
+    private readonly record struct Sample(double cores, double xServerCores, double framesPerSecond);
+
+    public static int Run(int fps, int runs)
+    {
+        string dir = AppContext.BaseDirectory;
+        var game = new List<Sample>();
+        var empty = new List<Sample>();
+        for (int i = 0; i < runs; i++)
+        {
+            empty.Add(MeasureEmpty(Path.Combine(dir, "SkyPutt.Bench.dll"), fps));
+            game.Add(MeasureGame(Path.Combine(dir, "SkyPutt.dll"), fps));
+            Console.WriteLine($"  run {i + 1}: game {Describe(game[^1])}; empty window {Describe(empty[^1])}");
+        }
+        Sample g = Median(game), e = Median(empty);
+        Console.WriteLine($"pacing at --fps {fps}: game idle home {Describe(g)}; empty window {Describe(e)}; "
+            + $"CPU ratio {g.cores / e.cores:0.00} (median of {runs}, goal <= 1.50)");
+        return 0;
+    }
+
+    private static Sample MeasureEmpty(string bench, int fps)
+    {
+        double runSeconds = SettleSeconds + WindowSeconds + 2;
+        using XvfbProcess p = XvfbProcess.Start(bench, ["empty-paced", fps.ToString(CultureInfo.InvariantCulture), runSeconds.ToString(CultureInfo.InvariantCulture)]);
+        p.WaitForLine("First frame drawn", Deadline);
+        (double cores, double xCores) = CpuOverWindow(p);
+        Match drew = Drew().Match(p.WaitForLine("Drew ", Deadline));
+        return new Sample(cores, xCores, double.Parse(drew.Groups["rate"].Value, CultureInfo.InvariantCulture));
+    }
+
+    private static Sample MeasureGame(string game, int fps)
+    {
+        // Capped, the game quits by itself after enough frames for the boot and the measured window;
+        // its frames after the home screen became ready, over the time since, give the idle rate.
+        int frames = fps > 0 ? fps * (int)(WindowSeconds + 7) : int.MaxValue;
+        string data = Directory.CreateTempSubdirectory("skyputt-bench-pacing-").FullName;
+        using XvfbProcess p = XvfbProcess.Start(game,
+            ["--data-dir", data, "--seed", "1", "--fps", fps.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
+        string ready = p.WaitForLine("Ready for the first press", Deadline);
+        (double cores, double xCores) = CpuOverWindow(p);
+        if (fps == 0) return new Sample(cores, xCores, double.NaN);
+        string quit = p.WaitForLine("Drew ", Deadline);
+        int readyFrame = int.Parse(ReadyFrame().Match(ready).Groups[1].Value, CultureInfo.InvariantCulture);
+        int drawn = int.Parse(Drew().Match(quit).Groups["frames"].Value, CultureInfo.InvariantCulture);
+        double seconds = (Stamp(quit) - Stamp(ready)).TotalSeconds;
+        return new Sample(cores, xCores, (drawn - readyFrame) / seconds);
+    }
+
+    private static (double cores, double xServerCores) CpuOverWindow(XvfbProcess p)
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
+        var clock = Stopwatch.StartNew();
+        (double program0, double x0) = p.CpuSeconds();
+        Thread.Sleep(TimeSpan.FromSeconds(WindowSeconds));
+        (double program1, double x1) = p.CpuSeconds();
+        double wall = clock.Elapsed.TotalSeconds;
+        return ((program1 - program0) / wall, (x1 - x0) / wall);
+    }
+
+    private static Sample Median(List<Sample> samples) => new(
+        BenchStats.Median(samples.ConvertAll(s => s.cores)),
+        BenchStats.Median(samples.ConvertAll(s => s.xServerCores)),
+        BenchStats.Median(samples.ConvertAll(s => s.framesPerSecond)));
+
+    private static string Describe(Sample s) =>
+        $"{s.cores:0.00} cores (X server {s.xServerCores:0.00}) at {(double.IsNaN(s.framesPerSecond) ? "?" : s.framesPerSecond.ToString("0.0", CultureInfo.InvariantCulture))} frames/s";
+
+    private static TimeSpan Stamp(string line) =>
+        TimeSpan.ParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"Drew (?<frames>\d+) frames in [0-9.]+ s \((?<rate>[0-9.]+) frames/s\)")]
+    private static partial Regex Drew();
+
+    [GeneratedRegex(@"Ready for the first press .*frame (\d+)")]
+    private static partial Regex ReadyFrame();
+}
