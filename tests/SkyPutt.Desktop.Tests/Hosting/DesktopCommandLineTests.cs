@@ -9,13 +9,13 @@ public class DesktopCommandLineTests
     {
         DesktopOptions? seen = null;
         int code = DesktopCommandLine.Invoke(
-            ["--headless", "--frames", "12", "--screenshot", "a.png", "--data-dir", "d", "--seed", "42", "--window-size", "300x500", "--services", "http://127.0.0.1:5080"],
+            ["--headless", "--frames", "12", "--screenshot", "a.png", "--data-dir", "d", "--seed", "42", "--window-size", "300x500", "--services", "http://127.0.0.1:5080", "--fps", "30"],
             o => { seen = o; return 0; });
         Assert.Equal(0, code);
         Assert.Equal(new DesktopOptions
         {
             headless = true, frames = 12, screenshot = "a.png", dataDir = "d", seed = 42, windowWidth = 300, windowHeight = 500,
-            services = "http://127.0.0.1:5080",
+            services = "http://127.0.0.1:5080", fps = 30,
         }, seen);
     }
 
@@ -48,6 +48,8 @@ public class DesktopCommandLineTests
     [InlineData("--frames", "many")]
     [InlineData("--no-such-flag", "x")]
     [InlineData("--window-size", "wide")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps", "fast")]
     [InlineData("--services", "127.0.0.1:5080")]
     [InlineData("--services", "ftp://127.0.0.1")]
     [InlineData("--force-shot", "moon")]
