@@ -17,7 +17,8 @@ internal static partial class PacingBenchmark
     private const double SettleSeconds = 1;
     private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(120);
 
-    private readonly record struct Sample(double cores, double xServerCores, double framesPerSecond);
+    /// <summary>Cores used (CPU seconds per second) over the measured window, and the frames per second drawn.</summary>
+    private readonly record struct Sample(XvfbProcess.CpuTimes cores, double framesPerSecond);
 
     public static int Run(int fps, int runs)
     {
@@ -32,7 +33,7 @@ internal static partial class PacingBenchmark
         }
         Sample g = Median(game), e = Median(empty);
         Console.WriteLine($"pacing at --fps {fps}: game idle home {Describe(g)}; empty window {Describe(e)}; "
-            + $"CPU ratio {g.cores / e.cores:0.00} (median of {runs}, goal <= 1.50)");
+            + $"CPU ratio {g.cores.program / e.cores.program:0.00} (median of {runs}, goal <= 1.50)");
         return 0;
     }
 
@@ -41,9 +42,9 @@ internal static partial class PacingBenchmark
         double runSeconds = SettleSeconds + WindowSeconds + 2;
         using XvfbProcess p = XvfbProcess.Start(bench, ["empty-paced", fps.ToString(CultureInfo.InvariantCulture), runSeconds.ToString(CultureInfo.InvariantCulture)]);
         p.WaitForLine("First frame drawn", Deadline);
-        (double cores, double xCores) = CpuOverWindow(p);
+        XvfbProcess.CpuTimes cores = CpuOverWindow(p);
         Match drew = Drew().Match(p.WaitForLine("Drew ", Deadline));
-        return new Sample(cores, xCores, double.Parse(drew.Groups["rate"].Value, CultureInfo.InvariantCulture));
+        return new Sample(cores, double.Parse(drew.Groups["rate"].Value, CultureInfo.InvariantCulture));
     }
 
     private static Sample MeasureGame(string game, int fps)
@@ -55,33 +56,37 @@ internal static partial class PacingBenchmark
         using XvfbProcess p = XvfbProcess.Start(game,
             ["--data-dir", data, "--seed", "1", "--fps", fps.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
         string ready = p.WaitForLine("Ready for the first press", Deadline);
-        (double cores, double xCores) = CpuOverWindow(p);
-        if (fps == 0) return new Sample(cores, xCores, double.NaN);
+        XvfbProcess.CpuTimes cores = CpuOverWindow(p);
+        if (fps == 0) return new Sample(cores, double.NaN);
         string quit = p.WaitForLine("Drew ", Deadline);
         int readyFrame = int.Parse(ReadyFrame().Match(ready).Groups[1].Value, CultureInfo.InvariantCulture);
         int drawn = int.Parse(Drew().Match(quit).Groups["frames"].Value, CultureInfo.InvariantCulture);
         double seconds = (Stamp(quit) - Stamp(ready)).TotalSeconds;
-        return new Sample(cores, xCores, (drawn - readyFrame) / seconds);
+        return new Sample(cores, (drawn - readyFrame) / seconds);
     }
 
-    private static (double cores, double xServerCores) CpuOverWindow(XvfbProcess p)
+    private static XvfbProcess.CpuTimes CpuOverWindow(XvfbProcess p)
     {
         Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
         var clock = Stopwatch.StartNew();
-        (double program0, double x0) = p.CpuSeconds();
+        XvfbProcess.CpuTimes start = p.CpuSeconds();
         Thread.Sleep(TimeSpan.FromSeconds(WindowSeconds));
-        (double program1, double x1) = p.CpuSeconds();
-        double wall = clock.Elapsed.TotalSeconds;
-        return ((program1 - program0) / wall, (x1 - x0) / wall);
+        XvfbProcess.CpuTimes end = p.CpuSeconds();
+        return (end - start).Per(clock.Elapsed.TotalSeconds);
     }
 
+    // Each figure's own median, so the parts of a median sample need not add up to its total.
     private static Sample Median(List<Sample> samples) => new(
-        BenchStats.Median(samples.ConvertAll(s => s.cores)),
-        BenchStats.Median(samples.ConvertAll(s => s.xServerCores)),
+        new XvfbProcess.CpuTimes(
+            BenchStats.Median(samples.ConvertAll(s => s.cores.program)),
+            BenchStats.Median(samples.ConvertAll(s => s.cores.mainThread)),
+            BenchStats.Median(samples.ConvertAll(s => s.cores.driverThreads)),
+            BenchStats.Median(samples.ConvertAll(s => s.cores.xServer))),
         BenchStats.Median(samples.ConvertAll(s => s.framesPerSecond)));
 
     private static string Describe(Sample s) =>
-        $"{s.cores:0.00} cores (X server {s.xServerCores:0.00}) at {(double.IsNaN(s.framesPerSecond) ? "?" : s.framesPerSecond.ToString("0.0", CultureInfo.InvariantCulture))} frames/s";
+        $"{s.cores.program:0.00} cores (main thread {s.cores.mainThread:0.00}, GL rasteriser threads {s.cores.driverThreads:0.00}; X server {s.cores.xServer:0.00}) "
+        + $"at {(double.IsNaN(s.framesPerSecond) ? "?" : s.framesPerSecond.ToString("0.0", CultureInfo.InvariantCulture))} frames/s";
 
     private static TimeSpan Stamp(string line) =>
         TimeSpan.ParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);

@@ -13,6 +13,18 @@ internal sealed class XvfbProcess : IDisposable
     // /proc reports times in clock ticks of 1/100 s on Linux.
     private const double TicksPerSecond = 100;
 
+    // Mesa's software rasteriser names its worker threads so.
+    private const string DriverThreadPrefix = "llvmpipe";
+
+    /// <summary>CPU seconds of a program and its X server; a thread that ended meanwhile counts as 0.</summary>
+    public readonly record struct CpuTimes(double program, double mainThread, double driverThreads, double xServer)
+    {
+        public static CpuTimes operator -(CpuTimes a, CpuTimes b) =>
+            new(a.program - b.program, a.mainThread - b.mainThread, a.driverThreads - b.driverThreads, a.xServer - b.xServer);
+
+        public CpuTimes Per(double seconds) => new(program / seconds, mainThread / seconds, driverThreads / seconds, xServer / seconds);
+    }
+
     private readonly Process m_wrapper;
     private readonly BlockingCollection<string> m_lines = new();
 
@@ -51,12 +63,23 @@ internal sealed class XvfbProcess : IDisposable
         throw new InvalidOperationException($"no line with '{fragment}' within {timeout.TotalSeconds:0} s");
     }
 
-    /// <summary>User plus system seconds used so far by the program (all its threads) and by its X server.</summary>
-    public (double program, double xServer) CpuSeconds()
+    /// <summary>CPU seconds used so far (user plus system): the whole program, its main thread, the GL driver's rasteriser threads, and the X server.</summary>
+    public CpuTimes CpuSeconds()
     {
         (int program, int xServer) = Children();
-        return (ProcessSeconds(program), ProcessSeconds(xServer));
+        double main = 0, driver = 0;
+        foreach (string task in Directory.EnumerateDirectories($"/proc/{program}/task"))
+        {
+            if (!int.TryParse(Path.GetFileName(task), out int tid)) continue;
+            double seconds = TaskSeconds(program, tid);
+            if (tid == program) main = seconds;
+            else if (Comm($"/proc/{program}/task/{tid}/comm")?.StartsWith(DriverThreadPrefix, StringComparison.Ordinal) == true) driver += seconds;
+        }
+        return new CpuTimes(ProcessSeconds(program), main, driver, ProcessSeconds(xServer));
     }
+
+    /// <summary>Waits for the program to end by itself; false when the deadline passes first.</summary>
+    public bool WaitForExit(TimeSpan timeout) => m_wrapper.WaitForExit(timeout);
 
     public void Kill()
     {
@@ -78,9 +101,9 @@ internal sealed class XvfbProcess : IDisposable
         foreach (string dir in Directory.EnumerateDirectories("/proc"))
         {
             if (!int.TryParse(Path.GetFileName(dir), out int pid)) continue;
-            string[]? stat = Stat(pid);
+            string[]? stat = Stat($"/proc/{pid}/stat");
             if (stat is null || stat[1] != m_wrapper.Id.ToString(CultureInfo.InvariantCulture)) continue;
-            string? name = Comm(pid);
+            string? name = Comm($"/proc/{pid}/comm");
             if (name == "dotnet") program = pid;
             else if (name == "Xvfb") xServer = pid;
         }
@@ -88,17 +111,19 @@ internal sealed class XvfbProcess : IDisposable
         return (program, xServer);
     }
 
-    private static double ProcessSeconds(int pid)
-    {
-        string[] stat = Stat(pid) ?? throw new InvalidOperationException($"process {pid} has ended");
-        return (long.Parse(stat[11], CultureInfo.InvariantCulture) + long.Parse(stat[12], CultureInfo.InvariantCulture)) / TicksPerSecond;
-    }
+    private static double ProcessSeconds(int pid) =>
+        Seconds(Stat($"/proc/{pid}/stat") ?? throw new InvalidOperationException($"process {pid} has ended"));
 
-    private static string? Comm(int pid)
+    private static double TaskSeconds(int pid, int tid) => Stat($"/proc/{pid}/task/{tid}/stat") is { } stat ? Seconds(stat) : 0;
+
+    private static double Seconds(string[] stat) =>
+        (long.Parse(stat[11], CultureInfo.InvariantCulture) + long.Parse(stat[12], CultureInfo.InvariantCulture)) / TicksPerSecond;
+
+    private static string? Comm(string path)
     {
         try
         {
-            return File.ReadAllText($"/proc/{pid}/comm").Trim();
+            return File.ReadAllText(path).Trim();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -106,12 +131,12 @@ internal sealed class XvfbProcess : IDisposable
         }
     }
 
-    // The fields of /proc/PID/stat after the command name (which may hold spaces): state, ppid, ... utime at 11, stime at 12.
-    private static string[]? Stat(int pid)
+    // The fields of a stat file after the command name (which may hold spaces): state, ppid, ... utime at 11, stime at 12.
+    private static string[]? Stat(string path)
     {
         try
         {
-            string text = File.ReadAllText($"/proc/{pid}/stat");
+            string text = File.ReadAllText(path);
             return text[(text.LastIndexOf(')') + 2)..].Split(' ');
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
