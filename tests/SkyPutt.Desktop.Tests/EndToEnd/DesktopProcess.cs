@@ -60,6 +60,26 @@ internal sealed class DesktopProcess
         return new Result(process.ExitCode, stdout.ToString(), stderr.ToString(), clock.Elapsed);
     }
 
+    /// <summary>
+    /// Runs a shell script in its own X server (which needs xvfb-run) with a silent sound device; returns its exit
+    /// code, or null when it did not end within <paramref name="timeout"/> (then it is killed).
+    /// </summary>
+    public static int? RunScript(string script, TimeSpan timeout)
+    {
+        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        using Process p = Process.Start(psi) ?? throw new InvalidOperationException("could not start xvfb-run");
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            return null;
+        }
+        return p.ExitCode;
+    }
+
     private static string? FindOnPath(string name)
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))

@@ -61,20 +61,11 @@ public partial class FramePacingTests
             xdotool key --window "$wid" Escape
             wait $pid
             """;
-        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
         var clock = Stopwatch.StartNew();
-        using Process p = Process.Start(psi)!;
-        _ = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
-        _ = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not quit after the restore:\n{File.ReadAllText(log)}");
-        }
+        int? exitCode = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(120));
+        if (exitCode is null) Assert.Fail($"the game did not quit after the restore:\n{File.ReadAllText(log)}");
         string output = File.ReadAllText(log);
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}\n{output}");
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
         Assert.Contains("Back key: quitting", output); // input still reaches the restored window
 
         double minimised = (Stamp(output, "Application resumed") - Stamp(output, "Application paused")).TotalSeconds;
