@@ -49,15 +49,13 @@ internal static partial class PacingBenchmark
 
     private static Sample MeasureGame(string game, int fps)
     {
-        // Capped, the game quits by itself after enough frames for the boot and the measured window;
-        // its frames after the home screen became ready, over the time since, give the idle rate.
-        int frames = fps > 0 ? fps * (int)(WindowSeconds + 7) : int.MaxValue;
         string data = Directory.CreateTempSubdirectory("skyputt-bench-pacing-").FullName;
-        using XvfbProcess p = XvfbProcess.Start(game,
-            ["--data-dir", data, "--seed", "1", "--fps", fps.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
+        using XvfbProcess p = XvfbProcess.Start(game, ["--data-dir", data, "--seed", "1", "--fps", fps.ToString(CultureInfo.InvariantCulture)]);
         string ready = p.WaitForLine("Ready for the first press", Deadline);
         XvfbProcess.CpuTimes cores = CpuOverWindow(p);
-        if (fps == 0) return new Sample(cores, double.NaN);
+        // A quit signal takes the game's normal quit path, which logs the frames drawn; those after the home
+        // screen became ready, over the time since, give the idle rate.
+        p.Terminate();
         string quit = p.WaitForLine("Drew ", Deadline);
         int readyFrame = int.Parse(ReadyFrame().Match(ready).Groups[1].Value, CultureInfo.InvariantCulture);
         int drawn = int.Parse(Drew().Match(quit).Groups["frames"].Value, CultureInfo.InvariantCulture);
@@ -86,7 +84,7 @@ internal static partial class PacingBenchmark
 
     private static string Describe(Sample s) =>
         $"{s.cores.program:0.00} cores (main thread {s.cores.mainThread:0.00}, GL rasteriser threads {s.cores.driverThreads:0.00}; X server {s.cores.xServer:0.00}) "
-        + $"at {(double.IsNaN(s.framesPerSecond) ? "?" : s.framesPerSecond.ToString("0.0", CultureInfo.InvariantCulture))} frames/s";
+        + $"at {s.framesPerSecond:0.0} frames/s";
 
     private static TimeSpan Stamp(string line) =>
         TimeSpan.ParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);

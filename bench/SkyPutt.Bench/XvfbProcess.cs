@@ -78,6 +78,13 @@ internal sealed class XvfbProcess : IDisposable
         return new CpuTimes(ProcessSeconds(program), main, driver, ProcessSeconds(xServer));
     }
 
+    /// <summary>Sends the program (not its X server) SIGTERM, the quit a desktop session sends.</summary>
+    public void Terminate()
+    {
+        using Process kill = Process.Start("kill", ["-TERM", Children().program.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     /// <summary>Waits for the program to end by itself; false when the deadline passes first.</summary>
     public bool WaitForExit(TimeSpan timeout) => m_wrapper.WaitForExit(timeout);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkyPutt.Engine.Diagnostics;
 
 namespace SkyPutt.Desktop.Hosting;
@@ -60,7 +61,8 @@ internal sealed class FramePacer
     public string DescribeFrames()
     {
         double seconds = secondsRunning;
-        return $"Drew {framesDrawn} frames in {seconds:0.00} s ({framesDrawn / Math.Max(seconds, 1e-6):0.0} frames/s)";
+        // Invariant: benchmarks and tests read the figures back.
+        return string.Create(CultureInfo.InvariantCulture, $"Drew {framesDrawn} frames in {seconds:0.00} s ({framesDrawn / Math.Max(seconds, 1e-6):0.0} frames/s)");
     }
 
     /// <summary>Call after each frame is presented: counts it and, when capping, waits until the next frame is due.</summary>
