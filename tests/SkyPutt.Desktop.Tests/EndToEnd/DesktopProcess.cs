@@ -80,7 +80,7 @@ internal sealed class DesktopProcess
         return p.ExitCode;
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

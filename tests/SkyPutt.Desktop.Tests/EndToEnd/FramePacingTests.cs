@@ -41,7 +41,7 @@ public partial class FramePacingTests
     public void Minimised_the_window_draws_nothing_and_restored_it_plays_on()
     {
         if (DesktopProcess.WhyNoXdotool() is { } why) Assert.Skip(why);
-        if (!File.Exists("/usr/bin/xprop")) Assert.Skip("needs xprop (apt-get install x11-utils)");
+        if (DesktopProcess.FindOnPath("xprop") is null) Assert.Skip("needs xprop (apt-get install x11-utils)");
         string folder = Directory.CreateTempSubdirectory("skyputt-minimise-").FullName;
         string log = Path.Combine(folder, "game.log");
         string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
