@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SkyPutt.Desktop.Hosting;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Engine.Platform;
 
 namespace SkyPutt.Desktop;
 
@@ -27,9 +28,18 @@ internal static class DesktopApp
 
     private static int RunWith(DesktopOptions options)
     {
+        DataFolder data;
+        try
+        {
+            data = DataFolder.Open(options.dataDir);
+        }
+        catch (IOException ex)
+        {
+            return DesktopCommandLine.Refuse(options.dataDir is null ? ex.Message : $"--data-dir: {ex.Message}");
+        }
         Log.Info("Desktop", $"SkyPutt starting ({(options.headless ? "headless" : "window")}, seed {options.seed}, {SecondsSinceProcessStart():0.000} s after process start)");
         using var signals = new QuitSignals();
-        using var services = new DesktopServices(options);
+        using var services = new DesktopServices(options, data);
         GameRuntime CreateRuntime()
         {
             var runtime = new GameRuntime(new RuntimeOptions { seed = options.seed, headless = options.headless });

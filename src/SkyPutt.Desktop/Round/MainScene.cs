@@ -47,6 +47,7 @@ internal static class MainScene
         UiSkin skin = runtime.GetSystem<UISkinLibrary>().skin;
         if (LoadingScreen.singleton is null) OverlayScreens.CreateLoadingScreen(scene, skin);
         if (BlackScreen.singleton is null) OverlayScreens.CreateBlackScreen(scene);
+        OverlayScreens.CreateSaveNotice(scene, skin, datas);
         ApplicationManager.loadingScreen ??= FrameworkLoadingScreen.Instance;
 
         Canvas canvas = UIFactory.CreateCanvas(scene, "Screens", ScreensOrder);

@@ -51,10 +51,17 @@ internal sealed class SaveFile
         return record;
     }
 
-    /// <summary>Writes the whole record atomically; false (after logging why) when it could not be written.</summary>
+    /// <summary>Why the last <see cref="Save"/> failed, or null when it succeeded.</summary>
+    public string? lastProblem { get; private set; }
+
+    /// <summary>
+    /// Writes the whole record atomically; false when it could not be written, with the reason in
+    /// <see cref="lastProblem"/> (the caller logs it: a folder that stays unwritable fails at every retry).
+    /// </summary>
     public bool Save(SavedDatas record)
     {
         ArgumentNullException.ThrowIfNull(record);
+        lastProblem = null;
         try
         {
             ReadOnlyMemory<byte> bytes = m_encoder.Encode(record);
@@ -71,7 +78,8 @@ internal sealed class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error(Tag, $"Could not write {path}; the previous file is kept and the next save tries again: {e.Message}");
+            lastProblem = e.Message;
+            Log.Debug(Tag, $"Could not write {path}: {e.Message}");
             RemoveTemporaryFile();
             return false;
         }
