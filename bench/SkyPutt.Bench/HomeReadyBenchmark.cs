@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -30,27 +29,13 @@ internal static partial class HomeReadyBenchmark
 
     private static (double firstFrame, double ready) Measure(string dll, string data)
     {
-        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll, "--data-dir", data, "--seed", "1", "--frames", "3000" })
-            psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
-        p.StandardOutput.ReadToEndAsync();
-        double? firstFrame = null;
-        TimeSpan? load = null;
-        while (p.StandardError.ReadLine() is { } line)
-        {
-            if (FirstFrame().Match(line) is { Success: true } f) firstFrame = double.Parse(f.Groups[1].Value, CultureInfo.InvariantCulture);
-            if (line.Contains("LoadSceneAsync: MainScene", StringComparison.Ordinal)) load = Stamp(line);
-            if (load is { } start && line.Contains("Ready for the first press", StringComparison.Ordinal))
-            {
-                double ready = (Stamp(line) - start).TotalSeconds;
-                p.Kill(entireProcessTree: true);
-                p.WaitForExit();
-                return (firstFrame ?? throw new InvalidOperationException("no first frame reported"), ready);
-            }
-        }
-        throw new InvalidOperationException("the game ended before its home screen was ready");
+        var deadline = TimeSpan.FromSeconds(120);
+        using XvfbProcess p = XvfbProcess.Start(dll, ["--data-dir", data, "--seed", "1", "--frames", "3000"]);
+        string first = p.WaitForLine("First frame drawn", deadline);
+        string load = p.WaitForLine("LoadSceneAsync: MainScene", deadline);
+        string ready = p.WaitForLine("Ready for the first press", deadline);
+        double firstFrame = double.Parse(FirstFrame().Match(first).Groups[1].Value, CultureInfo.InvariantCulture);
+        return (firstFrame, (Stamp(ready) - Stamp(load)).TotalSeconds);
     }
 
     private static TimeSpan Stamp(string line) =>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -29,17 +28,10 @@ internal static partial class StartupBenchmark
 
     private static double Measure(string dll, string[] args)
     {
-        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll }) psi.ArgumentList.Add(a);
-        foreach (string a in args) psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + dll);
-        string err = p.StandardError.ReadToEnd();
-        p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        Match m = FirstFrame().Match(err);
-        if (!m.Success) throw new InvalidOperationException($"{Path.GetFileName(dll)} reported no first frame:\n{err}");
-        return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+        using XvfbProcess p = XvfbProcess.Start(dll, args);
+        string line = p.WaitForLine("First frame drawn", TimeSpan.FromSeconds(120));
+        p.WaitForExit(TimeSpan.FromSeconds(120)); // the next run starts on a quiet machine
+        return double.Parse(FirstFrame().Match(line).Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
     [GeneratedRegex(@"First frame drawn ([0-9.]+) s after start")]

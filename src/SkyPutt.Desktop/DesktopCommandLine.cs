@@ -17,6 +17,7 @@ internal static class DesktopCommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed of the run's random source (default: from the clock)", CustomParser = AnyInt };
         var planet = new Option<Viewer.PlanetRequest?>("--planet") { Description = "Show planet W:D (world, difficulty), optionally at :DISTANCE along its course", CustomParser = PlanetRequest };
         var daytime = new Option<string?>("--daytime") { Description = "Time of day of --planet: Day, Night, SunSet or Grey", CustomParser = OptionValues.OneOf(DayTimes) };
+        var fps = new Option<int?>("--fps") { Description = "Frame rate cap of the window (default: the display's refresh rate where vsync does not hold; 0 = uncapped)", CustomParser = NonNegative };
         var windowSize = new Option<(int, int)?>("--window-size") { Description = $"Initial window size as WIDTHxHEIGHT (default 540x960; each side {OptionValues.MinWindowSide}..{OptionValues.MaxWindowSide}, at most the screen)", CustomParser = OptionValues.WindowSize };
 
         var services = new Option<string?>("--services") { Description = "Address of the game's web services, e.g. http://127.0.0.1:5080 (default: services.txt in the data folder, else offline)", CustomParser = ServicesAddress };
@@ -34,7 +35,7 @@ internal static class DesktopCommandLine
         var forceShot = new Option<Round.ForcedShot?>("--force-shot") { Description = "Debug: the game's first drive is struck by itself as a perfect or an orbit shot, or dropped on the first green", CustomParser = OptionValues.OneOf<Round.ForcedShot>() };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
-            headless, frames, screenshot, dataDir, services, seed, windowSize, planet, daytime, golfers,
+            headless, frames, screenshot, dataDir, services, seed, windowSize, fps, planet, daytime, golfers,
             uiGallery, language, effects, demo, autoplay, screen, forceShot,
         };
         root.SetAction(parse =>
@@ -50,6 +51,7 @@ internal static class DesktopCommandLine
                 seed = parse.GetValue(seed) ?? Environment.TickCount,
                 windowWidth = w,
                 windowHeight = h,
+                fps = parse.GetValue(fps),
                 golfers = parse.GetValue(golfers),
                 demo = parse.GetValue(demo),
                 autoplay = parse.GetResult(autoplay) is null ? null : parse.GetValue(autoplay) ?? DefaultAutoplayRounds,

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit;
 
 namespace SkyPutt.Desktop.Tests.EndToEnd;
@@ -40,17 +39,8 @@ public class CoreLoopTests
             wait $pid
             """;
 
-        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process p = Process.Start(psi)!;
-        _ = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
-        _ = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        if (!p.WaitForExit(TimeSpan.FromSeconds(240)))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
-        }
+        int? exitCode = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(240));
+        if (exitCode is null) Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
         string output = File.ReadAllText(log);
         // A drive that rests on a green goes on to putting, which the headless round tests cover.
         if (!output.Contains("Round over") && output.Contains("On the green")) Assert.Skip("the drive stopped on a green");

@@ -9,13 +9,13 @@ public class DesktopCommandLineTests
     {
         DesktopOptions? seen = null;
         int code = DesktopCommandLine.Invoke(
-            ["--headless", "--frames", "12", "--screenshot", "a.png", "--data-dir", "d", "--seed", "42", "--window-size", "300x500", "--services", "http://127.0.0.1:5080"],
+            ["--headless", "--frames", "12", "--screenshot", "a.png", "--data-dir", "d", "--seed", "42", "--window-size", "300x500", "--services", "http://127.0.0.1:5080", "--fps", "30"],
             o => { seen = o; return 0; });
         Assert.Equal(0, code);
         Assert.Equal(new DesktopOptions
         {
             headless = true, frames = 12, screenshot = "a.png", dataDir = "d", seed = 42, windowWidth = 300, windowHeight = 500,
-            services = "http://127.0.0.1:5080",
+            services = "http://127.0.0.1:5080", fps = 30,
         }, seen);
     }
 
@@ -79,6 +79,8 @@ public class DesktopCommandLineTests
     [InlineData("--window-size 0x960", "WIDTHxHEIGHT")]
     [InlineData("--frames -1", "0 or more")]
     [InlineData("--frames many", "whole number")]
+    [InlineData("--fps -1", "0 or more")]
+    [InlineData("--fps fast", "whole number")]
     [InlineData("--autoplay 0", "at least 1")]
     [InlineData("--services 127.0.0.1:5080", "http or https")]
     [InlineData("--no-such-flag x", "--no-such-flag")]
