@@ -1,4 +1,5 @@
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.UI;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
@@ -14,6 +15,8 @@ namespace SkyPutt.Game.UI;
 /// </summary>
 public sealed class SettingsPanel : AUIPanel
 {
+    private const string Tag = "Settings";
+
     /// <summary>Authoring: the round's controller whose planet takes the time of day, the rows, one toggle per
     /// time of day (Day, Night, SunSet, Grey) and the cover that blocks them away from the first planet.</summary>
     public GameManager? m_gameManager;
@@ -62,6 +65,7 @@ public sealed class SettingsPanel : AUIPanel
         m_themePickerDeactivator?.SetActive(!firstPlanet);
         for (int i = 0; i < m_daytimeToggles.Length; i++) m_daytimeToggles[i].onValueChanged += m_toggleHandlers[i];
         m_handlersOn = true;
+        Log.Info(Tag, "Settings shown");
     }
 
     protected override void OnDisable()
@@ -69,6 +73,7 @@ public sealed class SettingsPanel : AUIPanel
         if (!m_handlersOn) return;
         m_handlersOn = false;
         ApplicationManager.SaveGameDatas();
+        Log.Info(Tag, "Settings hidden");
         for (int i = 0; i < m_daytimeToggles.Length; i++)
             if (!m_daytimeToggles[i].IsDestroyed) m_daytimeToggles[i].onValueChanged -= m_toggleHandlers[i];
     }
@@ -109,6 +114,7 @@ public sealed class SettingsPanel : AUIPanel
         GameDatas datas = ApplicationManager.datas;
         datas.isSoundActive = !datas.isSoundActive;
         m_enableSoundButton?.SetState(datas.isSoundActive);
+        Log.Info(Tag, datas.isSoundActive ? "Sound on" : "Sound off");
     }
 
     private void ToggleVibration()
