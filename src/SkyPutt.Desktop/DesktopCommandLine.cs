@@ -18,7 +18,8 @@ internal static class DesktopCommandLine
         var daytime = new Option<string?>("--daytime") { Description = "Time of day of --planet: Day, Night, SunSet or Grey" };
         var windowSize = new Option<(int, int)?>("--window-size") { Description = "Initial window size as WIDTHxHEIGHT (default 540x960)", CustomParser = Size };
 
-        var services = new Option<string?>("--services") { Description = "Address of the game's web services, e.g. http://127.0.0.1:5080 (default: services.txt in the data folder, else offline)", CustomParser = ServicesAddress };
+        var services = new Option<string?>("--services") { Description = "Address of the game's web services, e.g. http://127.0.0.1:5080 (default: services.txt in the data folder, else the built-in services)", CustomParser = ServicesAddress };
+        var offline = new Option<bool>("--offline") { Description = "Play by the offline rules, without any web services" };
         var demo = new Option<bool>("--demo") { Description = "Show the engine demo instead of the game" };
         var autoplay = new Option<int?>("--autoplay")
         {
@@ -33,9 +34,13 @@ internal static class DesktopCommandLine
         var forceShot = new Option<Round.ForcedShot?>("--force-shot") { Description = "Debug: the game's first drive is struck by itself as a perfect or an orbit shot" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
-            headless, frames, screenshot, dataDir, services, seed, windowSize, planet, daytime, golfers,
+            headless, frames, screenshot, dataDir, services, offline, seed, windowSize, planet, daytime, golfers,
             uiGallery, language, effects, demo, autoplay, screen, forceShot,
         };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(offline) is not null && r.GetResult(services) is not null) r.AddError("--offline and --services exclude each other");
+        });
         root.SetAction(parse =>
         {
             (int w, int h) = parse.GetValue(windowSize) ?? (540, 960);
@@ -46,6 +51,7 @@ internal static class DesktopCommandLine
                 screenshot = parse.GetValue(screenshot),
                 dataDir = parse.GetValue(dataDir),
                 services = parse.GetValue(services),
+                offline = parse.GetValue(offline),
                 seed = parse.GetValue(seed) ?? Environment.TickCount,
                 windowWidth = w,
                 windowHeight = h,

@@ -59,8 +59,23 @@ public sealed class ServicesHost : IAsyncDisposable
     private static WebApplication Build(ServicesOptions options, string[] args, bool quiet)
     {
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args });
-        if (!HasUrlsArgument(args)) builder.WebHost.UseUrls(options.urls);
+        if (options.listener is { } listener)
+        {
+            builder.WebHost.UseUrls(listener.baseAddress.ToString());
+            builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener.socket);
+        }
+        else if (!HasUrlsArgument(args))
+        {
+            builder.WebHost.UseUrls(options.urls);
+        }
         if (quiet) builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        if (options.log is { } log)
+        {
+            builder.Logging.ClearProviders();
+            builder.Logging.AddProvider(new CallbackLoggerProvider(log));
+            // A failed start already reaches the caller as the exception of StartAsync.
+            builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+        }
         WebApplication app = builder.Build();
         MapEndpoints(app, options);
         return app;

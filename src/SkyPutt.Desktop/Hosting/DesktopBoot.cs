@@ -43,7 +43,7 @@ internal static class DesktopBoot
             assets = assets,
             environment = new ApplicationEnvironment
             {
-                services = services.services,
+                services = services.OpenServices(),
                 networkAvailable = () => device.internetReachability != NetworkReachability.NotReachable,
                 web = services.web,
                 localization = services.localization,

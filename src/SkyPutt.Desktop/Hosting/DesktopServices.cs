@@ -8,15 +8,21 @@ namespace SkyPutt.Desktop.Hosting;
 
 /// <summary>
 /// The platform services of one desktop run: data folder, log file, preferences, device facts,
-/// texts, web client and services host, reminders. Created before the runtime, handed to it, and closed after it shut down.
+/// texts, web client and services host (the built-in one when no other is set), reminders. Created before the
+/// runtime, handed to it, and closed after it shut down.
 /// </summary>
 internal sealed class DesktopServices : IDisposable
 {
     private readonly RollingFileLogSink? m_logFile;
     private readonly JsonLinesAnalyticsSink m_analytics;
+    private readonly DesktopOptions m_options;
+    private LocalServicesHost? m_localServices;
+    private bool m_servicesOpened;
+    private ServicesEndpoint? m_services;
 
     public DesktopServices(DesktopOptions options)
     {
+        m_options = options;
         data = DataFolder.Open(options.dataDir);
         try
         {
@@ -37,7 +43,6 @@ internal sealed class DesktopServices : IDisposable
         if (options.language is { } language) localization.currentLanguage = language;
         web = new WebRequests();
         fonts = FontLibrary.Load(FontLibrary.DefaultFolder);
-        this.services = ServicesSetting.Resolve(options.services, data);
         notifications = new DesktopNotifications(data, SystemdNotifier.TryCreate());
         m_analytics = new JsonLinesAnalyticsSink(data);
         AnalyticsService.SetSink(m_analytics); // events land in the data folder, one JSON object per line
@@ -50,8 +55,26 @@ internal sealed class DesktopServices : IDisposable
     public WebRequests web { get; }
     public FontLibrary fonts { get; }
 
-    /// <summary>The game's web services host; null plays offline.</summary>
-    public ServicesEndpoint? services { get; }
+    /// <summary>
+    /// The game's web services host, decided on the first call: none with --offline, else the one --services or
+    /// services.txt names, else the built-in services started in this process (stopped by <see cref="Dispose"/>).
+    /// Null plays offline.
+    /// </summary>
+    public ServicesEndpoint? OpenServices()
+    {
+        if (m_servicesOpened) return m_services;
+        m_servicesOpened = true;
+        if (m_options.offline)
+        {
+            Log.Info("Desktop", "--offline: no services host; playing by the offline rules");
+            return null;
+        }
+        m_services = ServicesSetting.Resolve(m_options.services, data, out bool named);
+        if (named) return m_services;
+        Log.Info("Desktop", $"No services host set (--services or {ServicesSetting.FileName} in the data folder); starting the built-in services");
+        m_localServices = LocalServicesHost.TryStart();
+        return m_services = m_localServices?.endpoint;
+    }
 
     /// <summary>Reminders: recorded in the data folder, shown by the desktop's notifier where there is one.</summary>
     public DesktopNotifications notifications { get; }
@@ -75,6 +98,7 @@ internal sealed class DesktopServices : IDisposable
         AnalyticsService.SetSink(null);
         m_analytics.Dispose();
         web.Dispose();
+        m_localServices?.Dispose(); // after the web client, which cancels what it still had in flight
         if (m_logFile is not null)
         {
             Log.RemoveSink(m_logFile);

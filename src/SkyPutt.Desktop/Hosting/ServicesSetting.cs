@@ -6,8 +6,8 @@ namespace SkyPutt.Desktop.Hosting;
 
 /// <summary>
 /// Where the game's web services are: the <c>--services URL</c> option, else the first line of
-/// <see cref="FileName"/> in the data folder (lines starting with '#' are comments), else nowhere, which plays
-/// offline. There is no built-in address.
+/// <see cref="FileName"/> in the data folder (lines starting with '#' are comments), else nowhere: the caller then
+/// runs the built-in services.
 /// </summary>
 internal static class ServicesSetting
 {
@@ -16,16 +16,16 @@ internal static class ServicesSetting
 
     private const string Tag = "Desktop";
 
-    /// <summary>The configured endpoint, or null (offline) after a log line saying why.</summary>
-    public static ServicesEndpoint? Resolve(string? commandLine, DataFolder data)
+    /// <summary>
+    /// The configured endpoint; null when <paramref name="named"/> is false (nothing names a host), or after a log
+    /// line saying why the named one is unusable (offline).
+    /// </summary>
+    public static ServicesEndpoint? Resolve(string? commandLine, DataFolder data, out bool named)
     {
         ArgumentNullException.ThrowIfNull(data);
         (string? address, string source) = commandLine is not null ? (commandLine, "--services") : (ReadFile(data), FileName);
-        if (address is null)
-        {
-            Log.Info(Tag, "No services host set (--services or services.txt in the data folder); playing offline");
-            return null;
-        }
+        named = address is not null;
+        if (address is null) return null;
         ServicesEndpoint? endpoint = ServicesEndpoint.TryCreate(address, out string? problem);
         if (endpoint is null) Log.Error(Tag, $"The services host of {source} is unusable: {problem ?? "it is empty"}; playing offline");
         else Log.Info(Tag, $"Services host {endpoint} (from {source})");
@@ -47,7 +47,7 @@ internal static class ServicesSetting
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error(Tag, $"Could not read {path}: {ex.Message}; playing offline");
+            Log.Error(Tag, $"Could not read {path}: {ex.Message}; ignoring it");
             return null;
         }
     }
