@@ -13,9 +13,9 @@ internal static class BenchProgram
             case "submit":
                 return SubmitProfile.Run();
             case "startup":
-                return StartupBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5);
+                return StartupBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5, args.Length > 2 ? args[2..] : []);
             case "home":
-                return HomeReadyBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int h) ? h : 3);
+                return HomeReadyBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int h) ? h : 3, args.Length > 2 ? args[2..] : []);
             case "save":
                 return SaveBenchmark.Run();
             case "planet":
@@ -27,7 +27,7 @@ internal static class BenchProgram
             case "empty-window":
                 return EmptyWindow.RunOnce();
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | home [runs] | save | planet | round [blocks] | feel | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs [BUILD...]] | home [runs [BUILD...]] | save | planet | round [blocks] | feel | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }

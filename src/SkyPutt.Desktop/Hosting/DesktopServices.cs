@@ -17,12 +17,15 @@ internal sealed class DesktopServices : IDisposable
     private readonly JsonLinesAnalyticsSink m_analytics;
     private readonly DesktopOptions m_options;
     private LocalServicesHost? m_localServices;
+    private readonly object m_servicesGate = new(); // the boot opens the services on a worker thread
     private bool m_servicesOpened;
     private ServicesEndpoint? m_services;
+    private readonly TaskCompletionSource m_firstFrameDrawn = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public DesktopServices(DesktopOptions options)
     {
         m_options = options;
+        if (options.headless) m_firstFrameDrawn.SetResult(); // nothing to draw first
         data = DataFolder.Open(options.dataDir);
         try
         {
@@ -58,23 +61,35 @@ internal sealed class DesktopServices : IDisposable
     /// <summary>
     /// The game's web services host, decided on the first call: none with --offline, else the one --services or
     /// services.txt names, else the built-in services started in this process (stopped by <see cref="Dispose"/>).
-    /// Null plays offline.
+    /// Null plays offline. Safe to call from any thread.
     /// </summary>
     public ServicesEndpoint? OpenServices()
     {
-        if (m_servicesOpened) return m_services;
-        m_servicesOpened = true;
-        if (m_options.offline)
+        lock (m_servicesGate)
         {
-            Log.Info("Desktop", "--offline: no services host; playing by the offline rules");
-            return null;
+            if (m_servicesOpened) return m_services;
+            m_servicesOpened = true;
+            if (m_options.offline)
+            {
+                Log.Info("Desktop", "--offline: no services host; playing by the offline rules");
+                return null;
+            }
+            m_services = ServicesSetting.Resolve(m_options.services, data, out bool named);
+            if (named) return m_services;
+            Log.Info("Desktop", $"No services host set (--services or {ServicesSetting.FileName} in the data folder); starting the built-in services");
+            m_localServices = LocalServicesHost.TryStart(firstFrameDrawn);
+            return m_services = m_localServices?.endpoint;
         }
-        m_services = ServicesSetting.Resolve(m_options.services, data, out bool named);
-        if (named) return m_services;
-        Log.Info("Desktop", $"No services host set (--services or {ServicesSetting.FileName} in the data folder); starting the built-in services");
-        m_localServices = LocalServicesHost.TryStart();
-        return m_services = m_localServices?.endpoint;
     }
+
+    /// <summary>
+    /// Completes once the window drew its first frame (at once headless): background work that would slow that
+    /// frame down (the built-in services, the main scene's warm-up) waits for it.
+    /// </summary>
+    public Task firstFrameDrawn => m_firstFrameDrawn.Task;
+
+    /// <summary>The window calls this after drawing its first frame.</summary>
+    public void ReportFirstFrameDrawn() => m_firstFrameDrawn.TrySetResult();
 
     /// <summary>Reminders: recorded in the data folder, shown by the desktop's notifier where there is one.</summary>
     public DesktopNotifications notifications { get; }
@@ -98,7 +113,11 @@ internal sealed class DesktopServices : IDisposable
         AnalyticsService.SetSink(null);
         m_analytics.Dispose();
         web.Dispose();
-        m_localServices?.Dispose(); // after the web client, which cancels what it still had in flight
+        lock (m_servicesGate)
+        {
+            m_servicesOpened = true; // none opens after this
+            m_localServices?.Dispose(); // after the web client, which cancels what it still had in flight
+        }
         if (m_logFile is not null)
         {
             Log.RemoveSink(m_logFile);

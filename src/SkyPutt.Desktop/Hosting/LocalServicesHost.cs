@@ -7,8 +7,9 @@ namespace SkyPutt.Desktop.Hosting;
 
 /// <summary>
 /// The stand-in web services run inside the game for a run that names no other host. The loopback port is
-/// taken at once, so the game knows the address from the start; the host itself starts on a worker and a
-/// request sent before it is up waits in the system's queue, so the boot never waits for it. A failure logs
+/// taken at once, so the game knows the address from the start; the host itself starts on a worker once a
+/// given task completes (the first frame drawn), and a request sent before it is up waits in the system's
+/// queue, so the boot never waits for it. A failure logs
 /// one line and the game plays by its offline rules. Disposing stops the host (at quit).
 /// </summary>
 internal sealed class LocalServicesHost : IDisposable
@@ -23,12 +24,12 @@ internal sealed class LocalServicesHost : IDisposable
     private readonly Task<ServicesHost?> m_host;
     private bool m_disposed;
 
-    private LocalServicesHost(LoopbackListener listener)
+    private LocalServicesHost(LoopbackListener listener, Task begin)
     {
         m_listener = listener;
         endpoint = ServicesEndpoint.TryCreate(listener.baseAddress.ToString(), out _)
             ?? throw new InvalidOperationException($"Not an address: {listener.baseAddress}");
-        m_host = Task.Run(StartAsync);
+        m_host = Task.Run(() => StartAsync(begin));
     }
 
     /// <summary>Where the game sends its requests.</summary>
@@ -37,15 +38,19 @@ internal sealed class LocalServicesHost : IDisposable
     /// <summary>Completes when the host answers (true) or could not start (false).</summary>
     public Task<bool> started => m_host.ContinueWith(t => t.Result is not null, TaskScheduler.Default);
 
-    /// <summary>Takes a loopback port and starts the host on it in the background; null, after one log line, when no port can be taken.</summary>
-    public static LocalServicesHost? TryStart() => TryStart(LoopbackListener.Open);
+    /// <summary>
+    /// Takes a loopback port now and starts the host on it in the background once <paramref name="begin"/> completes;
+    /// null, after one log line, when no port can be taken.
+    /// </summary>
+    public static LocalServicesHost? TryStart(Task begin) => TryStart(LoopbackListener.Open, begin);
 
-    /// <summary><see cref="TryStart()"/> on the port that <paramref name="open"/> takes.</summary>
-    internal static LocalServicesHost? TryStart(Func<LoopbackListener> open)
+    /// <summary><see cref="TryStart(Task)"/> on the port that <paramref name="open"/> takes.</summary>
+    internal static LocalServicesHost? TryStart(Func<LoopbackListener> open, Task begin)
     {
+        ArgumentNullException.ThrowIfNull(begin);
         try
         {
-            return new LocalServicesHost(open());
+            return new LocalServicesHost(open(), begin);
         }
         catch (SocketException ex)
         {
@@ -54,10 +59,11 @@ internal sealed class LocalServicesHost : IDisposable
         }
     }
 
-    private async Task<ServicesHost?> StartAsync()
+    private async Task<ServicesHost?> StartAsync(Task begin)
     {
         try
         {
+            await begin.WaitAsync(m_quit.Token).ConfigureAwait(false);
             var options = new ServicesOptions { listener = m_listener, log = static line => Log.Warning(Tag, line) };
             ServicesHost host = await ServicesHost.StartAsync(options, cancel: m_quit.Token).ConfigureAwait(false);
             Log.Info(Tag, $"Built-in services answer on {host.baseAddress} ({DesktopApp.SecondsSinceProcessStart():0.000} s after process start)");

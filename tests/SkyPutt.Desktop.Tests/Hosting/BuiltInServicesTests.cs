@@ -66,11 +66,28 @@ public class BuiltInServicesTests
     }
 
     [Fact]
+    public async Task The_port_is_taken_at_once_and_the_host_starts_only_once_told_to()
+    {
+        CancellationToken cancel = TestContext.Current.CancellationToken;
+        var firstFrame = new TaskCompletionSource();
+        using LocalServicesHost host = LocalServicesHost.TryStart(firstFrame.Task)!;
+        Assert.True(Accepts(host.endpoint.baseAddress)); // requests queue on the port meanwhile
+
+        await Task.Delay(300, cancel);
+        Assert.False(host.started.IsCompleted);
+
+        firstFrame.SetResult();
+        Assert.True(await host.started.WaitAsync(TimeSpan.FromSeconds(AnswerSeconds), cancel));
+        using var client = new HttpClient { BaseAddress = host.endpoint.baseAddress };
+        Assert.NotEmpty(await client.GetStringAsync(ServicesEndpoint.TimestampPath, cancel));
+    }
+
+    [Fact]
     public void No_port_for_the_built_in_services_is_one_line_and_no_host()
     {
         using LogCapture log = LogCapture.Start();
 
-        LocalServicesHost? host = LocalServicesHost.TryStart(() => throw new SocketException((int)SocketError.AccessDenied));
+        LocalServicesHost? host = LocalServicesHost.TryStart(() => throw new SocketException((int)SocketError.AccessDenied), Task.CompletedTask);
 
         Assert.Null(host);
         LogEntry line = Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
@@ -88,7 +105,7 @@ public class BuiltInServicesTests
             taken = LoopbackListener.Open();
             taken.Dispose(); // the host is handed a port it cannot listen on
             return taken;
-        })!;
+        }, Task.CompletedTask)!;
 
         Assert.False(await host.started.WaitAsync(TimeSpan.FromSeconds(AnswerSeconds), TestContext.Current.CancellationToken));
         LogEntry line = Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
