@@ -55,22 +55,27 @@ internal sealed class MainSceneWarmup
         m_assets = assets;
     }
 
-    /// <summary>True once the sounds, the particle pictures and the look of world <paramref name="worldId"/> are made (or failed).</summary>
+    /// <summary>
+    /// True once the sounds, the particle pictures and the look of world <paramref name="worldId"/> are made (or
+    /// failed); a world that <see cref="PrepareWorld"/> cannot prepare is not waited for (the build draws it).
+    /// </summary>
     public bool IsReady(int worldId) =>
-        !drawn || m_sounds!.IsCompleted && m_particles!.IsCompleted && worlds.IsReady(worldId);
+        !drawn || m_sounds!.IsCompleted && m_particles!.IsCompleted && (!CanPrepare(worldId) || worlds.IsReady(worldId));
 
     /// <summary>Starts drawing the look of world <paramref name="worldId"/> and making its music, unless already done.</summary>
     public void PrepareWorld(int worldId)
     {
-        if (!drawn || m_assets is null || (uint)worldId >= (uint)m_assets.planets.Length) return;
+        if (!drawn || !CanPrepare(worldId)) return;
         worlds.Prepare(worldId);
         try
         {
-            _ = sounds!.PrepareMusic(SoundMap.Load().MusicOf(m_assets.planets[worldId]));
+            _ = sounds!.PrepareMusic(SoundMap.Load().MusicOf(m_assets!.planets[worldId]));
         }
         catch (ArgumentOutOfRangeException ex)
         {
             Log.Warning("MainScene", $"No music to prepare for world {worldId}: {ex.Message}");
         }
     }
+
+    private bool CanPrepare(int worldId) => m_assets is not null && (uint)worldId < (uint)m_assets.planets.Length;
 }

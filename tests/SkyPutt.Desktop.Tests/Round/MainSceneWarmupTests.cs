@@ -24,6 +24,7 @@ public class MainSceneWarmupTests
         Assert.True(warmup.IsReady(0));
         Assert.NotNull(warmup.particles);
         Assert.False(warmup.IsReady(1)); // a world nobody asked for is not drawn
+        Assert.True(warmup.IsReady(999)); // nor waited for when it is not in the catalogue
     }
 
     [Fact]
