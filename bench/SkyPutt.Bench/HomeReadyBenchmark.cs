@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Round;
@@ -18,8 +17,8 @@ internal static class HomeReadyBenchmark
 
     public static int Run(int runs, string[] builds)
     {
-        IReadOnlyList<string> games = XvfbProcess.GameBuilds(builds);
-        var results = games.Select(_ => new List<Sample>()).ToArray();
+        IReadOnlyList<string> games = GameBuilds.From(builds);
+        List<Sample>[] results = [.. games.Select(_ => new List<Sample>())];
         for (int i = 0; i < runs; i++)
             for (int b = 0; b < games.Count; b++)
                 results[b].Add(Measure(Path.Combine(games[b], "SkyPutt.dll"), Directory.CreateTempSubdirectory("skyputt-bench-home-").FullName));
@@ -28,11 +27,11 @@ internal static class HomeReadyBenchmark
         double goal = waits + Slack;
         for (int b = 0; b < games.Count; b++)
         {
-            double frame = BenchStats.Median(results[b].Select(s => s.firstFrame).ToList());
-            double press = BenchStats.Median(results[b].Select(s => s.firstPress).ToList());
-            double afterFrame = BenchStats.Median(results[b].Select(s => s.firstPress - s.firstFrame).ToList());
+            double frame = BenchStats.Median([.. results[b].Select(s => s.firstFrame)]);
+            double press = BenchStats.Median([.. results[b].Select(s => s.firstPress)]);
+            double afterFrame = BenchStats.Median([.. results[b].Select(s => s.firstPress - s.firstFrame)]);
             Console.WriteLine($"home: {games[b]}: first frame {frame:0.000} s, first press {press:0.000} s after process start " +
-                $"(goal <= {waits:0.0} s of waits + {Slack:0.0} = {goal:0.00}) {XvfbProcess.Verdict(press <= goal)}, {afterFrame:0.000} s after the first frame (median of {runs})");
+                $"(goal <= {waits:0.0} s of waits + {Slack:0.0} = {goal:0.00}) {GameBuilds.Verdict(press <= goal)}, {afterFrame:0.000} s after the first frame (median of {runs})");
         }
         return 0;
     }
@@ -42,26 +41,12 @@ internal static class HomeReadyBenchmark
 
     private static Sample Measure(string dll, string data)
     {
-        using Process p = XvfbProcess.Start(dll, ["--data-dir", data, "--seed", "1", "--frames", "3000"]);
-        _ = p.StandardOutput.ReadToEndAsync();
-        double? firstFrame = null;
-        TimeSpan frameStamp = default;
-        while (p.StandardError.ReadLine() is { } line)
-        {
-            if (StartupBenchmark.FirstFrame().Match(line) is { Success: true } f)
-            {
-                firstFrame = double.Parse(f.Groups[1].Value, CultureInfo.InvariantCulture);
-                frameStamp = Stamp(line);
-            }
-            if (firstFrame is { } frame && line.Contains("Ready for the first press", StringComparison.Ordinal))
-            {
-                double press = frame + (Stamp(line) - frameStamp).TotalSeconds;
-                p.Kill(entireProcessTree: true);
-                p.WaitForExit();
-                return new Sample(frame, press);
-            }
-        }
-        throw new InvalidOperationException("the game ended before its home screen was ready");
+        var deadline = TimeSpan.FromSeconds(120);
+        using XvfbProcess p = XvfbProcess.Start(dll, ["--data-dir", data, "--seed", "1", "--frames", "3000"]);
+        string first = p.WaitForLine("First frame drawn", deadline);
+        string ready = p.WaitForLine("Ready for the first press", deadline);
+        double firstFrame = StartupBenchmark.FirstFrameSeconds(first);
+        return new Sample(firstFrame, firstFrame + (Stamp(ready) - Stamp(first)).TotalSeconds);
     }
 
     private static TimeSpan Stamp(string line) =>

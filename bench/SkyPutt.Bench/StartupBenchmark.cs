@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -15,9 +14,9 @@ internal static partial class StartupBenchmark
 
     public static int Run(int runs, string[] builds)
     {
-        IReadOnlyList<string> games = XvfbProcess.GameBuilds(builds);
+        IReadOnlyList<string> games = GameBuilds.From(builds);
         var empty = new List<double>();
-        var game = games.Select(_ => new List<double>()).ToArray();
+        List<double>[] game = [.. games.Select(_ => new List<double>())];
         string gameData = Directory.CreateTempSubdirectory("skyputt-bench-").FullName;
         for (int i = 0; i < runs; i++)
         {
@@ -30,23 +29,23 @@ internal static partial class StartupBenchmark
         for (int b = 0; b < games.Count; b++)
         {
             double g = BenchStats.Median(game[b]);
-            Console.WriteLine($"startup: {games[b]}: game first frame {g:0.000} s, ratio {g / e:0.00} (goal <= {Goal:0.00}) {XvfbProcess.Verdict(g / e <= Goal)}");
+            Console.WriteLine($"startup: {games[b]}: game first frame {g:0.000} s, ratio {g / e:0.00} (goal <= {Goal:0.00}) {GameBuilds.Verdict(g / e <= Goal)}");
         }
         return 0;
     }
 
     private static double Measure(string dll, string[] args)
     {
-        using Process p = XvfbProcess.Start(dll, args);
-        Task<string> output = p.StandardOutput.ReadToEndAsync();
-        string err = p.StandardError.ReadToEnd();
-        output.Wait();
-        p.WaitForExit();
-        Match m = FirstFrame().Match(err);
-        if (!m.Success) throw new InvalidOperationException($"{Path.GetFileName(dll)} reported no first frame:\n{err}");
-        return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+        using XvfbProcess p = XvfbProcess.Start(dll, args);
+        string line = p.WaitForLine("First frame drawn", TimeSpan.FromSeconds(120));
+        p.WaitForExit(TimeSpan.FromSeconds(120)); // the next run starts on a quiet machine
+        return FirstFrameSeconds(line);
     }
 
+    /// <summary>The seconds from process start in a "First frame drawn" line.</summary>
+    public static double FirstFrameSeconds(string line) =>
+        double.Parse(FirstFrame().Match(line).Groups[1].Value, CultureInfo.InvariantCulture);
+
     [GeneratedRegex(@"First frame drawn ([0-9.]+) s after start")]
-    internal static partial Regex FirstFrame();
+    private static partial Regex FirstFrame();
 }

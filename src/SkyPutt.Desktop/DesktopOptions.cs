@@ -53,6 +53,9 @@ internal sealed record DesktopOptions
     /// <summary>Debug: the first drive of the game is struck by itself as this kind of shot; null plays normally.</summary>
     public Round.ForcedShot? forceShot { get; init; }
 
+    /// <summary>Frame rate cap of the window in frames per second; 0 uncaps it (vsync off, for benchmarks); null caps at the display's refresh rate where vsync does not hold.</summary>
+    public int? fps { get; init; }
+
     /// <summary>Initial window size in pixels (portrait).</summary>
     public int windowWidth { get; init; } = 540;
     public int windowHeight { get; init; } = 960;

@@ -22,11 +22,15 @@ internal sealed class DesktopServices : IDisposable
     private ServicesEndpoint? m_services;
     private readonly TaskCompletionSource m_firstFrameDrawn = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    public DesktopServices(DesktopOptions options)
+    /// <exception cref="IOException">The data folder cannot be created.</exception>
+    public DesktopServices(DesktopOptions options) : this(options, DataFolder.Open(options.dataDir)) { }
+
+    /// <summary>The services over a data folder opened already.</summary>
+    public DesktopServices(DesktopOptions options, DataFolder data)
     {
         m_options = options;
         if (options.headless) m_firstFrameDrawn.SetResult(); // nothing to draw first
-        data = DataFolder.Open(options.dataDir);
+        this.data = data;
         try
         {
             m_logFile = RollingFileLogSink.InDataFolder(data);
@@ -37,6 +41,8 @@ internal sealed class DesktopServices : IDisposable
             Log.Error("Desktop", $"No log file in {data.root}; logging to stderr only", ex);
         }
         Log.Info("Desktop", $"Data folder {data.root}");
+        // Before anything of this run writes: what a killed run was writing is of no use to anyone.
+        StaleTemporaryFiles.Remove(data.root, includeSubfolders: true);
         preferences = new Preferences(data);
         device = new DeviceInfo(data);
         localization = new Localization();
@@ -46,6 +52,8 @@ internal sealed class DesktopServices : IDisposable
         if (options.language is { } language) localization.currentLanguage = language;
         web = new WebRequests();
         fonts = FontLibrary.Load(FontLibrary.DefaultFolder);
+        fonts.language = localization.currentLanguage;
+        localization.languageChanged += language => fonts.language = language;
         notifications = new DesktopNotifications(data, SystemdNotifier.TryCreate());
         m_analytics = new JsonLinesAnalyticsSink(data);
         AnalyticsService.SetSink(m_analytics); // events land in the data folder, one JSON object per line
