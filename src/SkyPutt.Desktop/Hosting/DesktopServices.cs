@@ -34,6 +34,9 @@ internal sealed class DesktopServices : IDisposable
         try
         {
             m_logFile = RollingFileLogSink.InDataFolder(data);
+            m_logFile.BeginSession($"SkyPutt run of {DateTime.Now:yyyy-MM-dd HH:mm:ss}, process {Environment.ProcessId}");
+            // The run's first line was logged before the file existed: the file gets it too.
+            m_logFile.Write(new LogEntry(DateTime.UtcNow, LogLevel.Info, "Desktop", DesktopApp.StartLine(options)));
             Log.AddSink(m_logFile);
         }
         catch (IOException ex)

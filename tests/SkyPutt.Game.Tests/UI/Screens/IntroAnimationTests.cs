@@ -35,6 +35,21 @@ public class IntroAnimationTests
     }
 
     [Fact]
+    public void A_drive_started_during_the_intro_ends_it_at_once()
+    {
+        using var f = new MainSceneFixture(tune: c => c.game.enableStartAnimation = true, skin: true);
+        f.home.m_startAnimation = IntroAnimationTemplate.Create(f.runtime.GetSystem<UISkinLibrary>().skin);
+        f.Run(0.7f);
+        AnimIntro intro = f.scene.FindFirst<AnimIntro>()!;
+
+        f.rig.game.PrepareShot();
+        f.home.OnStartGame();
+        f.Run(0.05f);
+
+        Assert.True(intro.IsDestroyed);
+    }
+
+    [Fact]
     public void Without_a_template_there_is_no_intro()
     {
         using var f = new MainSceneFixture(tune: c => c.game.enableStartAnimation = true);
