@@ -8,7 +8,7 @@ namespace SkyPutt.Desktop.Tests.EndToEnd;
 public class ServicesProcessTests
 {
     [Fact]
-    public void A_headless_run_with_no_options_gets_the_trusted_time_and_still_ends_on_a_termination_signal()
+    public void A_headless_run_with_no_options_gets_the_trusted_time_from_the_built_in_services_and_stops_them_when_it_quits()
     {
         string folder = Directory.CreateTempSubdirectory("skyputt-services-run-").FullName;
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
@@ -29,10 +29,14 @@ public class ServicesProcessTests
         {
             Assert.True(answered.Wait(TimeSpan.FromSeconds(90), TestContext.Current.CancellationToken), Text(stderr));
 
-            // A host that took the process's signals would stop itself and leave the game running.
+            // The desktop's quit: a host that took the process's signals would end itself instead of the game's quit.
             using (Process kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game kept running after SIGTERM\n" + Text(stderr));
-            Assert.Contains("Built-in services answer on http://127.0.0.1:", Text(stderr));
+            game.WaitForExit(); // the last lines of the error output
+            string log = Text(stderr);
+            Assert.Contains("Built-in services answer on http://127.0.0.1:", log);
+            int quit = log.IndexOf("OnApplicationQuit", StringComparison.Ordinal);
+            Assert.True(quit >= 0 && log.IndexOf("Built-in services stopped", quit, StringComparison.Ordinal) > quit, log);
         }
         finally
         {
