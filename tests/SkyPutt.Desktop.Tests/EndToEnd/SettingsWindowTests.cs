@@ -12,10 +12,10 @@ public class SettingsWindowTests
         string folder = Directory.CreateTempSubdirectory("skyputt-settings-").FullName;
         string log = Path.Combine(folder, "game.log");
         string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
-        // In the default 540x960 window (the 1080x1920 canvas at half scale): the round blue settings button at
+        // Offline, so no daily gift covers the home screen. In the default 540x960 window (the 1080x1920 canvas at half scale): the round blue settings button at
         // the top right, then the sound row at the top of the settings card.
         string script = $"""
-            dotnet '{game}' --frames 200000 --data-dir '{folder}/data' --seed 5 2> '{log}' &
+            dotnet '{game}' --offline --frames 200000 --data-dir '{folder}/data' --seed 5 2> '{log}' &
             pid=$!
             for i in $(seq 1 600); do grep -q "Ready for the first press" '{log}' && break; sleep 0.1; done
             sleep 0.5
@@ -35,7 +35,7 @@ public class SettingsWindowTests
         int? exitCode = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(180));
         string output = File.ReadAllText(log);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
-        Assert.Contains("Settings shown", output);
+        Assert.True(output.Contains("Settings shown", StringComparison.Ordinal), output);
         Assert.Contains("Sound off", output);
         Assert.Contains("Settings hidden", output);
         Assert.DoesNotContain("This scene has no SettingsPanel", output);
