@@ -1,4 +1,5 @@
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Game.App;
 
 namespace SkyPutt.Game.UI;
@@ -15,7 +16,10 @@ public sealed class ConsentPrompt : Component
     protected override void Start()
     {
         if (ApplicationManager.isInitialized && ApplicationManager.datas.isLoaded && GDPRPanel.ShouldShow())
+        {
+            Log.Info("Consent", $"Asking for consent (region {ApplicationManager.singleton!.environment.regionCode})");
             GDPRPanelBuilder.Create(scene, runtime.GetSystem<UISkinLibrary>().skin, runtime.GetSystem<SettingsSkinLibrary>().pictures, m_initSceneManager);
+        }
         Destroy(gameObject);
     }
 }

@@ -23,6 +23,8 @@ public static class GDPRPanelBuilder
         ArgumentNullException.ThrowIfNull(skin);
         ArgumentNullException.ThrowIfNull(pictures);
         Canvas canvas = UIFactory.CreateCanvas(scene, "Consent", CanvasOrder);
+        // Moved while inactive: a canvas lists itself with its scene when it goes live, so it goes live where it stays.
+        canvas.gameObject.SetActive(false);
         scene.runtime.scenes.DontDestroyOnLoad(canvas.gameObject);
         PopupFrame frame = UIWidgets.CreatePopupFrame(canvas.transform, "GDPRPanel", skin, new Vector2(900f, 1240f), "");
         UITermLabel.Bind(frame.title, "consent_title");
@@ -45,6 +47,7 @@ public static class GDPRPanelBuilder
         GDPRPanel panel = frame.root.AddComponent(new GDPRPanel { m_initSceneManager = boot, m_acceptButton = accept, m_privacyButton = privacy });
         if (boot is not null) boot.m_gdprPanel = canvas.gameObject;
         frame.root.SetActive(true);
+        canvas.gameObject.SetActive(true);
         return panel;
     }
 }
