@@ -17,8 +17,8 @@ public sealed class GiftWheelLight : Component
 
     /// <summary>Authoring: the bulb picture, and its lit and dim tints.</summary>
     public Image? m_bulb;
-    public Color m_litColor = new(255, 246, 190);
-    public Color m_dimColor = new(200, 120, 60, 150);
+    public Color m_litColor = new(255, 250, 205);
+    public Color m_dimColor = new(170, 95, 40, 110);
 
     private float m_steps;
     private bool m_lit;

@@ -148,7 +148,7 @@ public static class GiftWheelPanelBuilder
     {
         float radians = degrees * MathF.PI / 180f;
         var at = new Vector2(-MathF.Sin(radians) * BulbRadius, WheelY + MathF.Cos(radians) * BulbRadius);
-        Image bulb = ScreenLayout.Picture(parent, name, wheel.Get(GiftWheelArtNames.Bulb), at, new Vector2(60f, 60f));
+        Image bulb = ScreenLayout.Picture(parent, name, wheel.Get(GiftWheelArtNames.Bulb), at, new Vector2(70f, 70f));
         return bulb.gameObject.AddComponent(new GiftWheelLight { m_bulb = bulb });
     }
 }
