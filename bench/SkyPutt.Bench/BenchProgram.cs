@@ -13,9 +13,9 @@ internal static class BenchProgram
             case "submit":
                 return SubmitProfile.Run();
             case "startup":
-                return StartupBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5);
+                return StartupBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5, args.Length > 2 ? args[2..] : []);
             case "home":
-                return HomeReadyBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int h) ? h : 3);
+                return HomeReadyBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int h) ? h : 3, args.Length > 2 ? args[2..] : []);
             case "save":
                 return SaveBenchmark.Run();
             case "saves":
@@ -39,7 +39,7 @@ internal static class BenchProgram
             case "empty-paced":
                 return EmptyWindow.RunPaced(Argument(args, 1, 60), args.Length > 2 && double.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out double s) ? s : 10);
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | home [runs] | save | saves [fuzz cases] [kills] [seed] | planet | round [blocks] | feel | soak [minutes] | pacing [fps] [runs] | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs [BUILD...]] | home [runs [BUILD...]] | save | saves [fuzz cases] [kills] [seed] | planet | round [blocks] | feel | soak [minutes] | pacing [fps] [runs] | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }

@@ -18,6 +18,9 @@ internal sealed record DesktopOptions
     /// <summary>Address of the game's web services (e.g. the stand-in server); null reads the data folder's setting.</summary>
     public string? services { get; init; }
 
+    /// <summary>Play by the offline rules: no services host at all, not even the built-in one.</summary>
+    public bool offline { get; init; }
+
     /// <summary>Seed of the run's random source.</summary>
     public int seed { get; init; } = Environment.TickCount;
 

@@ -141,6 +141,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         {
             firstFrameSeconds = DesktopApp.SecondsSinceProcessStart();
             Log.Info("Window", $"First frame drawn {firstFrameSeconds:0.000} s after start");
+            m_services.ReportFirstFrameDrawn();
         }
 
         if (m_screenshotPending && m_options.screenshot is { } path)

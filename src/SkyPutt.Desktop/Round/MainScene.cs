@@ -30,12 +30,21 @@ internal static class MainScene
         runtime.scenes.Register(name, scene => Build(scene, warmup, seed, forceShot));
     }
 
-    private static void Build(Scene scene, MainSceneWarmup warmup, int seed, ForcedShot? forceShot)
+    // The frames go on while the warm-up finishes on its workers; then the scene is built in one go.
+    private static IEnumerable<float> Build(Scene scene, MainSceneWarmup warmup, int seed, ForcedShot? forceShot)
+    {
+        // A scene loaded again (a language change) may be on another world than the one warmed before.
+        int world = ApplicationManager.datas.selectedWorldId;
+        warmup.PrepareWorld(world);
+        while (!warmup.IsReady(world)) yield return 0f;
+        BuildNow(scene, warmup, seed, forceShot);
+        yield return 1f;
+    }
+
+    private static void BuildNow(Scene scene, MainSceneWarmup warmup, int seed, ForcedShot? forceShot)
     {
         GameRuntime runtime = scene.runtime;
         GameDatas datas = ApplicationManager.datas;
-        // A scene loaded again (a language change) may be on another world than the one warmed at boot.
-        warmup.PrepareWorld(datas.selectedWorldId);
         RoundRig rig = RoundRig.Build(scene, new RoundRigOptions
         {
             drawnArt = warmup.drawn, sounds = warmup.sounds, particles = warmup.particles, seed = seed, worlds = warmup.worlds,
@@ -69,6 +78,8 @@ internal static class MainScene
         OrbitPanel orbit = OrbitPanelBuilder.Create(canvas.transform, skin, pictures, rig.worlds.GetOrbitButtonSprite);
         GiftWheelPanel wheel = GiftWheelPanelBuilder.Create(canvas.transform, skin, pictures, runtime.GetSystem<GiftWheelSkinLibrary>().pictures,
             runtime.GetSystem<GolferLibrary>().GetBallSprite);
+        JackpotPanel jackpot = JackpotPanelBuilder.Create(canvas.transform, skin, pictures);
+        jackpot.m_endGamePanel = end;
         ProcessingPopup processing = OverlayScreens.CreateProcessingPopup(canvas.transform, skin);
         DailyGiftPopup dailyGift = MainScreensLayout.BuildDailyGiftPopup(canvas.transform, skin);
         CharacterUnlockPopup golferUnlock = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
@@ -81,7 +92,7 @@ internal static class MainScene
         fake.m_ratingPopup = rating;
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
-            m_panels = { home, fake, hud, end, orbit, wheel },
+            m_panels = { home, fake, hud, end, orbit, jackpot, wheel },
             m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave, goldenBall },
         });
         canvas.gameObject.SetActive(true);

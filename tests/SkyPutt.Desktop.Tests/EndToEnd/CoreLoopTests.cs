@@ -15,8 +15,9 @@ public class CoreLoopTests
         // The home screen takes presses once the main scene reports it is ready (the loading screen lifts then); the
         // press is held for a few frames and tried again until the round starts, for a machine too loaded to draw the
         // frame that takes it in time. The collect button's centre in the default 540x960 window (canvas 1080x1920 at half scale), alone on the card: the desktop has no video offer above it.
+        // Offline: with the trusted time a first launch opens the daily gift over the home screen, which would take the press.
         string script = $"""
-            dotnet '{game}' --data-dir '{folder}/data' --seed 3 2> '{log}' &
+            dotnet '{game}' --offline --data-dir '{folder}/data' --seed 3 2> '{log}' &
             pid=$!
             for i in $(seq 1 300); do grep -q "Ready for the first press" '{log}' && break; sleep 0.1; done
             wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)

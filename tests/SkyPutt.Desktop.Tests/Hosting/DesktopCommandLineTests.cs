@@ -32,6 +32,19 @@ public class DesktopCommandLineTests
         Assert.Equal(autoplay, seen.autoplay);
     }
 
+    [Fact]
+    public void Offline_is_asked_for_alone_and_excludes_a_services_address()
+    {
+        DesktopOptions? seen = null;
+        Assert.Equal(0, DesktopCommandLine.Invoke(["--offline"], o => { seen = o; return 0; }));
+        Assert.True(seen!.offline);
+        Assert.Null(seen.services);
+
+        bool ran = false;
+        Assert.NotEqual(0, DesktopCommandLine.Invoke(["--offline", "--services", "http://127.0.0.1:5080"], _ => { ran = true; return 0; }));
+        Assert.False(ran);
+    }
+
     [Theory]
     [InlineData("perfect", "Perfect")]
     [InlineData("Orbit", "Orbit")]
