@@ -24,10 +24,12 @@ internal static class BenchProgram
                 return FeelBenchmark.Run();
             case "round":
                 return args.Length > 1 && int.TryParse(args[1], out int blocks) && blocks > 0 ? RoundBenchmark.Run(blocks) : RoundBenchmark.Run();
+            case "balance":
+                return BalanceBenchmark.Run(args);
             case "empty-window":
                 return EmptyWindow.RunOnce();
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | home [runs] | save | planet | round [blocks] | feel | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | home [runs] | save | planet | round [blocks] | feel | balance [seeds] [rounds] | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }
