@@ -26,10 +26,13 @@ internal static class BenchProgram
                 return args.Length > 1 && int.TryParse(args[1], out int blocks) && blocks > 0 ? RoundBenchmark.Run(blocks) : RoundBenchmark.Run();
             case "balance":
                 return BalanceBenchmark.Run(args);
+            case "soak":
+                return SoakBenchmark.Run(args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double minutes) && minutes > 0
+                    ? minutes : SoakBenchmark.DefaultMinutes);
             case "empty-window":
                 return EmptyWindow.RunOnce();
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | home [runs] | save | planet | round [blocks] | feel | balance [seeds] [rounds] | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | home [runs] | save | planet | round [blocks] | feel | soak [minutes] | balance [seeds] [rounds] | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }

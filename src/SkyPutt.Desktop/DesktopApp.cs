@@ -28,6 +28,7 @@ internal static class DesktopApp
     private static int RunWith(DesktopOptions options)
     {
         Log.Info("Desktop", $"SkyPutt starting ({(options.headless ? "headless" : "window")}, seed {options.seed}, {SecondsSinceProcessStart():0.000} s after process start)");
+        using var signals = new QuitSignals();
         using var services = new DesktopServices(options);
         GameRuntime CreateRuntime()
         {
@@ -45,14 +46,17 @@ internal static class DesktopApp
             start(runtime);
             // Autoplay steps five physics steps a frame: the rounds play out the same, the per-frame work runs less often.
             var host = new HeadlessHost(runtime, options.autoplay is null ? 1f / 60f : Game.Round.HeadlessAutoplay.FastFrameSeconds);
-            if (options.frames is int frames) host.Step(frames);
-            else while (!runtime.quitRequested) host.Step();
+            for (int frame = 0; !runtime.quitRequested && (options.frames is not int frames || frame < frames); frame++)
+            {
+                host.Step();
+                signals.Forward(runtime);
+            }
             runtime.Shutdown();
             Log.Info("Desktop", $"Quit after {runtime.time.frameCount} frames");
             return 0;
         }
 
-        using var window = new WindowHost(options, services, CreateRuntime, start);
+        using var window = new WindowHost(options, services, CreateRuntime, start, signals);
         window.Run();
         Log.Info("Desktop", "Window closed");
         return 0;

@@ -37,6 +37,8 @@ internal sealed class DesktopServices : IDisposable
         if (options.language is { } language) localization.currentLanguage = language;
         web = new WebRequests();
         fonts = FontLibrary.Load(FontLibrary.DefaultFolder);
+        fonts.language = localization.currentLanguage;
+        localization.languageChanged += language => fonts.language = language;
         this.services = ServicesSetting.Resolve(options.services, data);
         notifications = new DesktopNotifications(data, SystemdNotifier.TryCreate());
         m_analytics = new JsonLinesAnalyticsSink(data);

@@ -35,8 +35,12 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private int m_framesRun;
     private bool m_screenshotPending;
 
-    public WindowHost(DesktopOptions options, DesktopServices services, Func<GameRuntime> createRuntime, Action<GameRuntime> startGame)
+    private readonly QuitSignals? m_signals;
+
+    public WindowHost(DesktopOptions options, DesktopServices services, Func<GameRuntime> createRuntime, Action<GameRuntime> startGame,
+        QuitSignals? signals = null)
     {
+        m_signals = signals;
         m_options = options;
         m_services = services;
         m_createRuntime = createRuntime;
@@ -95,6 +99,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         rt.Frame(m_framesRun == 0 ? 0f : delta, now);
         m_framesRun++;
         HandleHostKeys(rt.input);
+        m_signals?.Forward(rt);
 
         if (m_options.frames is int limit && m_framesRun >= limit)
         {
@@ -143,8 +148,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             m_graphics.ToggleFullScreen();
             UpdateViewport();
         }
-        if (input.GetKeyDown(Key.F12))
-            SaveScreenshot(Path.Combine(m_services.data.GetFolder("screenshots"), $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        if (input.GetKeyDown(Key.F12) && m_services.data.TryGetFolder("screenshots", "Window", "no screenshot saved") is { } folder)
+            SaveScreenshot(Path.Combine(folder, $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
     }
 
     private void SaveScreenshot(string path)

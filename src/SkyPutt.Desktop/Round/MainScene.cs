@@ -58,6 +58,7 @@ internal static class MainScene
         home.m_startAnimation = IntroAnimationTemplate.Create(skin);
         UiSkin pictures = runtime.GetSystem<ScreenSkinLibrary>().pictures;
         rig.feedback.UseScreen(MainPanelBuilder.BuildVerdict(home, pictures));
+        MainPanelBuilder.BuildFirstDriveHint(home, pictures);
         rig.feedback.DrawOverScreens(canvas);
         RectTransform fakeRoot = UIFactory.CreateRect(canvas.transform, "FakeMainPanel");
         fakeRoot.Stretch();
@@ -83,7 +84,7 @@ internal static class MainScene
         canvas.gameObject.SetActive(true);
 
         rig.game.m_mainPanel = home;
-        scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui, m_ratingPopup = rating });
+        scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_UIManager = ui, m_ratingPopup = rating });
         if (forceShot == ForcedShot.Perfect) rig.game.ForcePerfectGame();
         else if (forceShot == ForcedShot.Orbit) rig.game.ForceOrbitShot();
     }

@@ -15,6 +15,9 @@ public sealed class Preferences
     /// <summary>File name used in the data folder unless another is given.</summary>
     public const string DefaultFileName = "prefs.json";
 
+    /// <summary>Largest preferences file read, in bytes; a real one is a few kilobytes.</summary>
+    public const long MaxFileBytes = 256 * 1024;
+
     private const string LogTag = "Preferences";
 
     private readonly Dictionary<string, PreferenceValue> m_values = new(StringComparer.Ordinal);
@@ -114,7 +117,7 @@ public sealed class Preferences
 
     private void Load()
     {
-        LoadSource source = RecoverableFile.Load(filePath, Parse, LogTag, out PreferencesDocument? document);
+        LoadSource source = RecoverableFile.Load(filePath, MaxFileBytes, Parse, LogTag, out PreferencesDocument? document);
         if (document is null) return;
         Fill(document.Ints, static v => PreferenceValue.Of(v));
         Fill(document.Floats, static v => PreferenceValue.Of(v));

@@ -15,7 +15,7 @@ public class CoreLoopTests
         string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
         // The home screen takes presses once the main scene reports it is ready (the loading screen lifts then); the
         // press is held for a few frames and tried again until the round starts, for a machine too loaded to draw the
-        // frame that takes it in time. The collect button's centre in the default 540x960 window (canvas 1080x1920 at half scale).
+        // frame that takes it in time. The collect button's centre in the default 540x960 window (canvas 1080x1920 at half scale), alone on the card: the desktop has no video offer above it.
         string script = $"""
             dotnet '{game}' --data-dir '{folder}/data' --seed 3 2> '{log}' &
             pid=$!
@@ -32,7 +32,7 @@ public class CoreLoopTests
             for i in $(seq 1 600); do grep -q -e "Round over" -e "On the green" '{log}' && break; sleep 0.1; done
             if grep -q "Round over" '{log}'; then
               sleep 2.5
-              xdotool mousemove --window "$wid" 270 710 click 1
+              xdotool mousemove --window "$wid" 270 660 click 1
               for i in $(seq 1 100); do grep -q "Home: the next round is ready" '{log}' && break; sleep 0.1; done
               sleep 1.5
             fi

@@ -28,6 +28,13 @@ public class MainSceneManagerTests
     }
 
     [Fact]
+    public void The_controller_hands_itself_to_its_panel_manager_when_created()
+    {
+        using var f = new MainSceneFixture();
+        Assert.Same(f.controller, f.ui.sceneManager);
+    }
+
+    [Fact]
     public void The_free_golden_ball_is_announced_and_its_notice_closes_with_its_button()
     {
         using var f = new MainSceneFixture(d => d.sessionCount = 2, skin: true);
