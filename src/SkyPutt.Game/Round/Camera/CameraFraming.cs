@@ -4,7 +4,8 @@ namespace SkyPutt.Game.Round;
 
 /// <summary>
 /// How the flight camera frames the ball, as pure single-precision formulas: the zoom widens with the ball's
-/// climb above its start height, and the camera slides right and up by half the height.
+/// climb above its start height and with its speed, and the camera slides right and up by half the height and
+/// along the ground ahead of a moving ball.
 /// </summary>
 public static class CameraFraming
 {
@@ -15,24 +16,36 @@ public static class CameraFraming
     public const float SideOffset = 1.7f;
 
     /// <summary>
-    /// Target orthographic size: <c>clamp(max((h − h0) × 1.1 − deadZone, 0) × perHeight + min, min, max) + perfectDelta</c>.
+    /// Target orthographic size:
+    /// <c>clamp(max((h − h0) × 1.1 − deadZone, 0) × perHeight + speedWidening + min, min, max) + perfectDelta</c>.
     /// </summary>
-    public static float Zoom(float height, float startHeight, float minHeightForDezoom, float sizePerHeight,
+    public static float Zoom(float height, float startHeight, float minHeightForDezoom, float sizePerHeight, float speedWidening,
         float minSize, float maxSize, float perfectZoomDelta)
     {
-        float size = MathF.Max((height - startHeight) * ClimbFactor - minHeightForDezoom, 0f) * sizePerHeight + minSize;
+        float size = MathF.Max((height - startHeight) * ClimbFactor - minHeightForDezoom, 0f) * sizePerHeight + speedWidening + minSize;
         return Math.Clamp(size, minSize, MathF.Max(minSize, maxSize)) + perfectZoomDelta;
     }
 
+    /// <summary>Widening of the orthographic size for a ball at <paramref name="speed"/> units/s: <c>max(speed − deadZone, 0) × perSpeed</c>.</summary>
+    public static float SpeedWidening(float speed, float minSpeedForDezoom, float sizePerSpeed) =>
+        MathF.Max(speed - minSpeedForDezoom, 0f) * sizePerSpeed;
+
     /// <summary>
-    /// Target local position of the camera under its pivot: with H = max(h, h0), (H × 0.5 − 1.7, base height + H × 0.5 + perfect delta).
-    /// A ball below its start height never takes the camera below the tee framing.
+    /// Target local position of the camera under its pivot: with H = max(h, h0),
+    /// (H × 0.5 − 1.7 + lead, base height + H × 0.5 + perfect delta). A ball below its start height never takes the
+    /// camera below the tee framing; <paramref name="lead"/> (world units along the pivot's x axis) moves it ahead of a moving ball.
     /// </summary>
-    public static Vector2 Position(float height, float startHeight, float cameraHeight, float perfectYDelta)
+    public static Vector2 Position(float height, float startHeight, float cameraHeight, float perfectYDelta, float lead = 0f)
     {
         float h = MathF.Max(height, startHeight);
-        return new Vector2(h * 0.5f - SideOffset, cameraHeight + h * 0.5f + perfectYDelta);
+        return new Vector2(h * 0.5f - SideOffset + lead, cameraHeight + h * 0.5f + perfectYDelta);
     }
+
+    /// <summary>
+    /// How far ahead the camera is placed for a ball moving at <paramref name="groundSpeed"/> units/s along the pivot's
+    /// x axis: the ball's travel over <paramref name="leadSteps"/> physics steps of <paramref name="stepSeconds"/>.
+    /// </summary>
+    public static float Lead(float groundSpeed, float stepSeconds, float leadSteps) => groundSpeed * stepSeconds * leadSteps;
 
     /// <summary>Orthographic size that shows a width of <paramref name="width"/> world units with a 10% margin on a viewport of that aspect.</summary>
     public static float GreenZoom(float width, Vector2 viewportPixels)
