@@ -13,15 +13,17 @@ public class CameraManagerTests
 
     /// <summary>
     /// A planet of radius 500 centred at (0, −500), the camera pivot at its centre, a ball on the tee; one physics step
-    /// per frame. With <paramref name="moving"/> the ball has a kinematic body whose velocity the test sets.
+    /// per frame (of <paramref name="step"/> seconds). With <paramref name="moving"/> the ball has a kinematic body
+    /// whose velocity the test sets.
     /// </summary>
     private sealed class Rig
     {
-        public Rig(bool moving = false)
+        public Rig(bool moving = false, float step = 0.02f)
         {
             runtime = new GameRuntime();
+            runtime.time.fixedDeltaTime = step;
             runtime.input.screenSize = new Vector2(1080f, 1920f);
-            host = new HeadlessHost(runtime, 0.02f);
+            host = new HeadlessHost(runtime, step);
             Scene scene = runtime.scenes.activeScene;
             ball = scene.CreateGameObject("ball").transform;
             ball.position = Centre + new Vector2(0f, Radius + 0.2f);
@@ -255,45 +257,55 @@ public class CameraManagerTests
         Assert.Equal(rig.manager.height, rig.manager.ballStartHeight);
     }
 
-    // Ball velocity (world), pivot angle, physics step, expected lead along the pivot's x axis at 1.25 steps.
+    // Ball velocity (world), the ball's angle around the planet, physics step, and the travel along its circle
+    // (clockwise positive) that 1.25 steps of that motion make: the pivot aims that much ahead of the ball.
     [Theory]
-    [InlineData(200f, 0f, 0f, 0.02f, 5f)]      // along the ground, clockwise: the camera goes ahead
+    [InlineData(200f, 0f, 0f, 0.02f, 5f)]      // along the ground, clockwise
     [InlineData(-120f, 0f, 0f, 0.02f, -3f)]    // rolling back
     [InlineData(0f, 300f, 0f, 0.02f, 0f)]      // straight up: nothing to lead
-    [InlineData(0f, -200f, -90f, 0.02f, 5f)]   // a quarter turn on, the pivot's x axis points down the world
+    [InlineData(0f, -200f, -90f, 0.02f, 5f)]   // a quarter turn on, clockwise is down the world
     [InlineData(200f, 0f, 0f, 0.01f, 2.5f)]    // a shorter step (slow motion) moves the ball less per step
-    public void A_moving_ball_is_led_along_the_pivot_x_axis_by_its_travel_over_the_lead_steps(float vx, float vy, float pivotAngle, float step, float lead)
+    public void A_moving_ball_is_led_by_the_turn_of_its_travel_over_the_lead_steps(float vx, float vy, float ballAngle, float step, float travel)
     {
-        var rig = new Rig(moving: true);
-        rig.runtime.time.fixedDeltaTime = step;
+        var rig = new Rig(moving: true, step);
         rig.manager.leadSteps = 1.25f;
         rig.manager.StartGame();
-        rig.PlaceBall(0.2f, pivotAngle);
-        rig.pivot.rotation = pivotAngle;
-        rig.manager.SetTargetAngle(pivotAngle);
+        rig.PlaceBall(0.2f, ballAngle);
+        rig.manager.SetTargetAngle(ballAngle);
         rig.body!.velocity = new Vector2(vx, vy);
-        float framed = CameraFraming.Position(rig.manager.height, rig.manager.ballStartHeight, 498f, 0f).X;
+        float framedX = CameraFraming.Position(rig.manager.height, rig.manager.ballStartHeight, 498f, 0f).X;
 
         rig.host.Step();
-        Assert.Equal(framed + lead, rig.manager.targetPosition.X, 1e-2f);
+        float lead = -travel / (Radius + 0.2f) * (180f / MathF.PI);
+        Assert.Equal((ballAngle + lead) * 0.1f, rig.manager.currentAngle, 1e-4f);
+        Assert.Equal(ballAngle, rig.manager.targetAngle); // the ball's own angle is kept as set
+        // The lead is in the turn alone: the camera's slide along the pivot is the height's framing.
+        Assert.Equal(framedX, rig.manager.targetPosition.X, 1e-3f);
         Assert.Same(rig.body, rig.manager.targetBody);
     }
 
     [Fact]
-    public void A_ball_without_a_body_or_with_no_lead_steps_is_not_led()
+    public void A_ball_without_a_body_with_no_lead_steps_or_not_followed_is_not_led()
     {
         var still = new Rig();
         still.manager.leadSteps = 1.25f;
         still.manager.StartGame();
         still.host.Step();
         Assert.Null(still.manager.targetBody);
-        Assert.Equal(0.1f - 1.7f, still.manager.targetPosition.X, 1e-4f);
+        Assert.Equal(0f, still.manager.currentAngle);
 
-        var moving = new Rig(moving: true);
-        moving.manager.StartGame();
-        moving.body!.velocity = new Vector2(300f, 0f);
-        moving.host.Step();
-        Assert.Equal(0.1f - 1.7f, moving.manager.targetPosition.X, 1e-4f);
+        var noSteps = new Rig(moving: true);
+        noSteps.manager.StartGame();
+        noSteps.body!.velocity = new Vector2(300f, 0f);
+        noSteps.host.Step();
+        Assert.Equal(0f, noSteps.manager.currentAngle);
+
+        var green = new Rig(moving: true);
+        green.manager.leadSteps = 1.25f;
+        green.manager.SetGreenView(Vector2.Zero, -20f, 8f);
+        green.body!.velocity = new Vector2(300f, 0f);
+        green.host.Step();
+        Assert.Equal(-20f * 0.1f, green.manager.currentAngle, 1e-4f);
     }
 
     // Speed past the dead zone of 100 units/s widens the view by 0.02 a unit/s, within the clamp of 5 to 15.

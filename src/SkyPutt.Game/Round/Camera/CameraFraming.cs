@@ -4,8 +4,8 @@ namespace SkyPutt.Game.Round;
 
 /// <summary>
 /// How the flight camera frames the ball, as pure single-precision formulas: the zoom widens with the ball's
-/// climb above its start height and with its speed, and the camera slides right and up by half the height and
-/// along the ground ahead of a moving ball.
+/// climb above its start height and with its speed, the camera slides right and up by half the height, and the
+/// pivot turns ahead of a moving ball.
 /// </summary>
 public static class CameraFraming
 {
@@ -31,21 +31,27 @@ public static class CameraFraming
         MathF.Max(speed - minSpeedForDezoom, 0f) * sizePerSpeed;
 
     /// <summary>
-    /// Target local position of the camera under its pivot: with H = max(h, h0),
-    /// (H × 0.5 − 1.7 + lead, base height + H × 0.5 + perfect delta). A ball below its start height never takes the
-    /// camera below the tee framing; <paramref name="lead"/> (world units along the pivot's x axis) moves it ahead of a moving ball.
+    /// Target local position of the camera under its pivot: with H = max(h, h0), (H × 0.5 − 1.7, base height + H × 0.5 + perfect delta).
+    /// A ball below its start height never takes the camera below the tee framing.
     /// </summary>
-    public static Vector2 Position(float height, float startHeight, float cameraHeight, float perfectYDelta, float lead = 0f)
+    public static Vector2 Position(float height, float startHeight, float cameraHeight, float perfectYDelta)
     {
         float h = MathF.Max(height, startHeight);
-        return new Vector2(h * 0.5f - SideOffset + lead, cameraHeight + h * 0.5f + perfectYDelta);
+        return new Vector2(h * 0.5f - SideOffset, cameraHeight + h * 0.5f + perfectYDelta);
     }
 
     /// <summary>
-    /// How far ahead the camera is placed for a ball moving at <paramref name="groundSpeed"/> units/s along the pivot's
-    /// x axis: the ball's travel over <paramref name="leadSteps"/> physics steps of <paramref name="stepSeconds"/>.
+    /// The turn about the planet centre (degrees, counter-clockwise) a ball at <paramref name="fromCentre"/> moving at
+    /// <paramref name="velocity"/> (units/s) makes over <paramref name="leadSteps"/> physics steps of
+    /// <paramref name="stepSeconds"/>; 0 at the centre.
     /// </summary>
-    public static float Lead(float groundSpeed, float stepSeconds, float leadSteps) => groundSpeed * stepSeconds * leadSteps;
+    public static float LeadAngle(Vector2 fromCentre, Vector2 velocity, float stepSeconds, float leadSteps)
+    {
+        float r2 = fromCentre.LengthSquared();
+        if (r2 <= 0f) return 0f;
+        float radiansPerSecond = (fromCentre.X * velocity.Y - fromCentre.Y * velocity.X) / r2;
+        return radiansPerSecond * stepSeconds * leadSteps * (180f / MathF.PI);
+    }
 
     /// <summary>Orthographic size that shows a width of <paramref name="width"/> world units with a 10% margin on a viewport of that aspect.</summary>
     public static float GreenZoom(float width, Vector2 viewportPixels)

@@ -11,7 +11,7 @@ namespace SkyPutt.Game.Round;
 /// widens as the ball climbs. Put it on the camera object, a child of a pivot at the planet centre: the pivot turns
 /// to follow the ball's angle around the planet (<see cref="SetTargetAngle"/>), and the camera object slides along
 /// the pivot's axes to frame the ball's height. A fast ball also widens the view (<see cref="ortographicSizePerSpeed"/>)
-/// and is led along the ground (<see cref="leadSteps"/>), so a drive skimming the ground stays in the picture. Every value eases toward its target by a fixed fraction per
+/// and the pivot turns ahead of it (<see cref="leadSteps"/>), so a drive skimming the ground stays in the picture. Every value eases toward its target by a fixed fraction per
 /// physics step, so the easing follows the physics step (and its slow motion). The ball is any
 /// <see cref="target"/> transform (its speed comes from a <see cref="Rigidbody2D"/> on the same object, none = at rest); its height is its distance from the planet centre minus the planet radius
 /// (<see cref="SetPlanet"/>, to be called whenever the world is built). The game controller is the only driver.
@@ -126,9 +126,11 @@ public sealed class CameraManager : Component
     public float minSpeedForDezoom { get => m_minSpeedForDezoom; set => m_minSpeedForDezoom = NotNegative(value, nameof(minSpeedForDezoom)); }
 
     /// <summary>
-    /// How many physics steps of the ball's travel along the ground the camera is placed ahead of it (scene value,
-    /// default 0: none). The camera is placed before the step moves the ball and its pivot turns by a fraction per step,
-    /// so without a lead a fast ball is drawn up to 1 / <see cref="rotationSpeed"/> steps ahead of its framing.
+    /// While following, the pivot aims this many physics steps of the ball's turn about the planet ahead of
+    /// <see cref="targetAngle"/> (scene value, default 0: none). The camera is placed before the step moves the ball
+    /// and its pivot turns by a fraction per step, so without a lead a fast ball is drawn 1 / <see cref="rotationSpeed"/>
+    /// steps of its travel ahead of its framing. The lead is in the turn, not in the camera's position, so a shake
+    /// of the camera object does not hold it.
     /// </summary>
     public float leadSteps { get => m_leadSteps; set => m_leadSteps = NotNegative(value, nameof(leadSteps)); }
 
@@ -247,7 +249,8 @@ public sealed class CameraManager : Component
         if (canMove)
         {
             if (m_followBall) ComputeCameraPosition();
-            currentAngle = CameraFraming.Lerp(currentAngle, targetAngle, m_rotationSpeed);
+            float aim = m_followBall ? targetAngle + LeadAngle() : targetAngle;
+            currentAngle = CameraFraming.Lerp(currentAngle, aim, m_rotationSpeed);
             if (cameraPivot is { } pivot) pivot.rotation = currentAngle;
             transform.localPosition = CameraFraming.Lerp(transform.localPosition, m_targetPosition, m_translationSpeed);
         }
@@ -271,17 +274,13 @@ public sealed class CameraManager : Component
             widening, m_minOrthographicSize, m_maxOrthographicSize, m_targetPerfectZoomDelta);
     }
 
-    private void ComputeCameraPosition()
-    {
-        float lead = 0f;
-        if (m_targetBody is { } body && m_leadSteps > 0f)
-        {
-            // The camera slides along its pivot's x axis, so only the ball's speed along that axis is led.
-            Vector2 velocity = cameraPivot is { } pivot ? pivot.InverseTransformDirection(body.velocity) : body.velocity;
-            lead = CameraFraming.Lead(velocity.X, Time.fixedDeltaTime, m_leadSteps);
-        }
-        m_targetPosition = CameraFraming.Position(height, m_ballStartHeight, m_cameraHeight, m_targetPerfectYDelta, lead);
-    }
+    private void ComputeCameraPosition() =>
+        m_targetPosition = CameraFraming.Position(height, m_ballStartHeight, m_cameraHeight, m_targetPerfectYDelta);
+
+    private float LeadAngle() =>
+        m_targetBody is { } body && m_target is { } ball && m_leadSteps > 0f
+            ? CameraFraming.LeadAngle(ball.position - m_planetCenter, body.velocity, Time.fixedDeltaTime, m_leadSteps)
+            : 0f;
 
     private IEnumerator<object?> FollowAfterStartViewWait()
     {

@@ -51,13 +51,14 @@ public sealed class RoundRig
         mainCamera = cameraObject.AddComponent<Camera>();
         camera = cameraObject.AddComponent<CameraManager>();
         camera.target = ball.transform;
-        // The ball climbs to about 190 units on a fully upgraded drive and skims the ground at up to 400 units/s.
-        // The view widens nearly twice as fast as the ball climbs, so a drive stays in the top half of the picture,
-        // and eases out slowly. It eases in faster: a drive coming down at 300 units/s narrows its target by some
+        // The ball climbs to about 330 units on a drive upgraded to level 30 and skims the ground at up to 400 units/s.
+        // The view widens nearly twice as fast as the ball climbs, so a drive stays in the top half of the picture
+        // (the camera also slides right by half the height, so a clamp below the climb would push the ball to the
+        // left edge), and eases out slowly. It eases in faster: a drive coming down at 300 units/s narrows its target by some
         // 12 units a step, and a view trailing that by the slow easing's 70 units would land the ball (drawn at its
         // tee size near the ground) as a dot; at 0.6 it trails by 8 and the ball keeps a quarter of its tee picture.
         camera.ortographicSizePerHeight = 1.8f;
-        camera.maxOrthographicSize = 300f;
+        camera.maxOrthographicSize = 400f;
         camera.zoomSpeed = 0.15f;
         camera.zoomInSpeed = 0.6f;
         // The pivot turns and the camera slides nearly at once: the ball moves up to 8 units a step in a view
