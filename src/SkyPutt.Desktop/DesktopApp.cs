@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SkyPutt.Desktop.Hosting;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Engine.Platform;
 
 namespace SkyPutt.Desktop;
 
@@ -10,6 +11,10 @@ internal static class DesktopApp
 {
     /// <summary>Seconds since the operating system started this process (start-up measurements).</summary>
     public static double SecondsSinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+
+    /// <summary>The first line of every run's log.</summary>
+    public static string StartLine(DesktopOptions options) =>
+        $"SkyPutt starting ({(options.headless ? "headless" : "window")}, seed {options.seed}, {SecondsSinceProcessStart():0.000} s after process start)";
 
     public static int Run(string[] args)
     {
@@ -27,9 +32,18 @@ internal static class DesktopApp
 
     private static int RunWith(DesktopOptions options)
     {
-        Log.Info("Desktop", $"SkyPutt starting ({(options.headless ? "headless" : "window")}, seed {options.seed}, {SecondsSinceProcessStart():0.000} s after process start)");
+        DataFolder data;
+        try
+        {
+            data = DataFolder.Open(options.dataDir);
+        }
+        catch (IOException ex)
+        {
+            return DesktopCommandLine.Refuse(options.dataDir is null ? ex.Message : $"--data-dir: {ex.Message}");
+        }
+        Log.Info("Desktop", StartLine(options));
         using var signals = new QuitSignals();
-        using var services = new DesktopServices(options);
+        using var services = new DesktopServices(options, data);
         GameRuntime CreateRuntime()
         {
             var runtime = new GameRuntime(new RuntimeOptions { seed = options.seed, headless = options.headless });

@@ -15,7 +15,8 @@ namespace SkyPutt.Desktop.Hosting;
 /// The desktop window: steps the runtime once per displayed frame, draws it letterboxed into a
 /// portrait game area, and maps the desktop conventions (mouse as touch, Space/Enter as a press,
 /// Esc as the back key, F11 fullscreen, F12 screenshot, minimise as going to the background, a lost focus
-/// as a save point).
+/// as a save point). A <see cref="FramePacer"/> caps the frame rate where vsync does not, and minimised
+/// the window draws nothing and idles between updates.
 /// </summary>
 // Fully qualified: inside the SkyPutt namespaces, "Game" names the game project's namespace.
 internal sealed class WindowHost : Microsoft.Xna.Framework.Game
@@ -30,6 +31,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private GameRuntime? m_runtime;
     private SdlInputLatch? m_latch;
     private MonoGameRenderBackend? m_backend;
+    private FramePacer? m_pacer;
+    private bool m_minimised;
     private PixelRect m_viewport;
     private double m_lastFrameTime;
     private int m_framesRun;
@@ -45,11 +48,12 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_services = services;
         m_createRuntime = createRuntime;
         m_startGame = startGame;
+        (int width, int height) = FitToDisplay(options.windowWidth, options.windowHeight);
         m_graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.windowWidth,
-            PreferredBackBufferHeight = options.windowHeight,
-            SynchronizeWithVerticalRetrace = true,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+            SynchronizeWithVerticalRetrace = options.fps != 0, // --fps 0 measures the raw rate
             HardwareModeSwitch = false, // borderless fullscreen: quick to toggle, no mode change
             GraphicsProfile = GraphicsProfile.HiDef,
         };
@@ -72,17 +76,20 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_runtime.SetService(m_frame); // canvases report their size to the frame they draw into
         m_runtime.GetSystem<SkyPutt.Engine.Audio.AudioMixer>(); // opens the sound device now, not at the first sound
         m_backend = new MonoGameRenderBackend(GraphicsDevice);
+        m_pacer = CreatePacer();
         m_latch = SdlInputLatch.TryInstall();
         if (m_latch is not null)
         {
             m_latch.pointer += OnPointer;
             m_latch.key += OnKey;
             m_latch.minimised += m_runtime.SetApplicationPaused;
+            m_latch.minimised += minimised => m_minimised = minimised;
         }
         Window.ClientSizeChanged += (_, _) => UpdateViewport();
         Activated += (_, _) => m_runtime?.SetApplicationFocus(true);
         Deactivated += (_, _) => m_runtime?.SetApplicationFocus(false);
         Exiting += (_, _) => m_runtime?.Shutdown();
+        X11ErrorGuard.TryInstall(() => m_runtime?.Shutdown());
         UpdateViewport();
         m_startGame(m_runtime);
         m_clock.Start();
@@ -92,6 +99,20 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
         GameRuntime rt = runtime;
+        if (X11ErrorGuard.TakeFirstFailure() is { } failure)
+        {
+            Log.Error("Window", $"The window failed ({failure}); it was most likely destroyed from outside. Saving and quitting");
+            // No frame is drawn into the dead window and nothing of it is torn down: both crash in the GL driver.
+            rt.RequestQuit();
+            rt.Shutdown();
+            Log.Info("Desktop", "Saved; the window is gone, so the game ends here");
+            ImmediateExit.Now(0, m_services.Dispose);
+        }
+        if (m_minimised)
+        {
+            SuppressDraw();
+            m_pacer!.Idle(); // events are still pumped between updates, so a restore is seen
+        }
         if (m_latch is null) PollMouseFallback();
         double now = m_clock.Elapsed.TotalSeconds;
         float delta = (float)(now - m_lastFrameTime);
@@ -120,6 +141,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         {
             firstFrameSeconds = DesktopApp.SecondsSinceProcessStart();
             Log.Info("Window", $"First frame drawn {firstFrameSeconds:0.000} s after start");
+            m_services.ReportFirstFrameDrawn();
         }
 
         if (m_screenshotPending && m_options.screenshot is { } path)
@@ -131,14 +153,39 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (runtime.quitRequested) Exit();
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw(); // presents the frame
+        m_pacer!.FrameDrawn();
+    }
+
+    protected override void EndRun()
+    {
+        if (m_pacer is not null) Log.Info("Window", m_pacer.DescribeFrames());
+        base.EndRun();
+    }
+
     protected override void Dispose(bool disposing)
     {
-        if (disposing)
-        {
-            m_latch?.Dispose();
-            m_backend?.Dispose();
-        }
+        if (disposing) m_latch?.Dispose();
+        // A window the X server no longer has is left alone: tearing it down sends requests about it that fail, and the
+        // window layer puts Xlib's fatal default handler back while it shuts down. The game has saved; the process ends.
+        if (X11ErrorGuard.hasFailed) return;
+        if (disposing) m_backend?.Dispose();
         base.Dispose(disposing);
+    }
+
+    private FramePacer CreatePacer()
+    {
+        if (m_options.fps is int fps)
+        {
+            Log.Info("Window", fps == 0 ? "Frame rate uncapped, vsync off" : $"Frame rate capped at {fps} frames/s");
+            return new FramePacer(new PreciseClock(), fps, trustVsync: false);
+        }
+        int? refresh = SdlDisplay.RefreshRate(Window.Handle);
+        double cap = refresh ?? FramePacer.DefaultRefreshHz;
+        Log.Info("Window", $"Vsync on; where it does not hold, capped at the display's {cap:0.#} frames/s{(refresh is null ? " (refresh rate unknown)" : "")}");
+        return new FramePacer(new PreciseClock(), cap, trustVsync: true);
     }
 
     private void HandleHostKeys(InputState input)
@@ -171,6 +218,15 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_viewport = Letterbox.Fit(w, h);
         if (m_runtime is not null) m_runtime.input.screenSize = new System.Numerics.Vector2(m_viewport.width, m_viewport.height);
         m_services.device.SetScreen(m_viewport.width, m_viewport.height, DisplayDpi());
+    }
+
+    // A window larger than the screen fails in the X server (or opens cut off): the screen is the limit when it is known.
+    private static (int, int) FitToDisplay(int width, int height)
+    {
+        DisplayMode? display = GraphicsAdapter.DefaultAdapter?.CurrentDisplayMode;
+        return display is { Width: > 0, Height: > 0 }
+            ? WindowSizeLimits.Clamp(width, height, display.Width, display.Height, "the size of the screen")
+            : (width, height);
     }
 
     // The desktop reports no physical density to the framework; the common baseline stands in.

@@ -69,7 +69,7 @@ internal sealed class SkyBackdrop : Component
         m_body.gameObject.SetActive(shown);
         if (!shown) return;
         m_body.sprite = next.atlas.GetSprite(name!);
-        m_body.transform.localPosition = new Vector2(2.6f, time == DaytimeMaterial.DayTime.SunSet ? 1.2f : 5.6f);
+        m_body.transform.localPosition = new Vector2(2.6f, time == DaytimeMaterial.DayTime.SunSet ? next.palette.sunsetSunHeight : 5.6f);
     }
 
     protected override void LateUpdate()

@@ -72,9 +72,10 @@ public sealed class AtlasCache
             SafeFile.EnsureFolder(m_folder!);
             AtomicFile.Write(path, stream => Write(stream, atlas, generatorVersion));
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("AtlasCache", $"Could not store atlas '{name}': {ex.Message}");
+            // A read-only data folder: the atlas is kept in memory and drawn again next start.
+            Log.Warning(LogTag, $"Could not store atlas '{name}' (it is drawn again next start): {ex.Message}");
         }
         return atlas;
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit;
 
 namespace SkyPutt.Desktop.Tests.EndToEnd;
@@ -16,8 +15,9 @@ public class CoreLoopTests
         // The home screen takes presses once the main scene reports it is ready (the loading screen lifts then); the
         // press is held for a few frames and tried again until the round starts, for a machine too loaded to draw the
         // frame that takes it in time. The collect button's centre in the default 540x960 window (canvas 1080x1920 at half scale), alone on the card: the desktop has no video offer above it.
+        // Offline: with the trusted time a first launch opens the daily gift over the home screen, which would take the press.
         string script = $"""
-            dotnet '{game}' --data-dir '{folder}/data' --seed 3 2> '{log}' &
+            dotnet '{game}' --offline --data-dir '{folder}/data' --seed 3 2> '{log}' &
             pid=$!
             for i in $(seq 1 300); do grep -q "Ready for the first press" '{log}' && break; sleep 0.1; done
             wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)
@@ -40,17 +40,8 @@ public class CoreLoopTests
             wait $pid
             """;
 
-        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process p = Process.Start(psi)!;
-        _ = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
-        _ = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        if (!p.WaitForExit(TimeSpan.FromSeconds(240)))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
-        }
+        int? exitCode = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(240));
+        if (exitCode is null) Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
         string output = File.ReadAllText(log);
         // A drive that rests on a green goes on to putting, which the headless round tests cover.
         if (!output.Contains("Round over") && output.Contains("On the green")) Assert.Skip("the drive stopped on a green");

@@ -75,12 +75,20 @@ internal sealed class BootRig : IDisposable
             environment = environment,
             createRemoteData = remote is null ? null : () => remote,
         });
-        runtime.scenes.Register(nameof(ASceneManager.Scene.MainScene), scene => scene.CreateGameObject(MainMarker));
+        mainSceneBuiltAt = null;
+        runtime.scenes.Register(nameof(ASceneManager.Scene.MainScene), scene =>
+        {
+            mainSceneBuiltAt = scene.runtime.time.realtimeSinceStartup;
+            scene.CreateGameObject(MainMarker);
+        });
         runtime.scenes.LoadScene(ASceneManager.BootSceneName);
         host.Step(); // activates the boot scene
         app = ApplicationManager.singleton!;
         boot = runtime.scenes.activeScene.FindFirst<InitSceneManager>() ?? throw new InvalidOperationException("no boot controller");
     }
+
+    /// <summary>Real time of this launch at which the main scene was built; null before.</summary>
+    public double? mainSceneBuiltAt { get; private set; }
 
     public bool mainSceneActive => runtime.scenes.activeScene.name == nameof(ASceneManager.Scene.MainScene);
 
