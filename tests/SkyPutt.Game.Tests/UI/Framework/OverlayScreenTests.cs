@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.UI;
 using SkyPutt.Art.Screens;
 using SkyPutt.Art.UI;
@@ -141,12 +142,14 @@ public sealed class OverlayScreenTests
     [Fact]
     public void The_boot_loading_screen_draws_from_its_own_atlas_with_the_splash_spinner_and_backdrop()
     {
+        using LogCapture log = LogCapture.Start();
         var scene = new WidgetScene();
         LoadingScreen screen = OverlayScreens.CreateBootLoadingScreen(scene.runtime.scenes.activeScene, SplashArt.BuildAtlas(FontLibrary.DefaultFolder));
 
         Assert.Equal(SplashArt.SplashName, screen.m_splashScreen!.name);
         Assert.Equal(UiSkinNames.Spinner, screen.m_loader!.GetComponent<Image>()!.sprite!.name); // not the white block of a missing picture
         Assert.Equal(UiSkinNames.Backdrop, screen.transform.Find("Backdrop")!.gameObject.GetComponent<Image>()!.sprite!.name);
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning); // the title's face ships with the game
     }
 
     [Fact]
