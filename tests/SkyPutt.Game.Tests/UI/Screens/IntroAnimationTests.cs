@@ -50,6 +50,16 @@ public class IntroAnimationTests
     }
 
     [Fact]
+    public void No_intro_plays_over_an_open_popup()
+    {
+        using var f = new MainSceneFixture(tune: c => c.game.enableStartAnimation = true, skin: true);
+        f.home.m_startAnimation = IntroAnimationTemplate.Create(f.runtime.GetSystem<UISkinLibrary>().skin);
+        f.ui.OpenPopup<DailyGiftPopup>();
+
+        Assert.Null(f.home.StartIntroAnimation());
+    }
+
+    [Fact]
     public void Without_a_template_there_is_no_intro()
     {
         using var f = new MainSceneFixture(tune: c => c.game.enableStartAnimation = true);
