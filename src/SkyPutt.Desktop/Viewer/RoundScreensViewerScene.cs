@@ -21,12 +21,13 @@ internal static class RoundScreensViewerScene
     public const string Name = "RoundScreens";
 
     /// <summary>The stagings <c>--screen</c> knows.</summary>
-    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win", .. RoundScreensViewerWheel.Stagings];
+    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win", "splash", .. RoundScreensViewerWheel.Stagings];
 
     public static Action<GameRuntime> Starter(string staging)
     {
         if (Array.IndexOf(Stagings, staging) < 0)
             throw new ArgumentException($"unknown screen '{staging}'; one of: {string.Join(", ", Stagings)}", nameof(staging));
+        if (staging == "splash") return SplashViewerScene.Start;
         return runtime =>
         {
             runtime.scenes.Register(Name, scene => Build(scene, staging));
