@@ -8,6 +8,8 @@ public sealed class PlanetRecipe
     public string id = "";
     public int bodyPrecision = 1440;
     public LayoutParameters layout = new();
+    /// <summary>Longest way between two greens, units; none when left out.</summary>
+    public float? maxGreenGap;
     public DecorationData decoration = new();
     public List<ParalaxData> paralax = [];
 }

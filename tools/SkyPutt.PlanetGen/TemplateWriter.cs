@@ -19,7 +19,7 @@ public static class TemplateWriter
     {
         LayoutParameters p = recipe.layout;
         var random = new WorldRandom(p.seed);
-        List<Stretch> course = CourseLayout.Plan(p, random);
+        List<Stretch> course = CourseLayout.Plan(p, random, recipe.maxGreenGap ?? float.PositiveInfinity);
         float r = p.radius, perimeter = MeshAngles.Perimeter(r);
         var template = new PlanetTemplate
         {

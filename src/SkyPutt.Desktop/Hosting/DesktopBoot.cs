@@ -1,16 +1,20 @@
+using SkyPutt.Art.Screens;
 using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Platform;
+using SkyPutt.Engine.Rendering;
+using SkyPutt.Engine.UI;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
+using SkyPutt.Game.UI;
 
 namespace SkyPutt.Desktop.Hosting;
 
 /// <summary>
 /// Starts the game the way every run starts: the boot scene with the application object over the desktop's
 /// services, then "MainScene": the round with the home screen and the screens around it. What the boot needs
-/// and does not touch the runtime (the tuning and asset tables, the services host, the main scene's sounds and
-/// pictures) is made on worker threads from <see cref="Prepare"/>, while the window opens.
+/// and does not touch the runtime (the tuning and asset tables, the services host, the splash picture, the main
+/// scene's sounds and pictures) is made on worker threads from <see cref="Prepare"/>, while the window opens.
 /// </summary>
 internal sealed class DesktopBoot
 {
@@ -24,6 +28,7 @@ internal sealed class DesktopBoot
     private readonly Task<GameConfig> m_config;
     private readonly Task<GameAssets> m_assets;
     private readonly Task<ServicesEndpoint?> m_endpoint;
+    private readonly Task<TextureAtlas> m_bootArt;
 
     private DesktopBoot(DesktopServices services, bool drawn, int seed, Round.ForcedShot? forceShot)
     {
@@ -32,6 +37,7 @@ internal sealed class DesktopBoot
         m_forceShot = forceShot;
         m_config = Task.Run(() => GameConfig.Load());
         m_assets = Task.Run(() => GameAssets.Load());
+        m_bootArt = Task.Run(() => SplashArt.BuildAtlas(FontLibrary.DefaultFolder));
         m_warmup = new Round.MainSceneWarmup(drawn, seed, services.firstFrameDrawn);
         m_endpoint = Task.Run(services.OpenServices);
     }
@@ -63,6 +69,7 @@ internal sealed class DesktopBoot
         GameConfig config = m_config.GetAwaiter().GetResult();
         GameAssets assets = m_assets.GetAwaiter().GetResult();
         ServicesEndpoint? endpoint = m_endpoint.GetAwaiter().GetResult();
+        TextureAtlas bootArt = m_bootArt.GetAwaiter().GetResult();
         assets.audioMixer = new EngineAudioMixer(runtime.GetSystem<AudioMixer>());
         m_warmup.UseAssets(assets);
         DesktopServices services = m_services;
@@ -78,6 +85,11 @@ internal sealed class DesktopBoot
             },
             config = config,
             assets = assets,
+            createLoadingScreen = scene =>
+            {
+                OverlayScreens.CreateBootLoadingScreen(scene, bootArt);
+                return FrameworkLoadingScreen.Instance;
+            },
             environment = new ApplicationEnvironment
             {
                 services = endpoint,

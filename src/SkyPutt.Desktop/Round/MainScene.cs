@@ -76,6 +76,8 @@ internal static class MainScene
         GamePanel hud = GamePanelBuilder.Create(canvas.transform, skin, pictures, rig.shotArea);
         EndGamePanel end = EndGamePanelBuilder.Create(canvas.transform, skin, pictures, rig.feedback);
         OrbitPanel orbit = OrbitPanelBuilder.Create(canvas.transform, skin, pictures, rig.worlds.GetOrbitButtonSprite);
+        GiftWheelPanel wheel = GiftWheelPanelBuilder.Create(canvas.transform, skin, pictures, runtime.GetSystem<GiftWheelSkinLibrary>().pictures,
+            runtime.GetSystem<GolferLibrary>().GetBallSprite);
         JackpotPanel jackpot = JackpotPanelBuilder.Create(canvas.transform, skin, pictures);
         jackpot.m_endGamePanel = end;
         ProcessingPopup processing = OverlayScreens.CreateProcessingPopup(canvas.transform, skin);
@@ -94,7 +96,7 @@ internal static class MainScene
         fake.m_ratingPopup = rating;
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
-            m_panels = { home, fake, hud, end, orbit, jackpot, settings },
+            m_panels = { home, fake, hud, end, orbit, jackpot, wheel, settings },
             m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave, goldenBall, language, networkAlert },
         });
         canvas.gameObject.SetActive(true);

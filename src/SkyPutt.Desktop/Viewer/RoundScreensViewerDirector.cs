@@ -34,6 +34,11 @@ internal sealed class RoundScreensViewerDirector : Component
                 if (m_staging == "game") game.OnHoleLanding(GameManager.HoleScores.Albatros);
                 else { game.OnFirstGreenLanding(); game.OnOtherGreenLanding(); }
                 break;
+            case "wheel":
+            case "wheel-spin":
+            case "wheel-wait":
+                yield return RoundScreensViewerWheel.Run(manager, m_staging, EventFrame);
+                break;
             case "golden-ball":
                 manager.OpenPopup<GoldenBallPopup>();
                 break;

@@ -15,22 +15,23 @@ namespace SkyPutt.Desktop.Viewer;
 /// One round screen staged on its own (<c>--screen NAME</c>) over the sky: the in-round HUD celebrating an
 /// albatros or offering the putt choice with the tutorial, the end-of-round panel after a plain round, a
 /// hole with a golfer won, a full jackpot gauge, the jackpot machine waiting for its pull or showing its win, the rate
-/// prompt at each of its steps, the free golden ball's notice, the intro (replayed every 3 s), the settings (on the
-/// first planet, or covered on another), the language chooser over them, the consent panel or the network alert.
-/// Saved data lives in a folder of its own, emptied at each start.
+/// prompt at each of its steps, the free golden ball's notice, the gift wheel (offered, spinning, waiting), the intro
+/// (replayed every 3 s), the settings (on the first planet, or covered on another), the language chooser over them,
+/// the consent panel or the network alert. Saved data lives in a folder of its own, emptied at each start.
 /// </summary>
 internal static class RoundScreensViewerScene
 {
     public const string Name = "RoundScreens";
 
     /// <summary>The stagings <c>--screen</c> knows.</summary>
-    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win",
+    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win", "splash", .. RoundScreensViewerWheel.Stagings,
         "settings", "settings-locked", "language", "consent", "network-alert"];
 
     public static Action<GameRuntime> Starter(string staging)
     {
         if (Array.IndexOf(Stagings, staging) < 0)
             throw new ArgumentException($"unknown screen '{staging}'; one of: {string.Join(", ", Stagings)}", nameof(staging));
+        if (staging == "splash") return SplashViewerScene.Start;
         return runtime =>
         {
             runtime.scenes.Register(Name, scene => Build(scene, staging));
@@ -45,6 +46,7 @@ internal static class RoundScreensViewerScene
         GameDatas datas = ThrowAwayDatas(runtime, texts, out GameAssets assets);
         GameConfig config = GameConfig.Load();
         if (staging is "end-jackpot" or "jackpot" or "jackpot-win") datas.jackpotProgression = config.game.gamesForJackpot - 1;
+        RoundScreensViewerWheel.Prepare(staging, datas);
         if (staging == "settings-locked") datas.selectedWorldId = 1;
         scene.CreateGameObject("Application").AddComponent<ApplicationManager>()
             .Install(datas, config, assets, new ApplicationEnvironment { localization = texts, ads = new AlwaysReadyAds() });
@@ -70,6 +72,7 @@ internal static class RoundScreensViewerScene
         NewWorldPopup world = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures);
         RatingPopup rating = RatingPopupBuilder.Create(canvas.transform, skin, pictures);
         GoldenBallPopup goldenBall = GoldenBallPopupBuilder.Create(canvas.transform, skin, pictures);
+        GiftWheelPanel wheel = RoundScreensViewerWheel.Create(runtime, canvas.transform, skin, pictures);
         JackpotPanel jackpot = JackpotPanelBuilder.Create(canvas.transform, skin, pictures);
         jackpot.m_endGamePanel = end;
         UiSkin settingsPictures = runtime.GetSystem<SettingsSkinLibrary>().pictures;
@@ -79,7 +82,7 @@ internal static class RoundScreensViewerScene
         game.sceneManager = end.sceneManager = golfer.sceneManager = jackpot.sceneManager = controller;
         var manager = canvas.gameObject.AddComponent(new ViewerScreensManager
         {
-            m_panels = { root, game, end, jackpot, settings }, m_popups = { golfer, world, goldenBall, language, networkAlert },
+            m_panels = { root, game, end, jackpot, wheel, settings }, m_popups = { golfer, world, goldenBall, language, networkAlert },
         });
         controller.manager = manager;
         canvas.gameObject.SetActive(true);

@@ -45,10 +45,13 @@ public sealed partial class ApplicationManager : Component
 
     /// <summary>
     /// Makes this the instance of the current logical thread, gives it its data objects and platform, keeps its
-    /// object across scene loads, chooses the display culture and registers the localization parameters. When
+    /// object across scene loads, puts up the splash of <paramref name="loadingScreen"/> and at once asks it down
+    /// (it stays its configured time), chooses the display culture and registers the localization parameters. When
     /// another instance is already live (the boot scene opened again), this one removes itself and returns false.
     /// </summary>
-    public bool Install(GameDatas gameDatas, GameConfig gameConfig, GameAssets gameAssets, ApplicationEnvironment? platform = null)
+    /// <param name="loadingScreen">The loading screen of the run, if the boot has one (else a later scene plugs one in).</param>
+    public bool Install(GameDatas gameDatas, GameConfig gameConfig, GameAssets gameAssets, ApplicationEnvironment? platform = null,
+        ILoadingScreen? loadingScreen = null)
     {
         ArgumentNullException.ThrowIfNull(gameDatas);
         ArgumentNullException.ThrowIfNull(gameConfig);
@@ -69,6 +72,12 @@ public sealed partial class ApplicationManager : Component
         runtime.scenes.DontDestroyOnLoad(gameObject);
 
         ASceneManager.onSceneReady += OnSceneReady;
+        if (loadingScreen is not null)
+        {
+            m_loadingScreen = loadingScreen;
+            loadingScreen.ShowSplashScreen();
+            loadingScreen.HideSplashScreen();
+        }
         SubscribeToLifecycle();
         CheckCulture();
         if (m_environment.localization is { } localization)

@@ -9,7 +9,7 @@ namespace SkyPutt.Game.App;
 /// </summary>
 public static class BootScene
 {
-    /// <summary>The sky the boot shows under the loading screen, so the start is not a black window.</summary>
+    /// <summary>The sky the boot shows where its loading screen does not cover it, so the start is not a black window.</summary>
     public static readonly Color BootSky = new(110, 182, 240);
 
     /// <summary>Registers the boot scene under <see cref="ASceneManager.BootSceneName"/>.</summary>
@@ -31,8 +31,9 @@ public static class BootScene
     {
         if (!ApplicationManager.isInitialized)
         {
+            ILoadingScreen? loading = setup.createLoadingScreen?.Invoke(scene);
             ApplicationManager app = scene.CreateGameObject("Application").AddComponent<ApplicationManager>();
-            app.Install(setup.createDatas(), setup.config, setup.assets, setup.environment);
+            app.Install(setup.createDatas(), setup.config, setup.assets, setup.environment, loading);
         }
         scene.CreateGameObject("Boot camera").AddComponent<Camera>().backgroundColor = BootSky;
         var controller = new InitSceneManager();

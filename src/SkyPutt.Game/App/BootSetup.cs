@@ -1,3 +1,4 @@
+using SkyPutt.Engine.Core;
 using SkyPutt.Game.Data;
 
 namespace SkyPutt.Game.App;
@@ -13,6 +14,12 @@ public sealed class BootSetup
     public required GameAssets assets { get; init; }
 
     public ApplicationEnvironment environment { get; init; } = new();
+
+    /// <summary>
+    /// Builds the run's loading screen, with its splash, into the boot scene (it then lives across scene loads);
+    /// null leaves the boot without one.
+    /// </summary>
+    public Func<Scene, ILoadingScreen>? createLoadingScreen { get; init; }
 
     /// <summary>Makes the remote data the boot waits for; null signals at once.</summary>
     public Func<IRemoteData>? createRemoteData { get; init; }

@@ -8,4 +8,10 @@ public interface ILoadingScreen
 
     /// <summary>Hides the loading screen; harmless when it is not shown.</summary>
     void Hide();
+
+    /// <summary>Puts the splash picture up over everything.</summary>
+    void ShowSplashScreen();
+
+    /// <summary>Takes the splash down after the configured whole seconds, with a short fade.</summary>
+    void HideSplashScreen();
 }

@@ -118,6 +118,25 @@ public class ApplicationManagerTests
     }
 
     [Fact]
+    public void The_boot_puts_its_splash_up_and_at_once_asks_it_down_once_before_the_load_shows_the_loader()
+    {
+        using var rig = new BootRig();
+        var screen = new RecordingLoadingScreen();
+        rig.loadingScreen = screen;
+        rig.Launch(new ApplicationEnvironment());
+
+        Assert.Same(screen, ApplicationManager.loadingScreen);
+        Assert.True(rig.StepUntil(() => rig.mainSceneActive, 100));
+        Assert.Equal(["splash up", "splash down", "show", "show"], screen.calls);
+
+        // The boot scene opened again finds the application object and builds no second loading screen.
+        rig.runtime.scenes.LoadScene(ASceneManager.BootSceneName);
+        rig.host.Step(2);
+        Assert.Equal(1, rig.loadingScreensBuilt);
+        Assert.Equal(1, screen.calls.Count(c => c == "splash up"));
+    }
+
+    [Fact]
     public void Loading_a_scene_that_does_not_exist_keeps_the_current_one()
     {
         using var rig = new BootRig();
@@ -167,11 +186,4 @@ public class ApplicationManagerTests
     }
 
     private sealed class MarkerSceneManager : ASceneManager;
-
-    private sealed class RecordingLoadingScreen : ILoadingScreen
-    {
-        public List<string> calls { get; } = [];
-        public void Show(string message) => calls.Add("show");
-        public void Hide() => calls.Add("hide");
-    }
 }

@@ -32,6 +32,16 @@ internal sealed class ManualRemoteData : IRemoteData
     public void Signal() => onDataLoaded?.Invoke();
 }
 
+/// <summary>Records what the application asks of the loading screen.</summary>
+internal sealed class RecordingLoadingScreen : ILoadingScreen
+{
+    public List<string> calls { get; } = [];
+    public void Show(string message) => calls.Add("show");
+    public void Hide() => calls.Add("hide");
+    public void ShowSplashScreen() => calls.Add("splash up");
+    public void HideSplashScreen() => calls.Add("splash down");
+}
+
 /// <summary>
 /// One launch after another of the game over the same data folder and preferences: each launch builds a
 /// runtime whose boot scene installs the application object and runs the boot controller, and whose main
@@ -61,12 +71,19 @@ internal sealed class BootRig : IDisposable
     /// <summary>The remote data of the next launch; null keeps the default that signals at once.</summary>
     public IRemoteData? remoteData { get; set; }
 
+    /// <summary>The loading screen the boot of each launch builds; null builds none.</summary>
+    public ILoadingScreen? loadingScreen { get; set; }
+
+    /// <summary>How many times a boot scene built the loading screen.</summary>
+    public int loadingScreensBuilt { get; private set; }
+
     /// <summary>Starts a launch: the boot scene is active once this returns.</summary>
     public void Launch(ApplicationEnvironment environment)
     {
         runtime = new GameRuntime();
         host = new HeadlessHost(runtime);
         IRemoteData? remote = remoteData;
+        ILoadingScreen? loading = loadingScreen;
         BootScene.Register(runtime, new BootSetup
         {
             createDatas = () => fixture.Create(),
@@ -74,6 +91,7 @@ internal sealed class BootRig : IDisposable
             assets = fixture.assets,
             environment = environment,
             createRemoteData = remote is null ? null : () => remote,
+            createLoadingScreen = loading is null ? null : _ => { loadingScreensBuilt++; return loading; },
         });
         mainSceneBuiltAt = null;
         runtime.scenes.Register(nameof(ASceneManager.Scene.MainScene), scene =>

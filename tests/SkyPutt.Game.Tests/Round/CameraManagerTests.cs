@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Physics;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.Round;
 
@@ -10,17 +11,27 @@ public class CameraManagerTests
     private const float Radius = 500f;
     private static readonly Vector2 Centre = new(0f, -500f);
 
-    /// <summary>A planet of radius 500 centred at (0, −500), the camera pivot at its centre, a ball on the tee; one physics step per frame.</summary>
+    /// <summary>
+    /// A planet of radius 500 centred at (0, −500), the camera pivot at its centre, a ball on the tee; one physics step
+    /// per frame (of <paramref name="step"/> seconds). With <paramref name="moving"/> the ball has a kinematic body
+    /// whose velocity the test sets.
+    /// </summary>
     private sealed class Rig
     {
-        public Rig()
+        public Rig(bool moving = false, float step = 0.02f)
         {
             runtime = new GameRuntime();
+            runtime.time.fixedDeltaTime = step;
             runtime.input.screenSize = new Vector2(1080f, 1920f);
-            host = new HeadlessHost(runtime, 0.02f);
+            host = new HeadlessHost(runtime, step);
             Scene scene = runtime.scenes.activeScene;
             ball = scene.CreateGameObject("ball").transform;
             ball.position = Centre + new Vector2(0f, Radius + 0.2f);
+            if (moving)
+            {
+                body = ball.gameObject.AddComponent<Rigidbody2D>();
+                body.bodyType = RigidbodyType2D.Kinematic;
+            }
             pivot = scene.CreateGameObject("pivot").transform;
             pivot.position = Centre;
             GameObject cameraObject = scene.CreateGameObject("camera", pivot);
@@ -35,6 +46,7 @@ public class CameraManagerTests
         public GameRuntime runtime { get; }
         public HeadlessHost host { get; }
         public Transform ball { get; }
+        public Rigidbody2D? body { get; }
         public Transform pivot { get; }
         public Camera camera { get; }
         public CameraManager manager { get; }
@@ -243,6 +255,106 @@ public class CameraManagerTests
         Assert.Equal(rig.ball.position.Y + 100f - 90f, rig.manager.height, 1e-3f);
         rig.manager.MeasureBallStartHeight();
         Assert.Equal(rig.manager.height, rig.manager.ballStartHeight);
+    }
+
+    // Ball velocity (world), the ball's angle around the planet, physics step, and the travel along its circle
+    // (clockwise positive) that 1.25 steps of that motion make: the pivot aims that much ahead of the ball.
+    [Theory]
+    [InlineData(200f, 0f, 0f, 0.02f, 5f)]      // along the ground, clockwise
+    [InlineData(-120f, 0f, 0f, 0.02f, -3f)]    // rolling back
+    [InlineData(0f, 300f, 0f, 0.02f, 0f)]      // straight up: nothing to lead
+    [InlineData(0f, -200f, -90f, 0.02f, 5f)]   // a quarter turn on, clockwise is down the world
+    [InlineData(200f, 0f, 0f, 0.01f, 2.5f)]    // a shorter step (slow motion) moves the ball less per step
+    public void A_moving_ball_is_led_by_the_turn_of_its_travel_over_the_lead_steps(float vx, float vy, float ballAngle, float step, float travel)
+    {
+        var rig = new Rig(moving: true, step);
+        rig.manager.leadSteps = 1.25f;
+        rig.manager.StartGame();
+        rig.PlaceBall(0.2f, ballAngle);
+        rig.manager.SetTargetAngle(ballAngle);
+        rig.body!.velocity = new Vector2(vx, vy);
+        float framedX = CameraFraming.Position(rig.manager.height, rig.manager.ballStartHeight, 498f, 0f).X;
+
+        rig.host.Step();
+        float lead = -travel / (Radius + 0.2f) * (180f / MathF.PI);
+        Assert.Equal((ballAngle + lead) * 0.1f, rig.manager.currentAngle, 1e-4f);
+        Assert.Equal(ballAngle, rig.manager.targetAngle); // the ball's own angle is kept as set
+        // The lead is in the turn alone: the camera's slide along the pivot is the height's framing.
+        Assert.Equal(framedX, rig.manager.targetPosition.X, 1e-3f);
+        Assert.Same(rig.body, rig.manager.targetBody);
+    }
+
+    [Fact]
+    public void A_ball_without_a_body_with_no_lead_steps_or_not_followed_is_not_led()
+    {
+        var still = new Rig();
+        still.manager.leadSteps = 1.25f;
+        still.manager.StartGame();
+        still.host.Step();
+        Assert.Null(still.manager.targetBody);
+        Assert.Equal(0f, still.manager.currentAngle);
+
+        var noSteps = new Rig(moving: true);
+        noSteps.manager.StartGame();
+        noSteps.body!.velocity = new Vector2(300f, 0f);
+        noSteps.host.Step();
+        Assert.Equal(0f, noSteps.manager.currentAngle);
+
+        var green = new Rig(moving: true);
+        green.manager.leadSteps = 1.25f;
+        green.manager.SetGreenView(Vector2.Zero, -20f, 8f);
+        green.body!.velocity = new Vector2(300f, 0f);
+        green.host.Step();
+        Assert.Equal(-20f * 0.1f, green.manager.currentAngle, 1e-4f);
+    }
+
+    // Speed past the dead zone of 100 units/s widens the view by 0.02 a unit/s, within the clamp of 5 to 15.
+    [Theory]
+    [InlineData(60f, 5f)]
+    [InlineData(100f, 5f)]
+    [InlineData(250f, 8f)]
+    [InlineData(5000f, 15f)]
+    public void Speed_past_its_dead_zone_widens_the_view_within_the_clamp(float speed, float zoom)
+    {
+        var rig = new Rig(moving: true);
+        rig.manager.ortographicSizePerSpeed = 0.02f;
+        rig.manager.minSpeedForDezoom = 100f;
+        rig.manager.StartGame();
+        rig.body!.velocity = Vector2.Normalize(new Vector2(3f, 4f)) * speed;
+        rig.host.Step();
+        Assert.Equal(zoom, rig.manager.targetOrthographicSize, 1e-3f);
+    }
+
+    [Fact]
+    public void While_following_the_view_narrows_by_the_zoom_in_speed_and_widens_by_the_zoom_speed()
+    {
+        var rig = new Rig();
+        rig.manager.zoomSpeed = 0.15f;
+        rig.manager.zoomInSpeed = 0.5f;
+        rig.manager.StartGame();
+        rig.PlaceBall(55.2f); // target 10.55
+        rig.host.Step();
+        Assert.Equal(5f + 5.55f * 0.15f, rig.camera.orthographicSize, 1e-3f);
+
+        rig.camera.orthographicSize = 12f;
+        rig.host.Step();
+        Assert.Equal(12f - 1.45f * 0.5f, rig.camera.orthographicSize, 1e-3f);
+
+        // A green's framing keeps its own slow easing, narrowing or not.
+        rig.manager.SetGreenView(Vector2.Zero, 0f, 4f); // about 3.9
+        float size = rig.camera.orthographicSize;
+        rig.host.Step();
+        Assert.Equal(size + (rig.manager.targetOrthographicSize - size) * 0.15f * 0.3f, rig.camera.orthographicSize, 1e-3f);
+    }
+
+    [Fact]
+    public void Lead_widening_and_zoom_in_values_out_of_range_are_refused()
+    {
+        var rig = new Rig();
+        Assert.Throws<ArgumentOutOfRangeException>(() => rig.manager.leadSteps = -1f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rig.manager.ortographicSizePerSpeed = float.NaN);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rig.manager.minSpeedForDezoom = -5f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rig.manager.zoomInSpeed = 1.2f);
     }
 
     [Fact]

@@ -125,10 +125,16 @@ public sealed partial class AutoplayBot
         m_phase = Phase.Orbit;
     }
 
-    // The travel offer: stay on this planet.
+    // The travel offer: stay on this planet (the next one opens all the same, so later perfect drives fly).
     private void OnOrbit()
     {
         if (game is null) return;
+        if (player is not null)
+        {
+            player.OnOrbit(m_summary.rounds + 1);
+            GameDatas datas = ApplicationManager.datas;
+            if (datas.selectedWorldId + 1 < ApplicationManager.assets.planets.Length) datas.UnlockWorld(datas.selectedWorldId + 1);
+        }
         game.StopOrbit();
         NextRound();
     }
@@ -142,6 +148,7 @@ public sealed partial class AutoplayBot
         datas.coins += (ulong)Math.Max(0, coins);
         m_summary.coins += Math.Max(0, coins);
         m_summary.best = Math.Max(m_summary.best, game.GetScore());
+        player?.OnRoundCollected(m_summary.rounds + 1, game.GetScore(), game.holeScore, datas, ApplicationManager.config.game);
         Log.Debug(Tag, $"Round {m_summary.rounds + 1}: distance {game.GetScore()}, {coins} coins, hole {game.holeScore}, {m_putts} putts");
         NextRound();
     }

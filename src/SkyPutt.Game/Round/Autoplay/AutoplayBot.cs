@@ -31,6 +31,8 @@ public sealed partial class AutoplayBot : Component
     public float perfectShare = 0.15f;
     /// <summary>Putts tried before giving up.</summary>
     public int puttAttempts = 3;
+    /// <summary>A new player's habits (gauge stops, upgrades, goals); null aims as <see cref="perfectShare"/> says and buys nothing.</summary>
+    public AutoplayPlayer? player;
 
     private Random m_random = new(1);
     private readonly AutoplaySummary m_summary = new();
@@ -98,7 +100,7 @@ public sealed partial class AutoplayBot : Component
         if (g.isPlaying) m_phase = Phase.Flight;
     }
 
-    private float DrawAngle() =>
+    private float DrawAngle() => player is not null ? player.DrawGaugeStop(m_random) :
         m_random.NextSingle() < perfectShare ? 28.5f + m_random.NextSingle() * 5f : 3f + m_random.NextSingle() * 54f;
 
     private void ForceEnd()

@@ -4,7 +4,8 @@ namespace SkyPutt.Game.Round;
 
 /// <summary>
 /// How the flight camera frames the ball, as pure single-precision formulas: the zoom widens with the ball's
-/// climb above its start height, and the camera slides right and up by half the height.
+/// climb above its start height and with its speed, the camera slides right and up by half the height, and the
+/// pivot turns ahead of a moving ball.
 /// </summary>
 public static class CameraFraming
 {
@@ -15,14 +16,19 @@ public static class CameraFraming
     public const float SideOffset = 1.7f;
 
     /// <summary>
-    /// Target orthographic size: <c>clamp(max((h − h0) × 1.1 − deadZone, 0) × perHeight + min, min, max) + perfectDelta</c>.
+    /// Target orthographic size:
+    /// <c>clamp(max((h − h0) × 1.1 − deadZone, 0) × perHeight + speedWidening + min, min, max) + perfectDelta</c>.
     /// </summary>
-    public static float Zoom(float height, float startHeight, float minHeightForDezoom, float sizePerHeight,
+    public static float Zoom(float height, float startHeight, float minHeightForDezoom, float sizePerHeight, float speedWidening,
         float minSize, float maxSize, float perfectZoomDelta)
     {
-        float size = MathF.Max((height - startHeight) * ClimbFactor - minHeightForDezoom, 0f) * sizePerHeight + minSize;
+        float size = MathF.Max((height - startHeight) * ClimbFactor - minHeightForDezoom, 0f) * sizePerHeight + speedWidening + minSize;
         return Math.Clamp(size, minSize, MathF.Max(minSize, maxSize)) + perfectZoomDelta;
     }
+
+    /// <summary>Widening of the orthographic size for a ball at <paramref name="speed"/> units/s: <c>max(speed − deadZone, 0) × perSpeed</c>.</summary>
+    public static float SpeedWidening(float speed, float minSpeedForDezoom, float sizePerSpeed) =>
+        MathF.Max(speed - minSpeedForDezoom, 0f) * sizePerSpeed;
 
     /// <summary>
     /// Target local position of the camera under its pivot: with H = max(h, h0), (H × 0.5 − 1.7, base height + H × 0.5 + perfect delta).
@@ -32,6 +38,19 @@ public static class CameraFraming
     {
         float h = MathF.Max(height, startHeight);
         return new Vector2(h * 0.5f - SideOffset, cameraHeight + h * 0.5f + perfectYDelta);
+    }
+
+    /// <summary>
+    /// The turn about the planet centre (degrees, counter-clockwise) a ball at <paramref name="fromCentre"/> moving at
+    /// <paramref name="velocity"/> (units/s) makes over <paramref name="leadSteps"/> physics steps of
+    /// <paramref name="stepSeconds"/>; 0 at the centre.
+    /// </summary>
+    public static float LeadAngle(Vector2 fromCentre, Vector2 velocity, float stepSeconds, float leadSteps)
+    {
+        float r2 = fromCentre.LengthSquared();
+        if (r2 <= 0f) return 0f;
+        float radiansPerSecond = (fromCentre.X * velocity.Y - fromCentre.Y * velocity.X) / r2;
+        return radiansPerSecond * stepSeconds * leadSteps * (180f / MathF.PI);
     }
 
     /// <summary>Orthographic size that shows a width of <paramref name="width"/> world units with a 10% margin on a viewport of that aspect.</summary>

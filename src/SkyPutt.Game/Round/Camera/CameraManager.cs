@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkyPutt.Engine.Animation;
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Physics;
 using SkyPutt.Engine.Rendering;
 
 namespace SkyPutt.Game.Round;
@@ -9,9 +10,10 @@ namespace SkyPutt.Game.Round;
 /// Moves the orthographic main camera so the planet stays at the bottom of the view under the ball and the view
 /// widens as the ball climbs. Put it on the camera object, a child of a pivot at the planet centre: the pivot turns
 /// to follow the ball's angle around the planet (<see cref="SetTargetAngle"/>), and the camera object slides along
-/// the pivot's axes to frame the ball's height. Every value eases toward its target by a fixed fraction per
+/// the pivot's axes to frame the ball's height. A fast ball also widens the view (<see cref="ortographicSizePerSpeed"/>)
+/// and the pivot turns ahead of it (<see cref="leadSteps"/>), so a drive skimming the ground stays in the picture. Every value eases toward its target by a fixed fraction per
 /// physics step, so the easing follows the physics step (and its slow motion). The ball is any
-/// <see cref="target"/> transform; its height is its distance from the planet centre minus the planet radius
+/// <see cref="target"/> transform (its speed comes from a <see cref="Rigidbody2D"/> on the same object, none = at rest); its height is its distance from the planet centre minus the planet radius
 /// (<see cref="SetPlanet"/>, to be called whenever the world is built). The game controller is the only driver.
 /// </summary>
 public sealed class CameraManager : Component
@@ -24,15 +26,19 @@ public sealed class CameraManager : Component
     private Camera? m_camera;
     private Transform? m_cameraPivot;
     private Transform? m_target;
+    private Rigidbody2D? m_targetBody;
     private Vector2 m_planetCenter;
     private float m_planetRadius;
 
     private float m_zoomSpeed = 0.9f, m_baseZoomSpeed = 0.9f;
+    private float m_zoomInSpeed = 0.9f;
     private float m_translationSpeed = 0.1f, m_baseTranslationSpeed = 0.1f;
     private float m_rotationSpeed = 0.1f;
     private float m_minOrthographicSize = 5f, m_maxOrthographicSize = 15f;
     private float m_minHeightForDezoom = 5f;
     private float m_ortographicSizePerHeight = 0.1f;
+    private float m_ortographicSizePerSpeed, m_minSpeedForDezoom;
+    private float m_leadSteps;
     private float m_cameraHeightStart = 500f, m_cameraHeightGame = 498f;
     private float m_cameraHeight = 500f;
     private float m_ballStartHeight;
@@ -75,7 +81,18 @@ public sealed class CameraManager : Component
     public Transform? cameraPivot { get => m_cameraPivot ?? transform.parent; set => m_cameraPivot = value; }
 
     /// <summary>The ball's transform, source of the height.</summary>
-    public Transform? target { get => m_target; set => m_target = value; }
+    public Transform? target
+    {
+        get => m_target;
+        set
+        {
+            m_target = value;
+            m_targetBody = value?.gameObject.GetComponent<Rigidbody2D>();
+        }
+    }
+
+    /// <summary>The body on the target's object, source of the speed; null when the target has none.</summary>
+    public Rigidbody2D? targetBody => m_targetBody;
 
     /// <summary>Ball height: distance from the planet centre minus the planet radius; 0 without a target.</summary>
     public float height => m_target is null ? 0f : Vector2.Distance(m_target.position, m_planetCenter) - m_planetRadius;
@@ -92,8 +109,30 @@ public sealed class CameraManager : Component
     /// <summary>Easing fraction per step of the zoom; setting it also sets its base (default 0.9).</summary>
     public float zoomSpeed { get => m_zoomSpeed; set => m_zoomSpeed = m_baseZoomSpeed = Fraction(value, nameof(zoomSpeed)); }
 
+    /// <summary>
+    /// Easing fraction per step of the zoom while following the ball and the view narrows (a drive coming down);
+    /// scene value, default 0.9. The picture of the ball grows with its height at once, so a view that narrowed
+    /// slower than the ball comes down would show it as a speck on landing.
+    /// </summary>
+    public float zoomInSpeed { get => m_zoomInSpeed; set => m_zoomInSpeed = Fraction(value, nameof(zoomInSpeed)); }
+
     /// <summary>Widening of the orthographic size per unit of climb past the dead zone (scene value, default 0.1).</summary>
     public float ortographicSizePerHeight { get => m_ortographicSizePerHeight; set => m_ortographicSizePerHeight = Finite(value, nameof(ortographicSizePerHeight)); }
+
+    /// <summary>Widening of the orthographic size per unit/s of the ball's speed past <see cref="minSpeedForDezoom"/> (scene value, default 0: none).</summary>
+    public float ortographicSizePerSpeed { get => m_ortographicSizePerSpeed; set => m_ortographicSizePerSpeed = NotNegative(value, nameof(ortographicSizePerSpeed)); }
+
+    /// <summary>Ball speed before the view starts widening with it, units/s (default 0).</summary>
+    public float minSpeedForDezoom { get => m_minSpeedForDezoom; set => m_minSpeedForDezoom = NotNegative(value, nameof(minSpeedForDezoom)); }
+
+    /// <summary>
+    /// While following, the pivot aims this many physics steps of the ball's turn about the planet ahead of
+    /// <see cref="targetAngle"/> (scene value, default 0: none). The camera is placed before the step moves the ball
+    /// and its pivot turns by a fraction per step, so without a lead a fast ball is drawn 1 / <see cref="rotationSpeed"/>
+    /// steps of its travel ahead of its framing. The lead is in the turn, not in the camera's position, so a shake
+    /// of the camera object does not hold it.
+    /// </summary>
+    public float leadSteps { get => m_leadSteps; set => m_leadSteps = NotNegative(value, nameof(leadSteps)); }
 
     /// <summary>Zoom clamp, world units (defaults 5 and 15).</summary>
     public float minOrthographicSize { get => m_minOrthographicSize; set => m_minOrthographicSize = Finite(value, nameof(minOrthographicSize)); }
@@ -210,23 +249,38 @@ public sealed class CameraManager : Component
         if (canMove)
         {
             if (m_followBall) ComputeCameraPosition();
-            currentAngle = CameraFraming.Lerp(currentAngle, targetAngle, m_rotationSpeed);
+            float aim = m_followBall ? targetAngle + LeadAngle() : targetAngle;
+            currentAngle = CameraFraming.Lerp(currentAngle, aim, m_rotationSpeed);
             if (cameraPivot is { } pivot) pivot.rotation = currentAngle;
             transform.localPosition = CameraFraming.Lerp(transform.localPosition, m_targetPosition, m_translationSpeed);
         }
         if (canZoom)
         {
             if (m_followBall) ComputeCameraZoom();
-            if (m_camera is not null) m_camera.orthographicSize = CameraFraming.Lerp(m_camera.orthographicSize, targetOrthographicSize, m_zoomSpeed);
+            if (m_camera is not null)
+            {
+                float size = m_camera.orthographicSize;
+                float speed = m_followBall && targetOrthographicSize < size ? m_zoomInSpeed : m_zoomSpeed;
+                m_camera.orthographicSize = CameraFraming.Lerp(size, targetOrthographicSize, speed);
+            }
         }
     }
 
-    private void ComputeCameraZoom() =>
+    private void ComputeCameraZoom()
+    {
+        float speed = m_targetBody is { } body ? body.velocity.Length() : 0f;
+        float widening = CameraFraming.SpeedWidening(speed, m_minSpeedForDezoom, m_ortographicSizePerSpeed);
         targetOrthographicSize = CameraFraming.Zoom(height, m_ballStartHeight, m_minHeightForDezoom, m_ortographicSizePerHeight,
-            m_minOrthographicSize, m_maxOrthographicSize, m_targetPerfectZoomDelta);
+            widening, m_minOrthographicSize, m_maxOrthographicSize, m_targetPerfectZoomDelta);
+    }
 
     private void ComputeCameraPosition() =>
         m_targetPosition = CameraFraming.Position(height, m_ballStartHeight, m_cameraHeight, m_targetPerfectYDelta);
+
+    private float LeadAngle() =>
+        m_targetBody is { } body && m_target is { } ball && m_leadSteps > 0f
+            ? CameraFraming.LeadAngle(ball.position - m_planetCenter, body.velocity, Time.fixedDeltaTime, m_leadSteps)
+            : 0f;
 
     private IEnumerator<object?> FollowAfterStartViewWait()
     {
@@ -237,6 +291,9 @@ public sealed class CameraManager : Component
 
     private static float Fraction(float value, string name) =>
         value is >= 0f and <= 1f ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} is a fraction per step in [0, 1]");
+
+    private static float NotNegative(float value, string name) =>
+        value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} must be finite and >= 0");
 
     private static float Finite(float value, string name) =>
         float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} must be finite");

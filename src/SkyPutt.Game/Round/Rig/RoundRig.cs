@@ -51,17 +51,29 @@ public sealed class RoundRig
         mainCamera = cameraObject.AddComponent<Camera>();
         camera = cameraObject.AddComponent<CameraManager>();
         camera.target = ball.transform;
-        // The ball climbs to about 190 units on a fully upgraded drive and skims the ground at up to 400 units/s.
-        // The view widens nearly twice as fast as the ball climbs, so a drive stays in the top half of the picture;
-        // the zoom eases slowly, so when a fast drive comes down the view narrows after the ball, not ahead of it.
+        // The ball climbs to about 330 units on a drive upgraded to level 30 and skims the ground at up to 400 units/s.
+        // The view widens nearly twice as fast as the ball climbs, so a drive stays in the top half of the picture
+        // (the camera also slides right by half the height, so a clamp below the climb would push the ball to the
+        // left edge), and eases out slowly. It eases in faster: a drive coming down at 300 units/s narrows its target by some
+        // 12 units a step, and a view trailing that by the slow easing's 70 units would land the ball (drawn at its
+        // tee size near the ground) as a dot; at 0.6 it trails by 8 and the ball keeps a quarter of its tee picture.
         camera.ortographicSizePerHeight = 1.8f;
-        camera.maxOrthographicSize = 300f;
+        camera.maxOrthographicSize = 400f;
         camera.zoomSpeed = 0.15f;
+        camera.zoomInSpeed = 0.6f;
         // The pivot turns and the camera slides nearly at once: the ball moves up to 8 units a step in a view
         // 5.6 units wide on the ground.
         camera.rotationSpeed = 0.8f;
         camera.translationSpeed = 0.8f;
         camera.minHeightForDezoom = 2f;
+        // A drive that skims the ground at 150-400 units/s crosses the view's width every step or two. The camera is
+        // placed before each step moves the ball and the pivot keeps a quarter of its gap, so it trails by 1 / 0.8
+        // steps of the ball's travel: lead by that much and the ball is drawn where the framing puts it. The view
+        // also widens with speed past a new player's drives (about 90 units/s), eased with the zoom, by little enough
+        // that a skimming ball stays well larger than a speck (at most 4 more units at 400 units/s).
+        camera.leadSteps = 1f / camera.rotationSpeed;
+        camera.ortographicSizePerSpeed = 0.0133f;
+        camera.minSpeedForDezoom = 100f;
 
         canvas = UIFactory.CreateCanvas(scene);
         input = TouchInput.Create(canvas);

@@ -13,7 +13,8 @@ namespace SkyPutt.Game.UI;
 /// through class-wide calls. One instance per logical thread (the game's; each test its own): a second
 /// one removes itself; the first survives scene loads and starts hidden. While the splash is up,
 /// <see cref="Hide"/> leaves it alone; <see cref="HideSplashScreen"/> keeps it for the configured whole
-/// seconds, then fades it out.
+/// seconds, then fades it out. A <see cref="Show"/> while the splash is up (the boot starting its load) is kept
+/// for after it: the loader then stays up until the next <see cref="Hide"/>.
 /// </summary>
 public sealed class LoadingScreen : Component
 {
@@ -30,6 +31,7 @@ public sealed class LoadingScreen : Component
 
     private float m_splashScreenApparitionTime;
     private bool m_splashScreenActivated;
+    private bool m_shownUnderSplash;
 
     /// <summary>The instance of this logical thread, or null.</summary>
     public static LoadingScreen? singleton => s_singleton.Value is { IsDestroyed: false } s ? s : null;
@@ -77,10 +79,12 @@ public sealed class LoadingScreen : Component
     {
         gameObject.SetActive(true);
         if (m_loadingText is not null) m_loadingText.text = text ?? "";
+        m_shownUnderSplash = m_splashScreenActivated;
     }
 
     private void HideLoading()
     {
+        m_shownUnderSplash = false;
         if (m_splashScreenActivated) return;
         gameObject.SetActive(false);
     }
@@ -100,6 +104,7 @@ public sealed class LoadingScreen : Component
         }
         m_loader?.SetActive(false);
         m_splashScreenApparitionTime = (float)Time.realtimeSinceStartup;
+        m_shownUnderSplash = false;
         gameObject.SetActive(true);
         m_splashScreenActivated = true;
     }
@@ -128,7 +133,8 @@ public sealed class LoadingScreen : Component
         m_viewPortFront?.gameObject.SetActive(false);
         m_viewPortBack?.gameObject.SetActive(false);
         m_loader?.SetActive(true);
-        gameObject.SetActive(false);
         m_splashScreenActivated = false;
+        if (!m_shownUnderSplash) gameObject.SetActive(false);
+        m_shownUnderSplash = false;
     }
 }

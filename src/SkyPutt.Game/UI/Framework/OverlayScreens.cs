@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkyPutt.Art.Screens;
 using SkyPutt.Art.UI;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Rendering;
@@ -50,6 +51,14 @@ public static class OverlayScreens
         });
         canvas.gameObject.SetActive(true);
         return screen;
+    }
+
+    /// <summary>The boot's loading screen, drawn from the boot's own small atlas (<see cref="SplashArt"/>): its splash, spinner and backdrop.</summary>
+    public static LoadingScreen CreateBootLoadingScreen(Scene scene, TextureAtlas bootArt)
+    {
+        ArgumentNullException.ThrowIfNull(bootArt);
+        var art = new UiSkin(bootArt);
+        return CreateLoadingScreen(scene, art, art.Get(SplashArt.SplashName));
     }
 
     /// <summary>

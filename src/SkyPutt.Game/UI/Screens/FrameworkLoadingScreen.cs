@@ -10,4 +10,8 @@ public sealed class FrameworkLoadingScreen : ILoadingScreen
     public void Show(string message) => LoadingScreen.Show(message);
 
     public void Hide() => LoadingScreen.Hide();
+
+    public void ShowSplashScreen() => LoadingScreen.ShowSplashScreen();
+
+    public void HideSplashScreen() => LoadingScreen.HideSplashScreen();
 }

@@ -10,7 +10,7 @@ namespace SkyPutt.Game.UI;
 public sealed partial class MainPanel
 {
     /// <summary>Seconds between two free gifts.</summary>
-    public const long FreeGiftPeriodSeconds = 14400;
+    public const long FreeGiftPeriodSeconds = FreeGiftClock.PeriodSeconds;
 
     /// <summary>The daily gift: diamonds and coins.</summary>
     public const int DailyGiftDiamonds = 100;
@@ -65,7 +65,7 @@ public sealed partial class MainPanel
     {
         while (!m_freeGiftActivated)
         {
-            long remaining = ClockMath.SecondsLeft(ApplicationManager.utcTime, ApplicationManager.datas.lastFreeGiftTime, FreeGiftPeriodSeconds);
+            long remaining = FreeGiftClock.SecondsLeft();
             if (remaining <= 0) break;
             WriteCountdown(remaining);
             yield return s_second;
@@ -92,14 +92,15 @@ public sealed partial class MainPanel
         label.SetText(text);
     }
 
-    /// <summary>The gift wheel granted the free gift: the countdown starts again from now (saved).</summary>
+    /// <summary>
+    /// The free gift was taken: stamped now and saved, unless the wheel already did (its shared clock then reads
+    /// "waiting"); the button's countdown starts again.
+    /// </summary>
     public void ResetFreeGift()
     {
+        FreeGiftClock.Take(ApplicationManager.datas, ApplicationManager.utcTime);
         if (!m_freeGiftActivated) return;
         m_freeGiftActivated = false;
-        // 0 means "never granted"; a grant before the trusted clock answered must not read as that.
-        ApplicationManager.datas.lastFreeGiftTime = Math.Max(1u, ApplicationManager.utcTime);
-        ApplicationManager.SaveGameDatas();
         if (m_giftWobble.IsValid) m_giftWobble.Kill();
         m_giftWobble = default;
         if (m_freeGiftImageContainer is not null) m_freeGiftImageContainer.localRotation = 0f;

@@ -1,6 +1,13 @@
 using System.Numerics;
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.UI;
+using SkyPutt.Art.Screens;
+using SkyPutt.Art.UI;
+using SkyPutt.Engine.Rendering;
+using SkyPutt.Game.App;
+using SkyPutt.Game.Data;
+using SkyPutt.Game.Tests.Data;
 using SkyPutt.Game.UI;
 
 namespace SkyPutt.Game.Tests.UI.Framework;
@@ -51,26 +58,98 @@ public sealed class OverlayScreenTests
         Assert.Same(scene.runtime.scenes.persistentScene, first.gameObject.scene);
     }
 
-    [Fact]
-    public void Hide_during_the_splash_leaves_it_up_and_hiding_the_splash_fades_it_out()
+    /// <summary>A loading screen with an application object whose splash lasts <paramref name="splashSeconds"/>, installed with it (which puts the splash up and asks it down).</summary>
+    private static LoadingScreen SplashOf(WidgetScene scene, TestFolder folder, int splashSeconds)
+    {
+        LoadingScreen screen = BuildLoadingScreen(scene);
+        var fixture = new GameDatasFixture(folder.path);
+        var config = new GameConfig();
+        config.application.splashScreenDuration = splashSeconds;
+        scene.runtime.scenes.activeScene.CreateGameObject("Application").AddComponent<ApplicationManager>()
+            .Install(fixture.Create(), config, fixture.assets, loadingScreen: FrameworkLoadingScreen.Instance);
+        return screen;
+    }
+
+    public static readonly TheoryData<int> SplashSeconds = new() { 0, 1, 2 };
+
+    [Theory]
+    [MemberData(nameof(SplashSeconds))]
+    public void The_splash_stays_its_whole_seconds_then_both_images_fade_out_easing_and_the_loader_comes_back(int seconds)
     {
         var scene = new WidgetScene();
-        LoadingScreen screen = BuildLoadingScreen(scene);
+        using var folder = new TestFolder();
+        LoadingScreen screen = SplashOf(scene, folder, seconds);
+        Image front = screen.m_viewPortFront!, back = screen.m_viewPortBack!;
 
-        LoadingScreen.ShowSplashScreen();
-        LoadingScreen.Hide();
-        Assert.True(screen.gameObject.activeSelf);
         Assert.True(screen.splashScreenActivated);
+        Assert.True(screen.gameObject.activeSelf && front.gameObject.activeSelf && back.gameObject.activeSelf);
+        Assert.Equal(Color.White, front.color);
         Assert.False(screen.m_loader!.activeSelf);
 
-        LoadingScreen.HideSplashScreen();
-        scene.Seconds(0.1f);
-        Assert.True(screen.gameObject.activeSelf);
-        Assert.InRange(screen.m_viewPortBack!.color.af, 0.01f, 0.99f);
-        scene.Seconds(0.2f);
-        Assert.False(screen.gameObject.activeSelf);
+        if (seconds > 0)
+        {
+            scene.Seconds(seconds - 0.05f);
+            Assert.Equal(1f, front.color.af);
+            Assert.Equal(1f, back.color.af);
+        }
+        // Half way through the 0.2 s fade an ease-out-quad has covered three quarters of it.
+        scene.Seconds(seconds > 0 ? 0.15f : 0.1f);
+        Assert.InRange(front.color.af, 0.15f, 0.35f);
+        Assert.Equal(front.color.af, back.color.af, 3);
+        Assert.True(screen.splashScreenActivated);
+
+        scene.Seconds(0.15f);
         Assert.False(screen.splashScreenActivated);
+        Assert.False(front.gameObject.activeSelf || back.gameObject.activeSelf);
         Assert.True(screen.m_loader.activeSelf);
+        Assert.False(screen.gameObject.activeSelf);
+    }
+
+    public static readonly TheoryData<string, bool> CallsUnderTheSplash = new()
+    {
+        { "hide", false },          // the splash is not cut short, and nothing stays up after it
+        { "show", true },           // a load that started under the splash shows the loader after it
+        { "show hide", false },     // ... unless it finished under the splash too
+        { "hide show", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CallsUnderTheSplash))]
+    public void Calls_under_the_splash_leave_it_up_and_decide_whether_the_loader_follows(string calls, bool loaderAfter)
+    {
+        var scene = new WidgetScene();
+        using var folder = new TestFolder();
+        LoadingScreen screen = SplashOf(scene, folder, 1);
+
+        foreach (string call in calls.Split(' '))
+        {
+            if (call == "show") LoadingScreen.Show("");
+            else LoadingScreen.Hide();
+            scene.Seconds(0.2f);
+            Assert.True(screen.gameObject.activeSelf && screen.splashScreenActivated);
+            Assert.Equal(1f, screen.m_viewPortFront!.color.af);
+            Assert.False(screen.m_loader!.activeSelf);
+        }
+
+        scene.Seconds(1.2f);
+        Assert.False(screen.splashScreenActivated);
+        Assert.Equal(loaderAfter, screen.gameObject.activeSelf);
+        Assert.True(screen.m_loader!.activeSelf);
+        LoadingScreen.Hide();
+        Assert.False(screen.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_boot_loading_screen_draws_from_its_own_atlas_with_the_splash_spinner_and_backdrop()
+    {
+        using LogCapture log = LogCapture.Start();
+        var scene = new WidgetScene();
+        LoadingScreen screen = OverlayScreens.CreateBootLoadingScreen(scene.runtime.scenes.activeScene, SplashArt.BuildAtlas(FontLibrary.DefaultFolder));
+
+        Assert.Equal(SplashArt.SplashName, screen.m_splashScreen!.name);
+        Assert.Equal(UiSkinNames.Spinner, screen.m_loader!.GetComponent<Image>()!.sprite!.name); // not the white block of a missing picture
+        Assert.Equal(UiSkinNames.Backdrop, screen.transform.Find("Backdrop")!.gameObject.GetComponent<Image>()!.sprite!.name);
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning); // the title's face ships with the game
     }
 
     [Fact]

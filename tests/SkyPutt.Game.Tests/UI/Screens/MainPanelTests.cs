@@ -110,7 +110,8 @@ public class MainPanelTests
         Assert.InRange((long)f.datas.lastFreeGiftTime, now - 2, now);
         // Four hours left, or a second under that if the clock ticked meanwhile.
         Assert.Contains(f.home.m_freeGiftButton.m_text.text, new[] { "04:00", "03:59" });
-        Assert.True(f.app.isSavePending);
+        // Written at once, not at the debounced save: a run killed right after cannot hand the gift out again.
+        Assert.False(f.datas.dirty);
     }
 
     [Theory]
