@@ -45,8 +45,9 @@ internal static class DesktopApp
             start(runtime);
             // Autoplay steps five physics steps a frame: the rounds play out the same, the per-frame work runs less often.
             var host = new HeadlessHost(runtime, options.autoplay is null ? 1f / 60f : Game.Round.HeadlessAutoplay.FastFrameSeconds);
-            if (options.frames is int frames) host.Step(frames);
-            else while (!runtime.quitRequested) host.Step();
+            var limit = RunLimit.From(options);
+            var clock = Stopwatch.StartNew();
+            while (!runtime.quitRequested && !limit.Reached(runtime.time.frameCount, clock.Elapsed.TotalSeconds)) host.Step();
             runtime.Shutdown();
             Log.Info("Desktop", $"Quit after {runtime.time.frameCount} frames");
             return 0;

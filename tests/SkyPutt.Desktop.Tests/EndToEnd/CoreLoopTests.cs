@@ -15,11 +15,13 @@ public class CoreLoopTests
         string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
         // The home screen takes presses once the main scene reports it is ready (the loading screen lifts then); the
         // press is held for a few frames and tried again until the round starts, for a machine too loaded to draw the
-        // frame that takes it in time. The collect button's centre in the default 540x960 window (canvas 1080x1920 at half scale).
+        // frame that takes it in time. The collect button's centre in the default 540x960 window (canvas 1080x1920 at half
+        // scale) is clicked until the coins are collected: the panel's buttons come in with an animation whose length in
+        // real time depends on how loaded the machine is. Every wait is for a log line or a file, with a generous deadline.
         string script = $"""
             dotnet '{game}' --data-dir '{folder}/data' --seed 3 2> '{log}' &
             pid=$!
-            for i in $(seq 1 300); do grep -q "Ready for the first press" '{log}' && break; sleep 0.1; done
+            for i in $(seq 1 1200); do grep -q "Ready for the first press" '{log}' && break; sleep 0.1; done
             wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)
             for try in $(seq 1 15); do
               grep -q "Round started" '{log}' && break
@@ -32,9 +34,13 @@ public class CoreLoopTests
             for i in $(seq 1 600); do grep -q -e "Round over" -e "On the green" '{log}' && break; sleep 0.1; done
             if grep -q "Round over" '{log}'; then
               sleep 2.5
-              xdotool mousemove --window "$wid" 270 710 click 1
-              for i in $(seq 1 100); do grep -q "Home: the next round is ready" '{log}' && break; sleep 0.1; done
-              sleep 1.5
+              for try in $(seq 1 40); do
+                grep -q "Collected" '{log}' && break
+                xdotool mousemove --window "$wid" 270 710 click 1
+                sleep 1.5
+              done
+              for i in $(seq 1 600); do grep -q "Home: the next round is ready" '{log}' && break; sleep 0.1; done
+              for i in $(seq 1 300); do [ -f '{folder}/data/product.sav' ] && break; sleep 0.1; done
             fi
             kill $pid
             wait $pid
@@ -46,7 +52,7 @@ public class CoreLoopTests
         using Process p = Process.Start(psi)!;
         _ = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
         _ = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        if (!p.WaitForExit(TimeSpan.FromSeconds(240)))
+        if (!p.WaitForExit(TimeSpan.FromSeconds(420)))
         {
             p.Kill(entireProcessTree: true);
             Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");

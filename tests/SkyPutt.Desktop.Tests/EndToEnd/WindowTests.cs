@@ -1,3 +1,4 @@
+using System.Globalization;
 using StbImageSharp;
 using Xunit;
 
@@ -6,6 +7,8 @@ namespace SkyPutt.Desktop.Tests.EndToEnd;
 /// <summary>Runs the real desktop build in a window (under Xvfb) and looks at what it drew.</summary>
 public class WindowTests
 {
+    private const string HomeScreenDeadlineSeconds = "20";
+
     [Fact]
     public void Demo_scene_renders_into_a_screenshot_and_the_game_exits_cleanly()
     {
@@ -43,14 +46,33 @@ public class WindowTests
         if (why is not null) Assert.Skip(why);
         string folder = Directory.CreateTempSubdirectory("skyputt-round-").FullName;
         string png = Path.Combine(folder, "tee.png");
+        // Real time, not frames: a fast machine runs hundreds of boot frames before the boot's one-second wait ends,
+        // and a loaded one takes a few seconds to the home screen. The deadline is several times the slowest boot seen.
         DesktopProcess.Result result = DesktopProcess.Run(
-            // The boot scene waits a second of game time before the main scene opens, and its frames are quick.
-            ["--frames", "500", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"], TimeSpan.FromSeconds(120));
+            ["--seconds", HomeScreenDeadlineSeconds, "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"],
+            TimeSpan.FromSeconds(120));
         Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.stderr}");
+        Assert.True(result.elapsed >= TimeSpan.FromSeconds(double.Parse(HomeScreenDeadlineSeconds, CultureInfo.InvariantCulture)),
+            $"quit after {result.elapsed.TotalSeconds:0.0} s, before the {HomeScreenDeadlineSeconds} s asked for");
         Assert.Contains("Scene 'MainScene' is active", result.stderr);
+        Assert.True(result.stderr.Contains("Ready for the first press after"),
+            $"the home screen was not ready within {HomeScreenDeadlineSeconds} s of the window opening\n{result.stderr}");
+        Assert.Contains("OnApplicationQuit", result.stderr); // the normal quit path, which saves
         Assert.DoesNotContain("This scene has no", result.stderr);
         ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
         Assert.True(DistinctColours(image) > 50, "the screenshot is nearly blank");
+    }
+
+    [Fact]
+    public void Headless_run_quits_after_the_requested_seconds_of_real_time()
+    {
+        string folder = Directory.CreateTempSubdirectory("skyputt-headless-").FullName;
+        DesktopProcess.Result result = DesktopProcess.Run(
+            ["--headless", "--seconds", "1.5", "--data-dir", folder, "--seed", "3"], TimeSpan.FromSeconds(60), window: false);
+        Assert.True(result.exitCode == 0, result.stderr);
+        Assert.True(result.elapsed >= TimeSpan.FromSeconds(1.5), $"quit after {result.elapsed.TotalSeconds:0.00} s");
+        Assert.Contains("OnApplicationQuit", result.stderr);
+        Assert.Matches(@"Quit after \d+ frames", result.stderr);
     }
 
     [Fact]

@@ -9,12 +9,12 @@ public class DesktopCommandLineTests
     {
         DesktopOptions? seen = null;
         int code = DesktopCommandLine.Invoke(
-            ["--headless", "--frames", "12", "--screenshot", "a.png", "--data-dir", "d", "--seed", "42", "--window-size", "300x500", "--services", "http://127.0.0.1:5080"],
+            ["--headless", "--frames", "12", "--seconds", "2.5", "--screenshot", "a.png", "--data-dir", "d", "--seed", "42", "--window-size", "300x500", "--services", "http://127.0.0.1:5080"],
             o => { seen = o; return 0; });
         Assert.Equal(0, code);
         Assert.Equal(new DesktopOptions
         {
-            headless = true, frames = 12, screenshot = "a.png", dataDir = "d", seed = 42, windowWidth = 300, windowHeight = 500,
+            headless = true, frames = 12, seconds = 2.5, screenshot = "a.png", dataDir = "d", seed = 42, windowWidth = 300, windowHeight = 500,
             services = "http://127.0.0.1:5080",
         }, seen);
     }
@@ -46,6 +46,11 @@ public class DesktopCommandLineTests
     [InlineData("--autoplay", "0")]
     [InlineData("--frames", "-1")]
     [InlineData("--frames", "many")]
+    [InlineData("--seconds", "0")]
+    [InlineData("--seconds", "-3")]
+    [InlineData("--seconds", "soon")]
+    [InlineData("--seconds", "Infinity")]
+    [InlineData("--seconds", "2,5")]
     [InlineData("--no-such-flag", "x")]
     [InlineData("--window-size", "wide")]
     [InlineData("--services", "127.0.0.1:5080")]
