@@ -82,6 +82,15 @@ internal sealed class BootRig : IDisposable
         boot = runtime.scenes.activeScene.FindFirst<InitSceneManager>() ?? throw new InvalidOperationException("no boot controller");
     }
 
+    /// <summary>
+    /// Real seconds a launch waits for a loopback reply where the test expects one: the time request's timeout and
+    /// the test's deadline. The first request to a freshly started host can take seconds on a loaded machine.
+    /// </summary>
+    public const float ReplyPatienceSeconds = 60f;
+
+    /// <summary>Steps until the condition holds or <see cref="ReplyPatienceSeconds"/> of real time pass: waits on a reply.</summary>
+    public bool StepUntilReply(Func<bool> condition) => StepUntil(condition, maxFrames: 0, wallClockGraceSeconds: ReplyPatienceSeconds);
+
     public bool mainSceneActive => runtime.scenes.activeScene.name == nameof(ASceneManager.Scene.MainScene);
 
     /// <summary>Steps frames, letting web replies arrive in between, until the condition holds; false after the frame budget.</summary>
