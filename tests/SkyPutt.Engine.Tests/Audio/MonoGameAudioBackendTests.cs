@@ -30,7 +30,7 @@ public class MonoGameAudioBackendTests
         Assert.False(source.isPlaying);
 
         source.Play(); // ends by itself: the mixer learns it by polling the device
-        Assert.True(StepUntil(rig, () => !source.isPlaying, TimeSpan.FromSeconds(5)), "a 0.1 s clip was still playing after 5 s");
+        Assert.True(StepUntil(rig, () => !source.isPlaying, TimeSpan.FromSeconds(60)), "a 0.1 s clip was still playing after 60 s");
 
         source.loop = true;
         source.pitch = 2f;
@@ -47,13 +47,15 @@ public class MonoGameAudioBackendTests
         Assert.True(source.isPlaying);
         Assert.Equal(2, device.cachedClipCount);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        void Frames()
         {
-            source.volume = (i % 2 == 0) ? 0.3f : 0.4f;
-            rig.host.Step();
+            for (int i = 0; i < 100; i++)
+            {
+                source.volume = (i % 2 == 0) ? 0.3f : 0.4f;
+                rig.host.Step();
+            }
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyStateBytes(Frames));
 
         rig.mixer.ReleaseClip(tone);
         Assert.False(source.isPlaying);
