@@ -11,9 +11,6 @@ internal readonly record struct RunLimit(int? frames, double? seconds)
 {
     public static RunLimit From(DesktopOptions options) => new(options.frames, options.seconds);
 
-    /// <summary>True when a frame or time limit is set.</summary>
-    public bool isSet => frames is not null || seconds is not null;
-
     /// <summary>True once <paramref name="framesRun"/> frames have run or <paramref name="secondsRun"/> seconds have passed.</summary>
     public bool Reached(int framesRun, double secondsRun) => framesRun >= frames || secondsRun >= seconds;
 }
