@@ -24,10 +24,13 @@ internal static class BenchProgram
                 return FeelBenchmark.Run();
             case "round":
                 return args.Length > 1 && int.TryParse(args[1], out int blocks) && blocks > 0 ? RoundBenchmark.Run(blocks) : RoundBenchmark.Run();
+            case "soak":
+                return SoakBenchmark.Run(args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double minutes) && minutes > 0
+                    ? minutes : SoakBenchmark.DefaultMinutes);
             case "empty-window":
                 return EmptyWindow.RunOnce();
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | home [runs] | save | planet | round [blocks] | feel | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | home [runs] | save | planet | round [blocks] | feel | soak [minutes] | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SkyPutt.Desktop.Hosting;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Engine.Platform;
 
 namespace SkyPutt.Desktop;
 
@@ -27,8 +28,18 @@ internal static class DesktopApp
 
     private static int RunWith(DesktopOptions options)
     {
+        DataFolder data;
+        try
+        {
+            data = DataFolder.Open(options.dataDir);
+        }
+        catch (IOException ex)
+        {
+            return DesktopCommandLine.Refuse(options.dataDir is null ? ex.Message : $"--data-dir: {ex.Message}");
+        }
         Log.Info("Desktop", $"SkyPutt starting ({(options.headless ? "headless" : "window")}, seed {options.seed}, {SecondsSinceProcessStart():0.000} s after process start)");
-        using var services = new DesktopServices(options);
+        using var signals = new QuitSignals();
+        using var services = new DesktopServices(options, data);
         GameRuntime CreateRuntime()
         {
             var runtime = new GameRuntime(new RuntimeOptions { seed = options.seed, headless = options.headless });
@@ -47,13 +58,17 @@ internal static class DesktopApp
             var host = new HeadlessHost(runtime, options.autoplay is null ? 1f / 60f : Game.Round.HeadlessAutoplay.FastFrameSeconds);
             var limit = RunLimit.From(options);
             var clock = Stopwatch.StartNew();
-            while (!runtime.quitRequested && !limit.Reached(runtime.time.frameCount, clock.Elapsed.TotalSeconds)) host.Step();
+            while (!runtime.quitRequested && !limit.Reached(runtime.time.frameCount, clock.Elapsed.TotalSeconds))
+            {
+                host.Step();
+                signals.Forward(runtime);
+            }
             runtime.Shutdown();
             Log.Info("Desktop", $"Quit after {runtime.time.frameCount} frames");
             return 0;
         }
 
-        using var window = new WindowHost(options, services, CreateRuntime, start);
+        using var window = new WindowHost(options, services, CreateRuntime, start, signals);
         window.Run();
         Log.Info("Desktop", "Window closed");
         return 0;

@@ -7,7 +7,8 @@ namespace SkyPutt.Desktop;
 internal static class DesktopCommandLine
 {
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; returns the exit code (non-zero on bad arguments).</summary>
-    public static int Invoke(string[] args, Func<DesktopOptions, int> run)
+    /// <param name="error">Where a refusal is written; standard error when null.</param>
+    public static int Invoke(string[] args, Func<DesktopOptions, int> run, TextWriter? error = null)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window: nothing is drawn or played" };
         var frames = new Option<int?>("--frames") { Description = "Run N frames, then quit through the normal quit path", CustomParser = NonNegative };
@@ -16,12 +17,12 @@ internal static class DesktopCommandLine
             Description = "Run S seconds of real time since the window opened (since the start with --headless), then quit through the normal quit path",
             CustomParser = PositiveSeconds,
         };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as a PNG file before quitting" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved data, preferences and logs (default: $XDG_DATA_HOME/skyputt)" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as a PNG file before quitting", CustomParser = OptionValues.OutputFile };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved data, preferences and logs (default: $XDG_DATA_HOME/skyputt)", CustomParser = OptionValues.Folder };
         var seed = new Option<int?>("--seed") { Description = "Seed of the run's random source (default: from the clock)", CustomParser = AnyInt };
         var planet = new Option<Viewer.PlanetRequest?>("--planet") { Description = "Show planet W:D (world, difficulty), optionally at :DISTANCE along its course", CustomParser = PlanetRequest };
-        var daytime = new Option<string?>("--daytime") { Description = "Time of day of --planet: Day, Night, SunSet or Grey" };
-        var windowSize = new Option<(int, int)?>("--window-size") { Description = "Initial window size as WIDTHxHEIGHT (default 540x960)", CustomParser = Size };
+        var daytime = new Option<string?>("--daytime") { Description = "Time of day of --planet: Day, Night, SunSet or Grey", CustomParser = OptionValues.OneOf(DayTimes) };
+        var windowSize = new Option<(int, int)?>("--window-size") { Description = $"Initial window size as WIDTHxHEIGHT (default 540x960; each side {OptionValues.MinWindowSide}..{OptionValues.MaxWindowSide}, at most the screen)", CustomParser = OptionValues.WindowSize };
 
         var services = new Option<string?>("--services") { Description = "Address of the game's web services, e.g. http://127.0.0.1:5080 (default: services.txt in the data folder, else offline)", CustomParser = ServicesAddress };
         var demo = new Option<bool>("--demo") { Description = "Show the engine demo instead of the game" };
@@ -32,10 +33,10 @@ internal static class DesktopCommandLine
         };
         var golfers = new Option<bool>("--golfers") { Description = "Show every golfer and ball, animated, instead of the game" };
         var uiGallery = new Option<bool>("--ui-gallery") { Description = "Show the UI skin and widgets, with a popup, instead of the game" };
-        var screen = new Option<string?>("--screen") { Description = "Stage one round screen instead of the game: " + string.Join(", ", Viewer.RoundScreensViewerScene.Stagings) };
-        var language = new Option<string?>("--language") { Description = "Display language (English, French, German, Italian, Spanish, Portuguese, Japanese)" };
-        var effects = new Option<string?>("--effects") { Description = "Stage a feedback effect over a planet: perfect, orbit, coins or landing" };
-        var forceShot = new Option<Round.ForcedShot?>("--force-shot") { Description = "Debug: the game's first drive is struck by itself as a perfect or an orbit shot" };
+        var screen = new Option<string?>("--screen") { Description = "Stage one round screen instead of the game: " + string.Join(", ", Viewer.RoundScreensViewerScene.Stagings), CustomParser = OptionValues.OneOf(Viewer.RoundScreensViewerScene.Stagings) };
+        var language = new Option<string?>("--language") { Description = "Display language (English, French, German, Italian, Spanish, Portuguese, Japanese)", CustomParser = OptionValues.OneOf(Enum.GetNames<Game.Data.Language>()) };
+        var effects = new Option<string?>("--effects") { Description = "Stage a feedback effect over a planet: perfect, orbit, coins or landing", CustomParser = OptionValues.OneOf([.. Enum.GetNames<Viewer.EffectsShow>().Select(n => n.ToLowerInvariant())]) };
+        var forceShot = new Option<Round.ForcedShot?>("--force-shot") { Description = "Debug: the game's first drive is struck by itself as a perfect or an orbit shot", CustomParser = OptionValues.OneOf<Round.ForcedShot>() };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
             headless, frames, seconds, screenshot, dataDir, services, seed, windowSize, planet, daytime, golfers,
@@ -67,8 +68,25 @@ internal static class DesktopCommandLine
                 forceShot = parse.GetValue(forceShot),
             });
         });
-        return root.Parse(args).Invoke();
+        ParseResult result = root.Parse(args);
+        if (result.Errors.Count > 0) return Refuse(result.Errors[0].Message, error);
+        // Exceptions go to the caller's crash handler, which logs them once.
+        return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
+
+    /// <summary>Exit code of a run refused for a bad argument or an unusable path.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>Writes <paramref name="problem"/> as one line with a hint to --help and returns <see cref="UsageExitCode"/>.</summary>
+    public static int Refuse(string problem, TextWriter? error = null)
+    {
+        string line = problem.ReplaceLineEndings(" ").Trim().TrimEnd('.');
+        (error ?? Console.Error).WriteLine($"SkyPutt: {line} (see --help)");
+        return UsageExitCode;
+    }
+
+    private static readonly string[] DayTimes =
+        [.. Enum.GetNames<Game.World.DaytimeMaterial.DayTime>().Where(n => n != nameof(Game.World.DaytimeMaterial.DayTime.None))];
 
     /// <summary>Rounds of <c>--autoplay</c> without a number.</summary>
     public const int DefaultAutoplayRounds = 100;
@@ -90,7 +108,7 @@ internal static class DesktopCommandLine
 
     private static double? PositiveSeconds(ArgumentResult r)
     {
-        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        string text = OptionValues.TextOf(r);
         if (double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double value)
             && value > 0 && double.IsFinite(value))
             return value;
@@ -114,15 +132,6 @@ internal static class DesktopCommandLine
         return null;
     }
 
-    private static (int, int)? Size(ArgumentResult r)
-    {
-        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        string[] parts = text.Split('x', 'X');
-        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0) return (w, h);
-        r.AddError($"--window-size expects WIDTHxHEIGHT, not '{text}'");
-        return null;
-    }
-
     private static Viewer.PlanetRequest? PlanetRequest(ArgumentResult r)
     {
         string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
@@ -130,9 +139,17 @@ internal static class DesktopCommandLine
         float distance = 0f;
         if (parts.Length is 2 or 3 && int.TryParse(parts[0], out int world) && int.TryParse(parts[1], out int difficulty)
             && world >= 0 && difficulty >= 0
-            && (parts.Length == 2 || float.TryParse(parts[2], System.Globalization.CultureInfo.InvariantCulture, out distance)))
-            return new Viewer.PlanetRequest(world, difficulty, distance);
-        r.AddError($"--planet expects WORLD:DIFFICULTY[:DISTANCE], not '{text}'");
+            && (parts.Length == 2 || float.TryParse(parts[2], System.Globalization.CultureInfo.InvariantCulture, out distance) && float.IsFinite(distance)))
+        {
+            // The worlds and their difficulties are the game's catalogue, not a fixed count.
+            Game.Data.GameAssets.WorldData[] worlds = Game.Data.GameAssets.Load().planets;
+            if (world < worlds.Length && difficulty < worlds[world].planetTemplates.Length)
+                return new Viewer.PlanetRequest(world, difficulty, distance);
+            r.AddError($"--planet {text} is not a planet of the game: worlds are 0..{worlds.Length - 1}"
+                + (world < worlds.Length ? $", and world {world} has difficulties 0..{worlds[world].planetTemplates.Length - 1}" : ""));
+            return null;
+        }
+        r.AddError($"--planet expects WORLD:DIFFICULTY[:DISTANCE], e.g. 0:1 or 2:0:150, not '{text}'");
         return null;
     }
 

@@ -52,7 +52,7 @@ internal static class DemoScene
     {
         DataFolder? data = runtime.FindService<DataFolder>();
         if (data is null) return EngineDemoArt.BuildAtlas();
-        return new AtlasCache(data.GetFolder("cache")).GetOrBuild("engine-demo", EngineDemoArt.GeneratorVersion, EngineDemoArt.BuildAtlas);
+        return AtlasCache.ForDataFolder(data).GetOrBuild("engine-demo", EngineDemoArt.GeneratorVersion, EngineDemoArt.BuildAtlas);
     }
 
     private static void BuildSky(Scene scene, TextureAtlas atlas)

@@ -15,9 +15,13 @@ internal sealed class DesktopServices : IDisposable
     private readonly RollingFileLogSink? m_logFile;
     private readonly JsonLinesAnalyticsSink m_analytics;
 
-    public DesktopServices(DesktopOptions options)
+    /// <exception cref="IOException">The data folder cannot be created.</exception>
+    public DesktopServices(DesktopOptions options) : this(options, DataFolder.Open(options.dataDir)) { }
+
+    /// <summary>The services over a data folder opened already.</summary>
+    public DesktopServices(DesktopOptions options, DataFolder data)
     {
-        data = DataFolder.Open(options.dataDir);
+        this.data = data;
         try
         {
             m_logFile = RollingFileLogSink.InDataFolder(data);
@@ -37,6 +41,8 @@ internal sealed class DesktopServices : IDisposable
         if (options.language is { } language) localization.currentLanguage = language;
         web = new WebRequests();
         fonts = FontLibrary.Load(FontLibrary.DefaultFolder);
+        fonts.language = localization.currentLanguage;
+        localization.languageChanged += language => fonts.language = language;
         this.services = ServicesSetting.Resolve(options.services, data);
         notifications = new DesktopNotifications(data, SystemdNotifier.TryCreate());
         m_analytics = new JsonLinesAnalyticsSink(data);

@@ -7,12 +7,19 @@ namespace SkyPutt.Desktop.Hosting;
 /// <summary>
 /// Where the game's web services are: the <c>--services URL</c> option, else the first line of
 /// <see cref="FileName"/> in the data folder (lines starting with '#' are comments), else nowhere, which plays
-/// offline. There is no built-in address.
+/// offline. There is no built-in address. The file is read only when it is a small regular file, and what it
+/// holds is never written to the log: only the address's scheme, host, port and path once it is usable.
 /// </summary>
 internal static class ServicesSetting
 {
     /// <summary>File in the data folder holding the services address.</summary>
     public const string FileName = "services.txt";
+
+    /// <summary>Largest <see cref="FileName"/> read, in bytes.</summary>
+    public const long MaxFileBytes = 8 * 1024;
+
+    /// <summary>Longest address line accepted, in characters.</summary>
+    public const int MaxLineChars = 2 * 1024;
 
     private const string Tag = "Desktop";
 
@@ -20,10 +27,17 @@ internal static class ServicesSetting
     public static ServicesEndpoint? Resolve(string? commandLine, DataFolder data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        (string? address, string source) = commandLine is not null ? (commandLine, "--services") : (ReadFile(data), FileName);
+        string? address = commandLine;
+        string source = commandLine is null ? FileName : "--services";
+        if (commandLine is null && !TryReadFile(data, out address)) return null;
         if (address is null)
         {
             Log.Info(Tag, "No services host set (--services or services.txt in the data folder); playing offline");
+            return null;
+        }
+        if (address.Length > MaxLineChars)
+        {
+            Log.Error(Tag, $"The services host of {source} is unusable: {address.Length} characters is too long for an address; playing offline");
             return null;
         }
         ServicesEndpoint? endpoint = ServicesEndpoint.TryCreate(address, out string? problem);
@@ -32,23 +46,37 @@ internal static class ServicesSetting
         return endpoint;
     }
 
-    private static string? ReadFile(DataFolder data)
+    /// <summary>False, after a log line, when the file is there but refused; else true with its address or null.</summary>
+    private static bool TryReadFile(DataFolder data, out string? address)
     {
+        address = null;
         string path = data.GetPath(FileName);
+        string text;
         try
         {
-            if (!File.Exists(path)) return null;
-            foreach (string line in File.ReadLines(path))
-            {
-                string trimmed = line.Trim();
-                if (trimmed.Length > 0 && trimmed[0] != '#') return trimmed;
-            }
-            return null;
+            if (SafeFile.KindOf(path) == FileKind.Missing) return true;
+            text = SafeFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error(Tag, $"Could not read {path}: {ex.Message}; playing offline");
-            return null;
+            return false;
         }
+
+        int number = 0;
+        foreach (ReadOnlySpan<char> line in text.AsSpan().EnumerateLines())
+        {
+            number++;
+            ReadOnlySpan<char> trimmed = line.Trim();
+            if (trimmed.Length == 0 || trimmed[0] == '#') continue;
+            if (trimmed.Length > MaxLineChars)
+            {
+                Log.Error(Tag, $"Line {number} of {path} is {trimmed.Length} characters, too long for an address; playing offline");
+                return false;
+            }
+            address = trimmed.ToString();
+            return true;
+        }
+        return true;
     }
 }

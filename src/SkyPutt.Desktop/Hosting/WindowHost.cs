@@ -36,17 +36,22 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private int m_framesRun;
     private bool m_screenshotPending;
 
-    public WindowHost(DesktopOptions options, DesktopServices services, Func<GameRuntime> createRuntime, Action<GameRuntime> startGame)
+    private readonly QuitSignals? m_signals;
+
+    public WindowHost(DesktopOptions options, DesktopServices services, Func<GameRuntime> createRuntime, Action<GameRuntime> startGame,
+        QuitSignals? signals = null)
     {
+        m_signals = signals;
         m_options = options;
         m_services = services;
         m_createRuntime = createRuntime;
         m_startGame = startGame;
         m_limit = RunLimit.From(options);
+        (int width, int height) = FitToDisplay(options.windowWidth, options.windowHeight);
         m_graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.windowWidth,
-            PreferredBackBufferHeight = options.windowHeight,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false, // borderless fullscreen: quick to toggle, no mode change
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -81,6 +86,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         Activated += (_, _) => m_runtime?.SetApplicationFocus(true);
         Deactivated += (_, _) => m_runtime?.SetApplicationFocus(false);
         Exiting += (_, _) => m_runtime?.Shutdown();
+        X11ErrorGuard.TryInstall(() => m_runtime?.Shutdown());
         UpdateViewport();
         m_startGame(m_runtime);
         m_clock.Start();
@@ -90,6 +96,15 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
         GameRuntime rt = runtime;
+        if (X11ErrorGuard.TakeFirstFailure() is { } failure)
+        {
+            Log.Error("Window", $"The window failed ({failure}); it was most likely destroyed from outside. Saving and quitting");
+            // No frame is drawn into the dead window and nothing of it is torn down: both crash in the GL driver.
+            rt.RequestQuit();
+            rt.Shutdown();
+            Log.Info("Desktop", "Saved; the window is gone, so the game ends here");
+            ImmediateExit.Now(0, m_services.Dispose);
+        }
         if (m_latch is null) PollMouseFallback();
         double now = m_clock.Elapsed.TotalSeconds;
         float delta = (float)(now - m_lastFrameTime);
@@ -97,6 +112,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         rt.Frame(m_framesRun == 0 ? 0f : delta, now);
         m_framesRun++;
         HandleHostKeys(rt.input);
+        m_signals?.Forward(rt);
 
         if (m_limit.Reached(m_framesRun, m_clock.Elapsed.TotalSeconds) && !rt.quitRequested)
         {
@@ -130,11 +146,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing)
-        {
-            m_latch?.Dispose();
-            m_backend?.Dispose();
-        }
+        if (disposing) m_latch?.Dispose();
+        // A window the X server no longer has is left alone: tearing it down sends requests about it that fail, and the
+        // window layer puts Xlib's fatal default handler back while it shuts down. The game has saved; the process ends.
+        if (X11ErrorGuard.hasFailed) return;
+        if (disposing) m_backend?.Dispose();
         base.Dispose(disposing);
     }
 
@@ -145,8 +161,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             m_graphics.ToggleFullScreen();
             UpdateViewport();
         }
-        if (input.GetKeyDown(Key.F12))
-            SaveScreenshot(Path.Combine(m_services.data.GetFolder("screenshots"), $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        if (input.GetKeyDown(Key.F12) && m_services.data.TryGetFolder("screenshots", "Window", "no screenshot saved") is { } folder)
+            SaveScreenshot(Path.Combine(folder, $"skyputt-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
     }
 
     private void SaveScreenshot(string path)
@@ -168,6 +184,15 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_viewport = Letterbox.Fit(w, h);
         if (m_runtime is not null) m_runtime.input.screenSize = new System.Numerics.Vector2(m_viewport.width, m_viewport.height);
         m_services.device.SetScreen(m_viewport.width, m_viewport.height, DisplayDpi());
+    }
+
+    // A window larger than the screen fails in the X server (or opens cut off): the screen is the limit when it is known.
+    private static (int, int) FitToDisplay(int width, int height)
+    {
+        DisplayMode? display = GraphicsAdapter.DefaultAdapter?.CurrentDisplayMode;
+        return display is { Width: > 0, Height: > 0 }
+            ? WindowSizeLimits.Clamp(width, height, display.Width, display.Height, "the size of the screen")
+            : (width, height);
     }
 
     // The desktop reports no physical density to the framework; the common baseline stands in.

@@ -47,6 +47,7 @@ internal static class MainScene
         UiSkin skin = runtime.GetSystem<UISkinLibrary>().skin;
         if (LoadingScreen.singleton is null) OverlayScreens.CreateLoadingScreen(scene, skin);
         if (BlackScreen.singleton is null) OverlayScreens.CreateBlackScreen(scene);
+        OverlayScreens.CreateSaveNotice(scene, skin, datas);
         ApplicationManager.loadingScreen ??= FrameworkLoadingScreen.Instance;
 
         Canvas canvas = UIFactory.CreateCanvas(scene, "Screens", ScreensOrder);
@@ -58,6 +59,7 @@ internal static class MainScene
         home.m_startAnimation = IntroAnimationTemplate.Create(skin);
         UiSkin pictures = runtime.GetSystem<ScreenSkinLibrary>().pictures;
         rig.feedback.UseScreen(MainPanelBuilder.BuildVerdict(home, pictures));
+        MainPanelBuilder.BuildFirstDriveHint(home, pictures);
         rig.feedback.DrawOverScreens(canvas);
         RectTransform fakeRoot = UIFactory.CreateRect(canvas.transform, "FakeMainPanel");
         fakeRoot.Stretch();
@@ -83,7 +85,7 @@ internal static class MainScene
         canvas.gameObject.SetActive(true);
 
         rig.game.m_mainPanel = home;
-        scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui, m_ratingPopup = rating });
+        scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_UIManager = ui, m_ratingPopup = rating });
         if (forceShot == ForcedShot.Perfect) rig.game.ForcePerfectGame();
         else if (forceShot == ForcedShot.Orbit) rig.game.ForceOrbitShot();
     }

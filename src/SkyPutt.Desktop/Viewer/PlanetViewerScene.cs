@@ -15,8 +15,6 @@ internal static class PlanetViewerScene
 {
     public const string Name = "PlanetViewer";
 
-    private static readonly string[] s_difficulties = ["easy", "normal"];
-
     /// <summary>A start action for the host that loads the viewer of <paramref name="request"/>.</summary>
     public static Action<GameRuntime> Starter(PlanetRequest request, string? dayTimeName, int seed)
     {
@@ -33,9 +31,9 @@ internal static class PlanetViewerScene
     private static void Build(Scene scene, PlanetRequest request, DaytimeMaterial.DayTime dayTime, int seed)
     {
         SortingLayers.Define(PlanetSorting.LayersWith());
-        // A world's palette is named after its templates' folder: "planet/<world>/<difficulty>".
         WorldPalette palette = WorldPalette.ForWorld(request.world);
-        string[] ids = [.. s_difficulties.Select(d => $"planet/{palette.name}/{d}")];
+        // The command line checked the request against the same catalogue.
+        string[] ids = Game.Data.GameAssets.Load().planets[request.world].planetTemplates;
         PlanetTemplate template = PlanetTemplateLoader.LoadForWorld(ids, request.difficulty);
 
         PlanetLook look = PlanetLook.Create(palette, new WorldArtPlanetArt());

@@ -77,7 +77,7 @@ internal static class RoundScreensViewerScene
     {
         assets = GameAssets.Load();
         // A folder of its own in the data folder, emptied each run so every staging starts from new saved data.
-        string folder = runtime.FindService<DataFolder>()?.GetFolder("screen-viewer")
+        string folder = runtime.FindService<DataFolder>()?.TryGetFolder("screen-viewer", "Viewer", "a temporary folder is used")
             ?? Path.Combine(Path.GetTempPath(), "skyputt-screen-viewer", Guid.NewGuid().ToString("N"));
         RemoveFolder(folder);
         Directory.CreateDirectory(folder);

@@ -23,6 +23,12 @@ public static class Log
     private static ILogSink[] s_sinks = [];
     private static readonly AsyncLocal<LogCapture?> s_capture = new();
 
+    /// <summary>
+    /// Longest message handed to sinks, in characters; longer ones are cut. Callers shorten outside strings
+    /// themselves (<see cref="LogText"/>); this only keeps one oversized line from flooding every sink.
+    /// </summary>
+    public const int MaxMessageChars = 16 * 1024;
+
     /// <summary>Lines below this level are dropped before any formatting work.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
@@ -51,6 +57,8 @@ public static class Log
     {
         LogCapture? capture = s_capture.Value;
         if (level < MinimumLevel && capture is null) return;
+        if (message.Length > MaxMessageChars)
+            message = string.Concat(message.AsSpan(0, MaxMessageChars), $"… (cut from {message.Length} characters)");
         var entry = new LogEntry(DateTime.UtcNow, level, tag, message);
         capture?.Add(entry);
         if (level < MinimumLevel) return;

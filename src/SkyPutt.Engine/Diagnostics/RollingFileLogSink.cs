@@ -8,7 +8,8 @@ namespace SkyPutt.Engine.Diagnostics;
 /// crash loses nothing. When the file would grow past <see cref="maxFileBytes"/> it is renamed to
 /// <c>skyputt.1.log</c> (older ones shift to .2, .3 ...; beyond <see cref="keptFiles"/> they are deleted)
 /// and a new file begins. A failing disk never breaks the game: the first error disables the sink
-/// after one line on the error output. Safe to call from any thread.
+/// after one line on the error output. A symbolic link as the folder or the file counts as such an error.
+/// Safe to call from any thread.
 /// </summary>
 public sealed class RollingFileLogSink : ILogSink, IDisposable
 {
@@ -99,8 +100,9 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
 
     private void OpenCurrent()
     {
-        Directory.CreateDirectory(folder);
-        var stream = new FileStream(FilePath(0), FileMode.Append, FileAccess.Write, FileShare.Read);
+        // A linked folder or file would send the log somewhere else: refused, and the sink disables itself.
+        SafeFile.EnsureFolder(folder);
+        FileStream stream = SafeFile.OpenAppend(FilePath(0));
         m_writer = new StreamWriter(stream, s_utf8);
         m_size = stream.Length;
     }

@@ -45,7 +45,8 @@ public static class AtomicFile
 
     /// <summary>
     /// Renames a damaged file to "<c>path.damaged-yyyyMMddTHHmmssfffZ</c>" next to it, so it is kept for
-    /// inspection but no longer read; returns the new path.
+    /// inspection but no longer read; returns the new path. Whatever is there moves (a link, a pipe or a
+    /// folder in the file's place too), never what a link points to.
     /// </summary>
     /// <exception cref="IOException">The file could not be renamed.</exception>
     public static string MoveAside(string path)
@@ -53,8 +54,9 @@ public static class AtomicFile
         ArgumentException.ThrowIfNullOrEmpty(path);
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
         string target = $"{path}.damaged-{stamp}";
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
-        File.Move(path, target);
+        for (int n = 2; SafeFile.KindOf(target) != FileKind.Missing; n++) target = $"{path}.damaged-{stamp}-{n}";
+        if (SafeFile.KindOf(path) == FileKind.Directory) Directory.Move(path, target);
+        else File.Move(path, target);
         return target;
     }
 

@@ -1,3 +1,5 @@
+using SkyPutt.Engine.Diagnostics;
+
 namespace SkyPutt.Engine.Platform;
 
 /// <summary>
@@ -9,6 +11,10 @@ public sealed class DataFolder
 {
     /// <summary>Name of the game's folder under the user's data home.</summary>
     public const string AppFolderName = "skyputt";
+
+    private static readonly char[] s_separators = ['/', '\\'];
+
+    private readonly HashSet<string> m_refusedFolders = new(StringComparer.Ordinal);
 
     /// <summary>Uses <paramref name="path"/> (relative paths are taken from the working folder) and creates it.</summary>
     /// <exception cref="IOException">The folder cannot be created.</exception>
@@ -68,12 +74,43 @@ public sealed class DataFolder
         return full;
     }
 
-    /// <summary>Like <see cref="GetPath"/>, and creates that sub-folder.</summary>
+    /// <summary>
+    /// Like <see cref="GetPath"/>, and creates that sub-folder. Each level must be a real folder: a symbolic
+    /// link (which could send writes out of the data folder) or a file in its place is refused.
+    /// </summary>
+    /// <exception cref="RefusedFileException">A level of the name is not a real folder.</exception>
+    /// <exception cref="IOException">The folder cannot be created.</exception>
     public string GetFolder(string relativeName)
     {
         string path = GetPath(relativeName);
-        Directory.CreateDirectory(path);
+        string level = root;
+        foreach (string segment in relativeName.Split(s_separators, StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (segment == ".") continue;
+            level = Path.Combine(level, segment);
+            SafeFile.EnsureFolder(level);
+        }
         return path;
+    }
+
+    /// <summary>
+    /// <see cref="GetFolder"/>, or null when the folder is refused or cannot be made; the reason is logged under
+    /// <paramref name="logTag"/> with <paramref name="fallback"/> (what the caller does instead), once per
+    /// folder for the life of this object.
+    /// </summary>
+    public string? TryGetFolder(string relativeName, string logTag, string fallback)
+    {
+        try
+        {
+            return GetFolder(relativeName);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            bool first;
+            lock (m_refusedFolders) first = m_refusedFolders.Add(relativeName);
+            if (first) Log.Error(logTag, $"No '{relativeName}' folder in the data folder ({ex.Message}); {fallback}");
+            return null;
+        }
     }
 
     /// <summary>Why a name is not acceptable, or null when it is.</summary>

@@ -17,7 +17,11 @@ public sealed class DeviceInfo
     /// <summary>Model shown when the firmware does not name the machine.</summary>
     public const string GenericModel = "Desktop";
 
+    /// <summary>Largest device id file read, in bytes (an id is 32 characters).</summary>
+    public const long MaxIdFileBytes = 4 * 1024;
+
     private const string LogTag = "DeviceInfo";
+    private const long MaxProductNameBytes = 4 * 1024;
     private const string ProductNamePath = "/sys/devices/virtual/dmi/id/product_name";
     private const long ReachabilityRefreshMs = 5000;
 
@@ -106,7 +110,7 @@ public sealed class DeviceInfo
 
     internal static string LoadOrCreateDeviceId(string path)
     {
-        if (File.Exists(path))
+        if (SafeFile.KindOf(path) != FileKind.Missing)
         {
             string? stored = ReadIdFile(path);
             if (stored is not null && Guid.TryParseExact(stored, "N", out Guid id) && id != Guid.Empty)
@@ -130,7 +134,7 @@ public sealed class DeviceInfo
         try
         {
             if (!File.Exists(productNamePath)) return GenericModel;
-            string name = File.ReadAllText(productNamePath).Trim();
+            string name = SafeFile.ReadAllText(productNamePath, MaxProductNameBytes).Trim();
             if (name.Length == 0 || Array.Exists(s_placeholderModels, p => p.Equals(name, StringComparison.OrdinalIgnoreCase)))
                 return GenericModel;
             return name;
@@ -146,7 +150,18 @@ public sealed class DeviceInfo
     {
         try
         {
-            return File.ReadAllText(path).Trim();
+            return SafeFile.ReadAllText(path, MaxIdFileBytes).Trim();
+        }
+        catch (RefusedFileException ex)
+        {
+            Log.Warning(LogTag, ex.Message);
+            // Out of the way, so the new id can be stored in its place (kept for inspection).
+            try { AtomicFile.MoveAside(path); }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning(LogTag, $"Cannot move '{path}' aside: {moveError.Message}");
+            }
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

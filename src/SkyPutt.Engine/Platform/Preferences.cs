@@ -15,9 +15,14 @@ public sealed class Preferences
     /// <summary>File name used in the data folder unless another is given.</summary>
     public const string DefaultFileName = "prefs.json";
 
+    /// <summary>Largest preferences file read, in bytes; a real one is a few kilobytes.</summary>
+    public const long MaxFileBytes = 256 * 1024;
+
     private const string LogTag = "Preferences";
 
     private readonly Dictionary<string, PreferenceValue> m_values = new(StringComparer.Ordinal);
+    // Whether the last write failed: a failing folder is logged when it starts and ends failing, not at each retry.
+    private bool m_failing;
 
     /// <summary>Opens (and loads) the preferences file <paramref name="fileName"/> in <paramref name="folder"/>.</summary>
     public Preferences(DataFolder folder, string fileName = DefaultFileName)
@@ -79,8 +84,9 @@ public sealed class Preferences
     }
 
     /// <summary>
-    /// Writes the file if anything changed since the last load or save. Returns false (and logs the
-    /// error) when the write failed; the previous file is then intact and the changes stay pending.
+    /// Writes the file if anything changed since the last load or save. Returns false when the write
+    /// failed; the previous file is then intact and the changes stay pending for the next save. The first
+    /// failure is logged as an error and the first success after failures as news; retries in between only at debug level.
     /// </summary>
     public bool Save()
     {
@@ -91,9 +97,13 @@ public sealed class Preferences
         }
         catch (IOException ex)
         {
-            Log.Error(LogTag, $"Saving preferences failed: {ex.Message}");
+            if (m_failing) Log.Debug(LogTag, $"Saving preferences failed again: {ex.Message}");
+            else Log.Error(LogTag, $"Saving preferences failed; the changes are kept until a save succeeds: {ex.Message}");
+            m_failing = true;
             return false;
         }
+        if (m_failing) Log.Info(LogTag, $"Preferences saved again to {filePath}");
+        m_failing = false;
         isDirty = false;
         return true;
     }
@@ -114,7 +124,7 @@ public sealed class Preferences
 
     private void Load()
     {
-        LoadSource source = RecoverableFile.Load(filePath, Parse, LogTag, out PreferencesDocument? document);
+        LoadSource source = RecoverableFile.Load(filePath, MaxFileBytes, Parse, LogTag, out PreferencesDocument? document);
         if (document is null) return;
         Fill(document.Ints, static v => PreferenceValue.Of(v));
         Fill(document.Floats, static v => PreferenceValue.Of(v));

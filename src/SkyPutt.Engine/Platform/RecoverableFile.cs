@@ -23,25 +23,27 @@ public static class RecoverableFile
     /// <summary>
     /// Loads <paramref name="path"/> (or its backup) through <paramref name="parse"/>, which throws on bad
     /// data (JsonException, InvalidDataException, FormatException...). Every problem is logged under
-    /// <paramref name="logTag"/> with the file name and the reason.
+    /// <paramref name="logTag"/> with the file name and the reason, never the content. A copy that is not a
+    /// regular file, or larger than <paramref name="maxBytes"/>, is damaged too.
     /// </summary>
-    public static LoadSource Load<T>(string path, Func<byte[], T> parse, string logTag, out T? value) where T : class
+    public static LoadSource Load<T>(string path, long maxBytes, Func<byte[], T> parse, string logTag, out T? value) where T : class
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
         ArgumentNullException.ThrowIfNull(parse);
         ArgumentException.ThrowIfNullOrEmpty(logTag);
 
-        bool mainExists = File.Exists(path);
-        if (mainExists && TryRead(path, parse, logTag, out value)) return LoadSource.Main;
+        bool mainExists = SafeFile.KindOf(path) != FileKind.Missing;
+        if (mainExists && TryRead(path, maxBytes, parse, logTag, out value)) return LoadSource.Main;
 
         string backup = AtomicFile.BackupPath(path);
-        if (!File.Exists(backup))
+        if (SafeFile.KindOf(backup) == FileKind.Missing)
         {
             if (mainExists) Log.Error(logTag, $"No backup '{backup}' to fall back on; starting from defaults");
             value = null;
             return LoadSource.None;
         }
-        if (TryRead(backup, parse, logTag, out value))
+        if (TryRead(backup, maxBytes, parse, logTag, out value))
         {
             Log.Warning(logTag, mainExists ? $"Using the last good backup '{backup}'" : $"'{path}' is missing; using its backup '{backup}'");
             return LoadSource.Backup;
@@ -50,13 +52,18 @@ public static class RecoverableFile
         return LoadSource.None;
     }
 
-    private static bool TryRead<T>(string path, Func<byte[], T> parse, string logTag, out T? value) where T : class
+    private static bool TryRead<T>(string path, long maxBytes, Func<byte[], T> parse, string logTag, out T? value) where T : class
     {
         value = null;
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = SafeFile.ReadAllBytes(path, maxBytes);
+        }
+        catch (RefusedFileException ex)
+        {
+            QuarantineDamaged(path, ex.Message, logTag);
+            return false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -73,7 +80,8 @@ public static class RecoverableFile
         catch (Exception ex)
         {
             // Whatever the parser threw, the content is unusable; keep it for inspection.
-            QuarantineDamaged(path, $"{ex.GetType().Name}: {ex.Message}", logTag);
+            // The parser's message may quote a little of the file; it is shortened, the content itself never logged.
+            QuarantineDamaged(path, $"{ex.GetType().Name}: {LogText.Shorten(ex.Message)}", logTag);
             return false;
         }
     }

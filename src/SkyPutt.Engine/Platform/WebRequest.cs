@@ -162,9 +162,10 @@ public sealed class WebRequest : CustomYieldInstruction
         {
             outcome = new Outcome(code, AbortedError, []);
         }
-        catch (Exception ex) when (ex is HttpRequestException or IOException)
+        catch (Exception ex) when (ex is HttpRequestException or IOException or UriFormatException)
         {
-            outcome = new Outcome(code, $"network: {ex.Message}", []);
+            // A UriFormatException comes from a redirect to an address the client cannot follow.
+            outcome = new Outcome(code, $"network: {LogText.Shorten(ex.Message)}", []);
         }
         catch (Exception ex)
         {

@@ -12,6 +12,12 @@ public sealed record WebRequestOptions
     /// <summary>Largest accepted response body in bytes; a larger one fails with "response too large" and is discarded.</summary>
     public long maxResponseBytes { get; init; } = 8L * 1024 * 1024;
 
+    /// <summary>
+    /// Whether a 3xx answer is followed to where it points. When false the 3xx itself is the result (an
+    /// error "HTTP 302"), for replies that must come from the host asked.
+    /// </summary>
+    public bool followRedirects { get; init; } = true;
+
     internal void Validate()
     {
         if (!(timeoutSeconds > 0f) || float.IsInfinity(timeoutSeconds))

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
+using SkyPutt.Engine.Diagnostics;
 
 namespace SkyPutt.Engine.Platform;
 
@@ -15,6 +16,7 @@ public sealed class WebRequests : IDisposable
     private static readonly Lazy<WebRequests> s_shared = new(() => new WebRequests());
 
     private readonly HttpClient m_client;
+    private readonly Lazy<HttpClient> m_clientWithoutRedirects;
     private readonly CancellationTokenSource m_shutdown = new();
     private WebRequestOptions m_defaultOptions;
     private bool m_disposed;
@@ -23,9 +25,15 @@ public sealed class WebRequests : IDisposable
     public WebRequests(WebRequestOptions? defaultOptions = null)
     {
         m_defaultOptions = Checked(defaultOptions ?? WebRequestOptions.Default);
-        var handler = new HttpClientHandler { AutomaticDecompression = DecompressionMethods.All };
+        m_client = CreateClient(followRedirects: true);
+        m_clientWithoutRedirects = new Lazy<HttpClient>(() => CreateClient(followRedirects: false));
+    }
+
+    private static HttpClient CreateClient(bool followRedirects)
+    {
+        var handler = new HttpClientHandler { AutomaticDecompression = DecompressionMethods.All, AllowAutoRedirect = followRedirects };
         // Each request enforces its own timeout, so the client's own is switched off.
-        m_client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+        return new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     /// <summary>The process-wide client, created on first use and never disposed.</summary>
@@ -67,6 +75,7 @@ public sealed class WebRequests : IDisposable
         m_disposed = true;
         m_shutdown.Cancel();
         m_client.Dispose();
+        if (m_clientWithoutRedirects.IsValueCreated) m_clientWithoutRedirects.Value.Dispose();
         m_shutdown.Dispose();
     }
 
@@ -80,7 +89,8 @@ public sealed class WebRequests : IDisposable
             return WebRequest.Refused(method.Method, url, displayUrl, refusal);
         }
         var message = new HttpRequestMessage(method, uri) { Content = content };
-        return WebRequest.Start(m_client, message, url, displayUrl, chosen, m_shutdown.Token);
+        HttpClient client = chosen.followRedirects ? m_client : m_clientWithoutRedirects.Value;
+        return WebRequest.Start(client, message, url, displayUrl, chosen, m_shutdown.Token);
     }
 
     private static WebRequestOptions Checked(WebRequestOptions options)
@@ -89,25 +99,25 @@ public sealed class WebRequests : IDisposable
         return options;
     }
 
-    /// <summary>Accepts absolute http and https addresses; the display form drops user info and query.</summary>
+    /// <summary>Accepts absolute http and https addresses; the display form drops user info and query and is shortened.</summary>
     internal static bool TryParseUrl(string url, [NotNullWhen(true)] out Uri? uri,
         out string displayUrl, [NotNullWhen(false)] out string? refusal)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out uri))
         {
-            displayUrl = "(unreadable URL)";
+            displayUrl = $"(unreadable URL of {url.Length} characters)";
             refusal = "not an absolute URL";
             uri = null;
             return false;
         }
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
         {
-            displayUrl = uri.Scheme + ":";
-            refusal = $"URL scheme '{uri.Scheme}' is not http or https";
+            displayUrl = LogText.Shorten(uri.Scheme, 20) + ":";
+            refusal = $"URL scheme '{LogText.Shorten(uri.Scheme, 20)}' is not http or https";
             uri = null;
             return false;
         }
-        displayUrl = $"{uri.Scheme}://{uri.Authority}{uri.AbsolutePath}";
+        displayUrl = LogText.Url(uri);
         refusal = null;
         return true;
     }

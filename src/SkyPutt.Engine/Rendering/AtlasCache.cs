@@ -8,12 +8,23 @@ namespace SkyPutt.Engine.Rendering;
 /// <summary>
 /// Keeps generated atlases on disk so a warm start skips drawing them (and loading the drawing
 /// library at all). An entry is keyed by atlas name and generator version: bump the version when the
-/// drawing code changes. A missing, stale or damaged file is simply rebuilt and rewritten.
+/// drawing code changes. A missing, stale or damaged file is simply rebuilt and rewritten. Without a
+/// usable folder the cache keeps nothing: every atlas is drawn.
 /// </summary>
 public sealed class AtlasCache
 {
+    /// <summary>Sub-folder of the data folder that holds the atlases.</summary>
+    public const string FolderName = "cache";
+
+    /// <summary>Largest cache file read, in bytes (compressed; the game's largest is about 1.2 MB).</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    /// <summary>Largest total of page pixels a cache file may unpack to, in bytes.</summary>
+    public const long MaxPixelBytes = 512L * 1024 * 1024;
+
+    private const string LogTag = "AtlasCache";
     private const uint Magic = 0x31534154; // "TAS1"
-    private readonly string m_folder;
+    private readonly string? m_folder;
 
     public AtlasCache(string folder)
     {
@@ -21,41 +32,59 @@ public sealed class AtlasCache
         m_folder = folder;
     }
 
+    private AtlasCache() => m_folder = null;
+
+    /// <summary>
+    /// The cache in the data folder's <see cref="FolderName"/>; when that is refused (a link, a file in its
+    /// place) or cannot be made, one log line and a cache that only draws.
+    /// </summary>
+    public static AtlasCache ForDataFolder(DataFolder data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        string? folder = data.TryGetFolder(FolderName, LogTag, "the art is drawn at every start and kept in memory only");
+        return folder is null ? new AtlasCache() : new AtlasCache(folder);
+    }
+
+    /// <summary>False for a cache without a folder, which draws every atlas.</summary>
+    public bool isStored => m_folder is not null;
+
     /// <summary>The cached atlas, or a freshly built one (then stored for next time).</summary>
     public TextureAtlas GetOrBuild(string name, int generatorVersion, Func<TextureAtlas> build)
     {
         ArgumentNullException.ThrowIfNull(build);
-        string path = PathOf(name);
-        if (File.Exists(path))
+        string? path = PathOf(name);
+        if (path is null) return build();
+        if (SafeFile.KindOf(path) != FileKind.Missing)
         {
             try
             {
                 TextureAtlas? cached = Read(path, name, generatorVersion);
                 if (cached is not null) return cached;
             }
-            catch (Exception ex) when (ex is IOException or InvalidDataException or EndOfStreamException or ArgumentException)
+            catch (Exception ex) when (ex is IOException or InvalidDataException or EndOfStreamException or ArgumentException or UnauthorizedAccessException)
             {
-                Log.Warning("AtlasCache", $"Cached atlas '{name}' is unreadable ({ex.Message}); drawing it again");
+                Log.Warning(LogTag, $"Cached atlas '{name}' is unreadable ({ex.Message}); drawing it again");
             }
         }
         TextureAtlas atlas = build();
         try
         {
-            Directory.CreateDirectory(m_folder);
+            SafeFile.EnsureFolder(m_folder!);
             AtomicFile.Write(path, stream => Write(stream, atlas, generatorVersion));
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("AtlasCache", $"Could not store atlas '{name}': {ex.Message}");
+            // A read-only data folder: the atlas is kept in memory and drawn again next start.
+            Log.Warning(LogTag, $"Could not store atlas '{name}' (it is drawn again next start): {ex.Message}");
         }
         return atlas;
     }
 
-    private string PathOf(string name)
+    private string? PathOf(string name)
     {
         foreach (char c in name)
             if (!char.IsAsciiLetterOrDigit(c) && c is not '-' and not '_') throw new ArgumentException($"Atlas name '{name}' must be letters, digits, '-' or '_'", nameof(name));
-        return Path.Combine(m_folder, name + ".atlas");
+        return m_folder is null ? null : Path.Combine(m_folder, name + ".atlas");
     }
 
     private static void Write(Stream file, TextureAtlas atlas, int version)
@@ -85,7 +114,8 @@ public sealed class AtlasCache
 
     private static TextureAtlas? Read(string path, string name, int version)
     {
-        using FileStream file = File.OpenRead(path);
+        using FileStream file = SafeFile.OpenRead(path);
+        if (file.Length > MaxFileBytes) throw new InvalidDataException($"{file.Length} bytes is too large for a cached atlas");
         using var zip = new ZLibStream(file, CompressionMode.Decompress);
         using var r = new BinaryReader(zip);
         if (r.ReadUInt32() != Magic) throw new InvalidDataException("not an atlas cache file");
@@ -93,10 +123,14 @@ public sealed class AtlasCache
         int pageCount = r.ReadInt32();
         if (pageCount is < 1 or > 64) throw new InvalidDataException($"{pageCount} pages");
         var pages = new Texture[pageCount];
+        long pixelBytes = 0;
         for (int i = 0; i < pageCount; i++)
         {
             int w = r.ReadInt32(), h = r.ReadInt32();
             if (w is < 1 or > 8192 || h is < 1 or > 8192) throw new InvalidDataException($"page size {w}x{h}");
+            // A few compressed bytes can claim gigabytes of pixels: stop before allocating them.
+            pixelBytes += (long)w * h * 4;
+            if (pixelBytes > MaxPixelBytes) throw new InvalidDataException($"pages of more than {MaxPixelBytes} bytes");
             byte[] pixels = r.ReadBytes(w * h * 4);
             if (pixels.Length != w * h * 4) throw new EndOfStreamException("page pixels cut short");
             pages[i] = new Texture($"{name}-{i}", w, h, pixels);

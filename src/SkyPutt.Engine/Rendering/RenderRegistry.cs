@@ -6,7 +6,9 @@ namespace SkyPutt.Engine.Rendering;
 public sealed class RenderRegistry : SceneSystem
 {
     // Culling switches hundreds of renderers on and off as the view moves; a removal only empties the renderer's
-    // slot, and the list is closed up (keeping the order) the next time it is read.
+    // slot, and the list is closed up (keeping the order) the next time it is read, or by an addition once the empty
+    // slots outnumber the live renderers — hosts that never draw never read it, and each close-up is paid for by
+    // as many removals as it moves renderers, so removal stays O(1) amortised.
     private readonly List<Renderer> m_renderers = [];
     private int m_holes;
     private readonly List<Camera> m_cameras = [];
@@ -21,10 +23,18 @@ public sealed class RenderRegistry : SceneSystem
         }
     }
 
+    /// <summary>Slots held for renderers, live ones and those emptied since the last close-up (memory diagnostics):
+    /// never much more than twice the most renderers live at once.</summary>
+    public int slotCount => m_renderers.Count;
+
+    /// <summary>How many renderers are live, without closing up the list.</summary>
+    public int liveCount => m_renderers.Count - m_holes;
+
     public IReadOnlyList<Camera> cameras => m_cameras;
 
     internal void Add(Renderer r)
     {
+        if (m_holes > liveCount) CloseUp();
         r.registrySlot = m_renderers.Count;
         m_renderers.Add(r);
     }

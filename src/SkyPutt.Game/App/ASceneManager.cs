@@ -1,15 +1,20 @@
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Game.UI;
 
 namespace SkyPutt.Game.App;
 
 /// <summary>
 /// Base of the scene controllers. When created it registers with the application object; a scene opened
-/// without one (no boot happened) loads the boot scene instead. Its scene reports readiness through
-/// <see cref="SetSceneReady"/>, upon which the loading screen goes away.
+/// without one (no boot happened) loads the boot scene instead, and hands itself to its UI manager, which asks it to
+/// quit when the player backs out of the root panel. Its scene reports readiness through <see cref="SetSceneReady"/>,
+/// upon which the loading screen goes away.
 /// </summary>
-public abstract class ASceneManager : Component
+public abstract class ASceneManager : Component, ISceneQuitHook
 {
+    /// <summary>Authoring: the scene's UI manager, if it has one; set before the controller is added.</summary>
+    public AUIManager? m_UIManager;
+
     /// <summary>Name of the boot scene that every run starts with.</summary>
     public const string BootSceneName = "InitScene";
 
@@ -37,6 +42,7 @@ public abstract class ASceneManager : Component
         if (ApplicationManager.isInitialized)
         {
             ApplicationManager.SetCurrentSceneManager(this);
+            m_UIManager?.SetSceneManager(this);
             return;
         }
         if (isBootScene)
@@ -54,6 +60,11 @@ public abstract class ASceneManager : Component
             Log.Error("SceneManager", $"{GetType().Name} started without the application object, and there is no {BootSceneName}");
         }
     }
+
+    void ISceneQuitHook.Quit() => OnQuitFromRootPanel();
+
+    /// <summary>The player backed out of the root panel; nothing by default (the scene cannot be left).</summary>
+    protected virtual void OnQuitFromRootPanel() { }
 
     /// <summary>Reports the scene ready.</summary>
     public void SetSceneReady() => s_sceneReady.Value?.Invoke();

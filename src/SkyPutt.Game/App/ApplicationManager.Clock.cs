@@ -86,6 +86,8 @@ public sealed partial class ApplicationManager
             yield break;
         }
         GameDatas gameDatas = datas;
+        if (RefuseEarlierThanLastQuit(now, gameDatas, "at launch")) yield break;
+        RestartFutureCountdowns(now, gameDatas);
         if (gameDatas.firstApplicationLaunchTime == 0) gameDatas.firstApplicationLaunchTime = now;
         m_timeSinceFirstLaunch = ClockMath.Elapsed(now, gameDatas.firstApplicationLaunchTime);
         m_utcLaunchTime = now;
@@ -108,6 +110,8 @@ public sealed partial class ApplicationManager
         yield return request;
         if (!TryReadTime(request, "on resume", "the clock keeps its state", out uint now, out _)) yield break;
         GameDatas gameDatas = datas;
+        if (RefuseEarlierThanLastQuit(now, gameDatas, "on resume")) yield break;
+        RestartFutureCountdowns(now, gameDatas);
         gameDatas.lastApplicationLaunchTime = now;
         if (ClockMath.IsNewDay(now, gameDatas.lastDailyGiftTime)) m_newDay = true;
         m_timeSinceLastAppQuit = ClockMath.Elapsed(now, gameDatas.lastApplicationQuitTime);
@@ -118,7 +122,35 @@ public sealed partial class ApplicationManager
     {
         if (m_environment.services is not { } services) return null;
         WebRequests web = m_environment.web ?? runtime.FindService<WebRequests>() ?? WebRequests.shared;
-        return web.Get(services.timestampUrl, WebRequestOptions.Default with { timeoutSeconds = m_environment.timeRequestTimeoutSeconds, maxResponseBytes = 1024 });
+        // The time must come from the host asked: a redirect is no answer.
+        return web.Get(services.timestampUrl, WebRequestOptions.Default with
+        {
+            timeoutSeconds = m_environment.timeRequestTimeoutSeconds,
+            maxResponseBytes = 1024,
+            followRedirects = false,
+        });
+    }
+
+    /// <summary>
+    /// True, after one log line, when the trusted time is well before the saved time of leaving: the rest of
+    /// this session plays by the offline rules, so a clock set back cannot hand out a second daily gift.
+    /// </summary>
+    private bool RefuseEarlierThanLastQuit(uint now, GameDatas gameDatas, string when)
+    {
+        if (!ClockMath.IsBeforeLastQuit(now, gameDatas.lastApplicationQuitTime)) return false;
+        long behind = (long)gameDatas.lastApplicationQuitTime - now;
+        Log.Warning(Tag, $"Refused the trusted time {now} {when}: it is {TimeSpan.FromSeconds(behind)} before the game was last left; playing offline this session");
+        m_utcInitialized = false;
+        return true;
+    }
+
+    /// <summary>A countdown whose start lies after the trusted time begins now, instead of waiting until that time.</summary>
+    private static void RestartFutureCountdowns(uint now, GameDatas gameDatas)
+    {
+        uint freeGift = gameDatas.lastFreeGiftTime;
+        if (ClockMath.CountdownStart(now, freeGift) == freeGift) return;
+        Log.Warning(Tag, $"The free gift's countdown started at {freeGift}, after the trusted time {now}; it starts again now");
+        gameDatas.lastFreeGiftTime = now;
     }
 
     /// <summary>
@@ -129,6 +161,11 @@ public sealed partial class ApplicationManager
     {
         now = 0;
         answered = request.responseCode == 200 && request.isSuccess;
+        if (request.responseCode is >= 300 and < 400)
+        {
+            Log.Warning(Tag, $"No trusted time {when} from {request.displayUrl}: it answered with a redirect (HTTP {request.responseCode}); {consequence}");
+            return false;
+        }
         if (!answered)
         {
             string reason = request.error ?? $"HTTP {request.responseCode}";

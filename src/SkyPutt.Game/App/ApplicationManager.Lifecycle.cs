@@ -8,6 +8,12 @@ public sealed partial class ApplicationManager
     /// <summary>Seconds of real time between the last save request and the save.</summary>
     public const float SaveDelaySeconds = 1f;
 
+    /// <summary>
+    /// Seconds of real time before the first retry of a save that failed (a read-only or full disk); each
+    /// further failure doubles the wait, up to <see cref="SaveRetryMaxSeconds"/>.
+    /// </summary>
+    public const float SaveRetrySeconds = 2f, SaveRetryMaxSeconds = 8f;
+
     /// <summary>Default hours from leaving to the time-away reminder.</summary>
     public const int DefaultReminderHours = 48;
 
@@ -17,6 +23,7 @@ public sealed partial class ApplicationManager
     private Action<bool>? m_onFocused;
     private Action? m_onQuitting;
     private double m_saveDueAt = double.NaN;
+    private float m_retrySeconds;
     private bool m_loaded;
 
     /// <summary>True once <see cref="Load"/> has run in this process.</summary>
@@ -78,6 +85,20 @@ public sealed partial class ApplicationManager
         if (double.IsNaN(m_saveDueAt) || Time.realtimeSinceStartup < m_saveDueAt) return;
         m_saveDueAt = double.NaN;
         m_gameDatas?.SaveDatas();
+        RetryIfFailed();
+    }
+
+    // A failed save is tried again on its own, sooner or later, so progress reaches the disk as soon as it can.
+    private void RetryIfFailed()
+    {
+        if (m_gameDatas is not { isSaveFailing: true, dirty: true })
+        {
+            m_retrySeconds = 0f;
+            return;
+        }
+        m_retrySeconds = m_retrySeconds == 0f ? SaveRetrySeconds : Math.Min(m_retrySeconds * 2f, SaveRetryMaxSeconds);
+        double retryAt = Time.realtimeSinceStartup + m_retrySeconds;
+        if (double.IsNaN(m_saveDueAt) || retryAt < m_saveDueAt) m_saveDueAt = retryAt;
     }
 
     private void SubscribeToLifecycle()
@@ -114,6 +135,8 @@ public sealed partial class ApplicationManager
     {
         Log.Info(Tag, "OnApplicationQuit");
         LeaveAndSave("the application quits");
+        if (m_gameDatas is { isSaveFailing: true } datas)
+            Log.Error(Tag, $"Quitting with progress that was not saved: {datas.saveFilePath} could not be written ({datas.saveProblem})");
     }
 
     private void LeaveAndSave(string reason)
@@ -138,6 +161,7 @@ public sealed partial class ApplicationManager
         m_saveDueAt = double.NaN;
         if (m_gameDatas.dirty) Log.Debug(Tag, $"Saving: {reason}");
         m_gameDatas.SaveDatas();
+        RetryIfFailed();
     }
 
     /// <summary>With a trusted time: stores the time of leaving and, when the player wants it, schedules the reminder.</summary>

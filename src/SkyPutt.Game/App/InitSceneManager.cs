@@ -59,6 +59,7 @@ public sealed class InitSceneManager : ASceneManager
     public void OnGameDatasLoaded()
     {
         SelectedWorldCheck.Apply(ApplicationManager.datas, ApplicationManager.assets.planets.Length);
+        SelectedBallCheck.Apply(ApplicationManager.datas);
         m_remoteDatas.RetrieveData();
     }
 

@@ -1,4 +1,5 @@
 using System.Net;
+using SkyPutt.Engine.Diagnostics;
 
 namespace SkyPutt.Game.App;
 
@@ -37,11 +38,13 @@ public sealed class ServicesEndpoint
         if (string.IsNullOrWhiteSpace(address)) return null;
         if (!Uri.TryCreate(address.Trim(), UriKind.Absolute, out Uri? uri) || uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
         {
-            problem = $"'{address}' is not an http or https address";
+            // The address is not quoted: it may be a line of some other file, or hold a password.
+            problem = $"it is not an absolute http or https address ({address.Length} characters)";
             return null;
         }
         return new ServicesEndpoint(uri);
     }
 
-    public override string ToString() => baseAddress.GetLeftPart(UriPartial.Path);
+    /// <summary>Scheme, host, port and path only: safe to log (no user name or password).</summary>
+    public override string ToString() => LogText.Url(baseAddress);
 }

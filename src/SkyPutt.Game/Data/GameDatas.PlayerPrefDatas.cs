@@ -36,8 +36,8 @@ public sealed partial class GameDatas
             firstTimeOEPopup = ReadBool(store, FirstTimeOEPopupKey, firstTimeOEPopup);
         }
 
-        /// <summary>Writes the six stored settings (the language as its number) and saves the store.</summary>
-        internal void Write(IPreferenceStore store)
+        /// <summary>Writes the six stored settings (the language as its number) and saves the store; false when the store could not be saved.</summary>
+        internal bool Write(IPreferenceStore store)
         {
             store.SetInt(SoundActiveKey, soundActive ? 1 : 0);
             store.SetFloat(SfxVolumeKey, sfxVolume);
@@ -45,7 +45,7 @@ public sealed partial class GameDatas
             store.SetInt(LanguageKey, (int)language);
             store.SetInt(EnableOENotificationsKey, enableOENotifications ? 1 : 0);
             store.SetInt(FirstTimeOEPopupKey, firstTimeOEPopup ? 1 : 0);
-            store.Save();
+            return store.Save();
         }
 
         private static bool ReadBool(IPreferenceStore store, string key, bool fallback) =>

@@ -48,8 +48,23 @@ public sealed partial class GameDatas
         return id;
     }
 
-    /// <summary>True for the golden ball (always counts as owned) and for balls owned for good.</summary>
-    public bool IsBallUnlocked(int id) => id == SavedDatasMigration.GoldenBallId || m_savedDatas.unlockedBalls.Contains(id);
+    /// <summary>Ball 0: the starting ball, owned by everyone.</summary>
+    public const int StartingBallId = 0;
+
+    /// <summary>Ball 1: the golden ball (coins × 3), played for a number of launches like the other temporary balls.</summary>
+    public const int GoldenBallId = SavedDatasMigration.GoldenBallId;
+
+    /// <summary>
+    /// True for balls owned for good. The golden ball is owned for good only by a player entitled to it, and no
+    /// entitlement exists in this build: otherwise a single free golden ball would pay ×3 on every drive for ever.
+    /// </summary>
+    public bool IsBallUnlocked(int id) => m_savedDatas.unlockedBalls.Contains(id);
+
+    /// <summary>True when ball <paramref name="id"/> can be played now: owned for good, or with launches left.</summary>
+    public bool IsBallPlayable(int id) => IsBallUnlocked(id) || GetBallCount(id) > 0;
+
+    /// <summary>The ball to select when a temporary one has run out: the golden ball while it has launches left, else the starting ball.</summary>
+    public int FallbackBallId() => GetBallCount(GoldenBallId) > 0 ? GoldenBallId : StartingBallId;
 
     public void UnlockBall(int id)
     {

@@ -84,14 +84,35 @@ public sealed partial class GameDatas
 
     /// <summary>
     /// When <see cref="dirty"/>: writes the record (once loaded) and the preferences. The mark is cleared only
-    /// when the record was written, so that a failed write is retried at the next save point.
+    /// when both were written, so that a failed write is retried at the next save point; <see cref="isSaveFailing"/>
+    /// tells the player's screens, and the log says when saving starts and stops failing.
     /// </summary>
     public void SaveDatas()
     {
         if (!dirty) return;
         bool recordSaved = !m_dataLoaded || m_saveFile.Save(m_savedDatas);
-        m_playerPrefDatas.Write(m_preferences);
-        dirty = !recordSaved;
+        bool preferencesSaved = m_playerPrefDatas.Write(m_preferences);
+        dirty = !(recordSaved && preferencesSaved);
+        SetSaveFailing(dirty, recordSaved ? "the preferences could not be written" : m_saveFile.lastProblem);
+    }
+
+    /// <summary>True while the last save could not write everything: the progress lives in memory only until a save succeeds.</summary>
+    public bool isSaveFailing { get; private set; }
+
+    /// <summary>Why saving fails (for the log), or null while it works.</summary>
+    public string? saveProblem { get; private set; }
+
+    /// <summary>Raised when <see cref="isSaveFailing"/> changes.</summary>
+    public event Action? saveStateChanged;
+
+    private void SetSaveFailing(bool failing, string? problem)
+    {
+        saveProblem = failing ? problem ?? "unknown error" : null;
+        if (failing == isSaveFailing) return;
+        isSaveFailing = failing;
+        if (failing) Log.Error(Tag, $"Could not write {saveFilePath}; the progress is kept in memory and saving is retried: {saveProblem}");
+        else Log.Info(Tag, $"Saved to {saveFilePath} again; nothing was lost");
+        saveStateChanged?.Invoke();
     }
 
     /// <summary>Marks the data dirty and saves.</summary>

@@ -2,7 +2,7 @@ namespace SkyPutt.Game.Data;
 
 /// <summary>
 /// Key-value preference storage (the platform's preferences). Values are typed by the call that reads them;
-/// <see cref="Save"/> makes pending changes durable.
+/// <see cref="Save"/> makes pending changes durable and says whether they reached the disk.
 /// </summary>
 public interface IPreferenceStore
 {
@@ -14,5 +14,5 @@ public interface IPreferenceStore
     string GetString(string key, string defaultValue);
     void SetString(string key, string value);
     void DeleteKey(string key);
-    void Save();
+    bool Save();
 }

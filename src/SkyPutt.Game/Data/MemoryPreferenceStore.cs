@@ -29,7 +29,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void DeleteKey(string key) => m_values.Remove(Checked(key));
 
-    public void Save() => saveCount++;
+    public bool Save()
+    {
+        saveCount++;
+        return true;
+    }
 
     private T Get<T>(string key, T defaultValue) =>
         m_values.TryGetValue(Checked(key), out object? value) && value is T typed ? typed : defaultValue;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Engine.Platform;
 using static SkyPutt.Game.Data.GameDatas;
 
 namespace SkyPutt.Game.Data;
@@ -38,8 +39,7 @@ internal sealed class SaveFile
     public string temporaryPath { get; }
 
     /// <summary>Opens the temporary file for writing; tests replace it to make a write fail part-way.</summary>
-    internal Func<string, Stream> openForWriting { get; set; } = static target =>
-        new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.None);
+    internal Func<string, Stream> openForWriting { get; set; } = static target => SafeFile.CreateExclusive(target, bufferSize: 1);
 
     /// <summary>The newest readable record (the file, else its backup), or null when there is none.</summary>
     public SavedDatas? Load()
@@ -51,10 +51,17 @@ internal sealed class SaveFile
         return record;
     }
 
-    /// <summary>Writes the whole record atomically; false (after logging why) when it could not be written.</summary>
+    /// <summary>Why the last <see cref="Save"/> failed, or null when it succeeded.</summary>
+    public string? lastProblem { get; private set; }
+
+    /// <summary>
+    /// Writes the whole record atomically; false when it could not be written, with the reason in
+    /// <see cref="lastProblem"/> (the caller logs it: a folder that stays unwritable fails at every retry).
+    /// </summary>
     public bool Save(SavedDatas record)
     {
         ArgumentNullException.ThrowIfNull(record);
+        lastProblem = null;
         try
         {
             ReadOnlyMemory<byte> bytes = m_encoder.Encode(record);
@@ -71,7 +78,8 @@ internal sealed class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error(Tag, $"Could not write {path}; the previous file is kept and the next save tries again: {e.Message}");
+            lastProblem = e.Message;
+            Log.Debug(Tag, $"Could not write {path}: {e.Message}");
             RemoveTemporaryFile();
             return false;
         }
@@ -106,7 +114,7 @@ internal sealed class SaveFile
     // The reader takes many small reads: serving them from memory is several times faster than from the file.
     private int ReadWhole(string file)
     {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        using FileStream stream = SafeFile.OpenRead(file, bufferSize: 1);
         long length = stream.Length;
         if (length > MaximumFileBytes) throw new InvalidDataException($"{length} bytes is too large for a save file");
         if (m_readBuffer.Length < length) m_readBuffer = new byte[length];

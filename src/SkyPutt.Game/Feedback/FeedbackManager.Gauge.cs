@@ -31,8 +31,12 @@ public sealed partial class FeedbackManager
     /// <summary>Authoring: the club-house button group that slides out during a shot.</summary>
     public RectTransform? m_clubHouseContainer;
 
-    /// <summary>Authoring: the perfect window of the gauge, degrees (exclusive bounds; from the game settings).</summary>
-    public float minPerfectAngle = 26f, maxPerfectAngle = 34f;
+    /// <summary>The perfect window of the gauge, degrees (exclusive bounds): the game settings', set by <see cref="UsePerfectWindow"/>.</summary>
+    public float minPerfectAngle { get; private set; } = 28f;
+    public float maxPerfectAngle { get; private set; } = 34f;
+
+    /// <summary>Judges the next verdicts on the window the launch uses (the game settings), so the word never promises another shot.</summary>
+    public void UsePerfectWindow(float min, float max) => (minPerfectAngle, maxPerfectAngle) = (min, max);
 
     /// <summary>
     /// Authoring: seconds the verdict stays after the gauge stops before it shrinks away (a negative value keeps it

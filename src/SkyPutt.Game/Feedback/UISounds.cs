@@ -1,5 +1,6 @@
 using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Core;
+using HoleScores = SkyPutt.Game.Round.GameManager.HoleScores;
 
 namespace SkyPutt.Game.Feedback;
 
@@ -12,9 +13,6 @@ namespace SkyPutt.Game.Feedback;
 /// </summary>
 public sealed class UISounds : Component
 {
-    /// <summary>Hole-score values as <c>GameManager.HoleScores</c> numbers them.</summary>
-    public const int Birdie = 1, Eagle = 2, Albatros = 3;
-
     /// <summary>The instance the static calls play through (null when none has started).</summary>
     public static UISounds? singleton { get; private set; }
 
@@ -44,20 +42,19 @@ public sealed class UISounds : Component
     public static void PlayCongratulationSound() => singleton?.m_congratulationSound?.Play();
 
     /// <summary>
-    /// The ball dropped into the hole: loads the fanfare of <paramref name="birdType"/> (a
-    /// <c>GameManager.HoleScores</c> value: <see cref="Birdie"/>, <see cref="Eagle"/> or
-    /// <see cref="Albatros"/>) and plays it; any other value replays the clip already loaded.
+    /// The ball dropped into the hole: loads the fanfare of <paramref name="birdType"/> (Birdie, Eagle or Albatros)
+    /// and plays it; <see cref="HoleScores.None"/> replays the clip already loaded.
     /// </summary>
-    public static void PlayBirdSound(int birdType)
+    public static void PlayBirdSound(HoleScores birdType)
     {
         UISounds? sounds = singleton;
         AudioSource? source = sounds?.m_birdSound;
         if (source is null) return;
         AudioClip? clip = birdType switch
         {
-            Birdie => sounds!.m_birdyClip,
-            Eagle => sounds!.m_eagleClip,
-            Albatros => sounds!.m_albatrosClip,
+            HoleScores.Birdie => sounds!.m_birdyClip,
+            HoleScores.Eagle => sounds!.m_eagleClip,
+            HoleScores.Albatros => sounds!.m_albatrosClip,
             _ => null,
         };
         if (clip is not null) source.clip = clip;

@@ -9,8 +9,7 @@ namespace SkyPutt.Game.Round;
 // Arming, distance, the end of a round, scoring and the reset.
 public sealed partial class GameManager
 {
-    /// <summary>Ball 1 is the golden ball.</summary>
-    private const int GoldenBallId = BallMultipliers.GoldenBallId;
+    private const int GoldenBallId = GameDatas.GoldenBallId;
 
     private WaitForSeconds? m_stopWait;
 
@@ -155,16 +154,17 @@ public sealed partial class GameManager
         return first;
     }
 
-    // A bought ball with launches left loses one; after the last, the golden ball is selected and the data saved at once.
+    // A temporary ball (the golden one too) loses one launch a drive; after the last, the golden ball takes over while it
+    // has launches left, else the starting ball, and the data is saved at once.
     private void ConsumeTemporaryBall()
     {
         GameDatas datas = Datas;
         int id = datas.selectedBallId;
         if (datas.IsBallUnlocked(id) || datas.GetBallCount(id) <= 0) return;
         datas.RemoveBall(id);
-        if (datas.GetBallCount(id) == 0)
+        if (datas.GetBallCount(id) <= 0)
         {
-            datas.selectedBallId = GoldenBallId;
+            datas.selectedBallId = datas.FallbackBallId();
             UpdateBall();
         }
         datas.SaveDatas();

@@ -59,6 +59,7 @@ public sealed partial class GameManager
             m_golfer?.PlayShootAnimation();
             UISounds.PlayJaugeNonPerfectSound();
         }
+        feedback?.UsePerfectWindow(settings.minPerfectAngle, settings.maxPerfectAngle);
         feedback?.OnShotGaugeStop(m_shotAngle);
         Log.Debug(Tag, "移除发球响应");
         m_arming?.Disarm();

@@ -22,7 +22,7 @@ public sealed partial class MainSceneManager
     /// <summary>Seconds the plain loading screen of a rewarded video stays at most.</summary>
     public const float RewardedLoadingSeconds = 5f;
 
-    private const int GoldenBallId = 1;
+    private const int GoldenBallId = GameDatas.GoldenBallId;
 
     private int m_sessionShotCount;
     private int m_sessionInterstitialCount;

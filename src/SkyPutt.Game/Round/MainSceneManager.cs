@@ -13,15 +13,15 @@ namespace SkyPutt.Game.Round;
 /// an interstitial or the rating prompt. Give it <see cref="m_gameManager"/> and <see cref="m_ui"/>
 /// (with a <see cref="MainPanel"/> and a <see cref="FakeMainPanel"/> registered) before it starts.
 /// </summary>
-public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IRoundScreensController, IWorldTravelController
+public sealed partial class MainSceneManager : ASceneManager, IRoundScreensController, IWorldTravelController
 {
     private const string Tag = "MainScene";
 
     /// <summary>Authoring: the round's game controller.</summary>
     public GameManager? m_gameManager;
 
-    /// <summary>Authoring: the scene's panel manager.</summary>
-    public MainSceneUIManager? m_ui;
+    // The scene's panel manager (the base's m_UIManager), as the main scene's own kind.
+    private MainSceneUIManager? m_ui => m_UIManager as MainSceneUIManager;
 
     /// <summary>Authoring: the rate prompt's popup; the alert adapter on it is registered with the prompt at start.</summary>
     public RatingPopup? m_ratingPopup;
@@ -71,7 +71,6 @@ public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IR
             Log.Error(Tag, "The main scene needs its game controller and its panel manager; nothing is wired");
             return;
         }
-        m_ui.SetSceneManager(this);
         Subscribe(m_gameManager);
         m_mainPanel = m_ui.OpenPanelAllTime<MainPanel>();
         m_mainPanel.UpdateCurrentDistance(GetDistanceFromUnlock(0), 0);
@@ -122,7 +121,7 @@ public sealed partial class MainSceneManager : ASceneManager, ISceneQuitHook, IR
         ApplicationManager.Quit();
     }
 
-    void ISceneQuitHook.Quit() => OnQuit();
+    protected override void OnQuitFromRootPanel() => OnQuit();
 
     /// <summary>Start the next round (after the end-of-round panel, or after a world change).</summary>
     public void ResetGame()

@@ -16,8 +16,9 @@ public class CoreLoopTests
         // The home screen takes presses once the main scene reports it is ready (the loading screen lifts then); the
         // press is held for a few frames and tried again until the round starts, for a machine too loaded to draw the
         // frame that takes it in time. The collect button's centre in the default 540x960 window (canvas 1080x1920 at half
-        // scale) is clicked until the coins are collected: the panel's buttons come in with an animation whose length in
-        // real time depends on how loaded the machine is. Every wait is for a log line or a file, with a generous deadline.
+        // scale), alone on the card (the desktop has no video offer above it), is clicked until the coins are collected:
+        // the panel's buttons come in with an animation whose length in real time depends on how loaded the machine is.
+        // Every wait is for a log line or a file, with a generous deadline.
         string script = $"""
             dotnet '{game}' --data-dir '{folder}/data' --seed 3 2> '{log}' &
             pid=$!
@@ -36,7 +37,7 @@ public class CoreLoopTests
               sleep 2.5
               for try in $(seq 1 40); do
                 grep -q "Collected" '{log}' && break
-                xdotool mousemove --window "$wid" 270 710 click 1
+                xdotool mousemove --window "$wid" 270 660 click 1
                 sleep 1.5
               done
               for i in $(seq 1 600); do grep -q "Home: the next round is ready" '{log}' && break; sleep 0.1; done

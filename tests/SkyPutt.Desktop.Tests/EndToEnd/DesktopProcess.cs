@@ -21,7 +21,8 @@ internal sealed class DesktopProcess
     public static string? WhyNoXdotool() =>
         FindOnPath("xvfb-run") is null || FindOnPath("xdotool") is null ? "needs xvfb-run and xdotool (apt-get install xvfb xauth xdotool)" : null;
 
-    public static Result Run(IEnumerable<string> gameArgs, TimeSpan timeout, bool window = true)
+    /// <param name="environment">Variables to set for the game (an empty value removes one).</param>
+    public static Result Run(IEnumerable<string> gameArgs, TimeSpan timeout, bool window = true, IReadOnlyDictionary<string, string>? environment = null)
     {
         string gameDll = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
         if (!File.Exists(gameDll)) throw new FileNotFoundException("The desktop build is missing next to the tests", gameDll);
@@ -41,6 +42,11 @@ internal sealed class DesktopProcess
         psi.ArgumentList.Add(gameDll);
         foreach (string a in gameArgs) psi.ArgumentList.Add(a);
         psi.Environment["ALSOFT_DRIVERS"] = "null"; // a silent sound device, so the real audio path runs
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            if (value.Length == 0) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
 
         var stdout = new StringBuilder();
         var stderr = new StringBuilder();
@@ -58,6 +64,23 @@ internal sealed class DesktopProcess
         }
         process.WaitForExit();
         return new Result(process.ExitCode, stdout.ToString(), stderr.ToString(), clock.Elapsed);
+    }
+
+    /// <summary>
+    /// Runs a shell script under Xvfb, for tests that start the game themselves and drive its window with xdotool;
+    /// returns the script's exit code, or null when it did not end within <paramref name="timeout"/> (it is killed then).
+    /// </summary>
+    public static int? RunScript(string script, TimeSpan timeout)
+    {
+        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        using Process p = Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        if (p.WaitForExit(timeout)) return p.ExitCode;
+        p.Kill(entireProcessTree: true);
+        return null;
     }
 
     private static string? FindOnPath(string name)

@@ -45,6 +45,26 @@ public class WindowTests
     }
 
     [Fact]
+    public void Headless_run_over_a_read_only_data_folder_plays_and_says_its_progress_was_not_saved()
+    {
+        string folder = Directory.CreateTempSubdirectory("skyputt-readonly-").FullName;
+        if (Hosting.UnwritableFolder.TryLock(folder) is { } why) Assert.Skip(why);
+        DesktopProcess.Result result;
+        try
+        {
+            result = DesktopProcess.Run(["--headless", "--frames", "300", "--data-dir", folder, "--seed", "3"], TimeSpan.FromSeconds(120), window: false);
+        }
+        finally
+        {
+            Hosting.UnwritableFolder.Unlock(folder);
+        }
+        Assert.True(result.exitCode == 0, result.stderr);
+        Assert.Contains("Scene 'MainScene' is active", result.stderr);
+        Assert.Contains("Quitting with progress that was not saved", result.stderr);
+        Assert.DoesNotContain("   at ", result.stderr);
+    }
+
+    [Fact]
     public void The_boot_opens_the_main_scene_with_the_home_screen_over_the_tee()
     {
         string? why = DesktopProcess.WhyNoDisplay();

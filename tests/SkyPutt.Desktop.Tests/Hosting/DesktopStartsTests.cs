@@ -9,7 +9,6 @@ public class DesktopStartsTests
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--planet", "1:0" }, "--planet")]
     [InlineData(new[] { "--effects", "orbit" }, "--effects")]
-    [InlineData(new[] { "--effects", "no-such-effect" }, null)]
     [InlineData(new[] { "--golfers" }, "--golfers")]
     [InlineData(new[] { "--ui-gallery" }, "--ui-gallery")]
     [InlineData(new[] { "--screen", "end" }, "--screen")]

@@ -14,17 +14,36 @@ internal sealed class HeadlessMainScene : IDisposable
     private readonly string m_folder = Directory.CreateTempSubdirectory("skyputt-main-").FullName;
     private readonly DesktopServices m_services;
 
-    public HeadlessMainScene(Action<string>? prepareDataFolder = null)
+    /// <param name="readOnlyDataFolder">Start over a data folder this process cannot write; see <see cref="whyWritable"/>.</param>
+    public HeadlessMainScene(Action<string>? prepareDataFolder = null, bool readOnlyDataFolder = false)
     {
         prepareDataFolder?.Invoke(m_folder);
-        m_services = new DesktopServices(new DesktopOptions { headless = true, dataDir = m_folder, seed = 3 });
-        runtime = new GameRuntime(new RuntimeOptions { seed = 3, headless = true });
-        m_services.Attach(runtime);
-        DesktopBoot.Start(runtime, m_services, 3);
-        host = new HeadlessHost(runtime, 1f / 60f);
-        for (int i = 0; i < 600 && controller is null; i++) host.Step();
-        if (controller is null) throw new InvalidOperationException("the main scene did not open within 10 s");
+        if (readOnlyDataFolder) whyWritable = Hosting.UnwritableFolder.TryLock(m_folder);
+        try
+        {
+            m_services = new DesktopServices(new DesktopOptions { headless = true, dataDir = m_folder, seed = 3 });
+            runtime = new GameRuntime(new RuntimeOptions { seed = 3, headless = true });
+            m_services.Attach(runtime);
+            DesktopBoot.Start(runtime, m_services, 3);
+            host = new HeadlessHost(runtime, 1f / 60f);
+            for (int i = 0; i < 600 && controller is null; i++) host.Step();
+            if (controller is null) throw new InvalidOperationException("the main scene did not open within 10 s");
+        }
+        catch
+        {
+            MakeWritable(); // a locked temporary folder must not outlive a failed start
+            throw;
+        }
     }
+
+    /// <summary>Why the data folder asked to be read-only could not be made so, or null.</summary>
+    public string? whyWritable { get; }
+
+    /// <summary>The data folder of the run.</summary>
+    public string dataFolder => m_folder;
+
+    /// <summary>Makes a read-only data folder writable again.</summary>
+    public void MakeWritable() => Hosting.UnwritableFolder.Unlock(m_folder);
 
     public GameRuntime runtime { get; }
     public HeadlessHost host { get; }
@@ -37,6 +56,7 @@ internal sealed class HeadlessMainScene : IDisposable
     {
         runtime.Shutdown();
         m_services.Dispose();
+        MakeWritable();
         try
         {
             Directory.Delete(m_folder, recursive: true);

@@ -65,4 +65,27 @@ public class RollingFileLogSinkTests
         Assert.True(sink.isDisabled);
         Assert.Contains("disabled", errors.ToString());
     }
+
+    [Theory]
+    [InlineData("logs", "link to a folder outside")]
+    [InlineData("logs/skyputt.log", "link to a file outside")]
+    [InlineData("logs/skyputt.log", "named pipe")]
+    public void A_linked_folder_or_file_disables_the_sink_and_nothing_is_written_outside(string planted, string kind)
+    {
+        using var temp = new TempFolder();
+        using var outside = new TempFolder();
+        string victim = HostileFiles.Victim(outside.path);
+        if (planted != "logs") Directory.CreateDirectory(temp["logs"]);
+        HostileFiles.Plant(kind, temp[planted], outside.path);
+        var errors = new StringWriter();
+
+        using var sink = HostileFiles.WithinDeadline(() => new RollingFileLogSink(temp["logs"], errorOutput: errors));
+        sink.Write(Line(1));
+
+        Assert.True(sink.isDisabled);
+        Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("not a", errors.ToString());
+        Assert.Equal(HostileFiles.VictimText, File.ReadAllText(victim));
+        Assert.Single(Directory.GetFileSystemEntries(outside.path));
+    }
 }

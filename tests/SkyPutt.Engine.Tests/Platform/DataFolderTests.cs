@@ -1,3 +1,4 @@
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Platform;
 using Xunit;
 
@@ -61,5 +62,38 @@ public class DataFolderTests
         DataFolder folder = DataFolder.Open(temp["nested/data"]);
         Assert.True(Directory.Exists(temp["nested/data"]));
         Assert.Equal(Path.GetFullPath(temp["nested/data"]), folder.root);
+    }
+
+    [Theory]
+    [InlineData("cache", "cache", "link to a folder outside")]
+    [InlineData("cache", "cache", "regular")]
+    [InlineData("a/b", "a", "link to a folder outside")] // a link at any level
+    public void A_sub_folder_that_is_a_link_or_a_file_is_refused(string name, string planted, string kind)
+    {
+        using var temp = new TempFolder();
+        using var outside = new TempFolder();
+        var folder = new DataFolder(temp["data"]);
+        HostileFiles.Plant(kind, folder.GetPath(planted), outside.path);
+
+        Assert.Throws<RefusedFileException>(() => folder.GetFolder(name));
+        Assert.Empty(Directory.GetFileSystemEntries(outside.path)); // nothing made outside
+    }
+
+    [Fact]
+    public void A_refused_folder_is_logged_once_with_the_fallback()
+    {
+        using var temp = new TempFolder();
+        using var outside = new TempFolder();
+        var folder = new DataFolder(temp["data"]);
+        HostileFiles.Plant("link to a folder outside", folder.GetPath("cache"), outside.path);
+        using LogCapture capture = LogCapture.Start();
+
+        Assert.Null(folder.TryGetFolder("cache", "Test", "kept in memory"));
+        Assert.Null(folder.TryGetFolder("cache", "Test", "kept in memory"));
+
+        LogEntry line = Assert.Single(capture.Entries);
+        Assert.Contains("symbolic link", line.Message);
+        Assert.EndsWith("kept in memory", line.Message);
+        Assert.Equal(temp["data/screens"], folder.TryGetFolder("screens", "Test", "none"));
     }
 }

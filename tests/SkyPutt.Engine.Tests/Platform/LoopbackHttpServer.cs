@@ -56,6 +56,15 @@ internal sealed class LoopbackHttpServer : IDisposable
         await Reply(200, "late"u8.ToArray())(context, stopping);
     };
 
+    /// <summary>Answers with a redirect (<paramref name="status"/> 3xx) to <paramref name="location"/>.</summary>
+    public static Handler Redirect(string location, int status = 302) => (context, _) =>
+    {
+        context.Response.StatusCode = status;
+        context.Response.Headers["Location"] = location;
+        context.Response.Close();
+        return Task.CompletedTask;
+    };
+
     /// <summary>Answers with the request body, as text.</summary>
     public static Handler Echo() => async (context, stopping) =>
     {

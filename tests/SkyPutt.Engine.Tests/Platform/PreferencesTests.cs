@@ -118,8 +118,9 @@ public class PreferencesTests
     public void A_failed_save_is_logged_and_keeps_the_changes_pending()
     {
         using var temp = new TempFolder();
-        Directory.CreateDirectory(Path.Combine(temp[Preferences.DefaultFileName], "blocker")); // a folder in the way
         var prefs = new Preferences(new DataFolder(temp.path));
+        // A folder in the way after the load (one found at load is moved aside as damage).
+        Directory.CreateDirectory(Path.Combine(temp[Preferences.DefaultFileName], "blocker"));
         prefs.SetString("name", "Ada");
         using LogCapture capture = LogCapture.Start();
 

@@ -32,6 +32,9 @@ public sealed class WebRequestTests : IDisposable
         ["/garbage"] = LoopbackHttpServer.Reply(200, "this is not an image"u8.ToArray(), "image/png"),
         ["/truncated-png"] = LoopbackHttpServer.Reply(200, s_png[..40], "image/png"),
         ["/echo"] = LoopbackHttpServer.Echo(),
+        ["/to-file"] = LoopbackHttpServer.Redirect("file:///etc/passwd"),
+        ["/to-data"] = LoopbackHttpServer.Redirect("data:text/plain,1767225600"),
+        ["/to-text"] = LoopbackHttpServer.Redirect("/text"),
     });
 
     private readonly WebRequests m_web = new();
@@ -180,6 +183,39 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(capture.Contains(LogLevel.Warning, "127.0.0.1"));
         Assert.True(capture.Contains(LogLevel.Warning, "/fail"));
         Assert.DoesNotContain(capture.Entries, e => e.Message.Contains("SECRET"));
+    }
+
+    [Theory]
+    [InlineData("/to-file")]
+    [InlineData("/to-data")]
+    public async Task A_redirect_to_an_address_the_client_cannot_follow_fails_in_one_line_without_a_stack(string path)
+    {
+        using LogCapture capture = LogCapture.Start();
+        WebRequest request = await Finish(m_web.Get(m_server.Url(path)));
+
+        Assert.False(request.isSuccess);
+        Assert.StartsWith("network:", request.error);
+        LogEntry line = Assert.Single(capture.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain("\n", line.Message);
+        Assert.DoesNotContain("passwd", line.Message);
+    }
+
+    [Theory]
+    [InlineData(true, 200, null)]
+    [InlineData(false, 302, "HTTP 302")]
+    public async Task Redirects_are_followed_unless_the_request_says_otherwise(bool follow, int status, string? error)
+    {
+        WebRequest request = await Finish(m_web.Get(m_server.Url("/to-text"), WebRequestOptions.Default with { followRedirects = follow }));
+
+        Assert.Equal(status, request.responseCode);
+        Assert.Equal(error, request.error);
+    }
+
+    [Fact]
+    public void A_password_in_the_address_never_reaches_the_display_form()
+    {
+        WebRequest request = m_web.Get("http://player:s3cret@127.0.0.1:1/timestamp.php?key=k");
+        Assert.Equal("http://127.0.0.1:1/timestamp.php", request.displayUrl);
     }
 
     private sealed class Fetcher : Component

@@ -1,5 +1,7 @@
 using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Engine.Platform;
 using SkyPutt.Engine.Rendering;
+using SkyPutt.Engine.Tests.Platform;
 using Xunit;
 
 namespace SkyPutt.Engine.Tests.Rendering;
@@ -66,5 +68,44 @@ public class AtlasCacheTests
     {
         var cache = new AtlasCache(Path.GetTempPath());
         Assert.Throws<ArgumentException>(() => cache.GetOrBuild("../evil", 1, () => Draw(1)));
+    }
+
+    [Theory]
+    [InlineData("link to a folder outside")]
+    [InlineData("regular")]
+    public void A_cache_folder_that_is_a_link_or_a_file_keeps_the_art_in_memory_after_one_line(string kind)
+    {
+        using var temp = new TempFolder();
+        using var outside = new TempFolder();
+        var data = new DataFolder(temp.path);
+        HostileFiles.Plant(kind, data.GetPath(AtlasCache.FolderName), outside.path);
+        using LogCapture log = LogCapture.Start();
+
+        AtlasCache first = AtlasCache.ForDataFolder(data), second = AtlasCache.ForDataFolder(data);
+        Assert.Equal(10, TileShade(first.GetOrBuild("test", 1, () => Draw(10))));
+        Assert.Equal(20, TileShade(second.GetOrBuild("test", 1, () => Draw(20))));
+
+        Assert.False(first.isStored);
+        Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Empty(Directory.GetFileSystemEntries(outside.path));
+    }
+
+    [Fact]
+    public void A_small_file_that_claims_huge_pages_is_refused_before_they_are_allocated()
+    {
+        string folder = Directory.CreateTempSubdirectory("atlas-cache-").FullName;
+        using (var file = File.Create(Path.Combine(folder, "test.atlas")))
+        using (var zip = new System.IO.Compression.ZLibStream(file, System.IO.Compression.CompressionLevel.Fastest))
+        using (var w = new BinaryWriter(zip))
+        {
+            w.Write(0x31534154u);
+            w.Write(1);   // version
+            w.Write(64);  // pages, each claiming 8192x8192: 16 GiB of pixels in a few bytes
+            for (int i = 0; i < 64; i++) { w.Write(8192); w.Write(8192); }
+        }
+        using LogCapture log = LogCapture.Start();
+
+        Assert.Equal(7, TileShade(new AtlasCache(folder).GetOrBuild("test", 1, () => Draw(7))));
+        Assert.True(log.Contains(LogLevel.Warning, "unreadable"));
     }
 }

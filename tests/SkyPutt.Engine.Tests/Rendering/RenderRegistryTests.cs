@@ -29,4 +29,35 @@ public class RenderRegistryTests
         all[3].enabled = false; // twice is once
         Assert.Equal([all[5], all[1], all[4]], registry.renderers);
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(12, 2)]
+    [InlineData(300, 3)]
+    public void Long_churn_that_is_never_read_keeps_the_slots_within_twice_the_live_count_and_the_order(int count, int seed)
+    {
+        // A host that never draws never reads the list: switching renderers on and off must not grow it.
+        var runtime = new GameRuntime();
+        Scene scene = runtime.scenes.activeScene;
+        var all = new SpriteRenderer[count];
+        for (int i = 0; i < count; i++) all[i] = scene.CreateGameObject("r" + i).AddComponent<SpriteRenderer>();
+        RenderRegistry registry = scene.GetSystem<RenderRegistry>();
+        var expected = new List<Renderer>(all);
+        var random = new Random(seed);
+        int mostSlots = 0, mostLive = 0;
+        for (int i = 0; i < 20000; i++)
+        {
+            SpriteRenderer r = all[random.Next(count)];
+            bool wasLive = r.isActiveAndEnabled;
+            if (random.Next(2) == 0) r.enabled = !r.enabled;
+            else r.gameObject.SetActive(!r.gameObject.activeSelf);
+            if (wasLive && !r.isActiveAndEnabled) expected.Remove(r);
+            else if (!wasLive && r.isActiveAndEnabled) expected.Add(r);
+            mostSlots = Math.Max(mostSlots, registry.slotCount);
+            mostLive = Math.Max(mostLive, expected.Count);
+        }
+        Assert.InRange(mostSlots, 1, 2 * mostLive + 1);
+        Assert.Equal(expected, registry.renderers);
+        Assert.Equal(expected.Count, registry.slotCount); // read: closed up
+    }
 }

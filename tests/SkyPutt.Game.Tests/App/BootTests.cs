@@ -214,4 +214,26 @@ public class BootTests
         Assert.Equal(expected, rig.datas.selectedWorldId);
         Assert.Equal(0UL, rig.datas.coins); // the selected world's record is there to read
     }
+
+    [Theory]
+    // selected ball, golden launches, launches of ball 2 → selected after the boot
+    [InlineData(1, 0, 0, 0)]  // an older build kept the used-up golden ball selected
+    [InlineData(2, 3, 0, 1)]  // a used-up power ball with golden balls in store
+    [InlineData(1, 2, 0, 1)]  // golden launches left: kept
+    [InlineData(2, 0, 1, 2)]  // launches left: kept
+    [InlineData(0, 0, 0, 0)]  // the starting ball is owned
+    public void A_selected_ball_that_cannot_be_played_falls_back(int selected, int golden, int power, int expected)
+    {
+        using var rig = new BootRig();
+        GameDatas before = rig.Reload();
+        before.AddBalls(1, golden);
+        before.AddBalls(2, power);
+        before.savedDatas.selectedBallId = selected;
+        before.ForceSave();
+
+        rig.Launch(new ApplicationEnvironment());
+        Assert.True(rig.StepUntil(() => rig.mainSceneActive, BootFrameBudget));
+
+        Assert.Equal(expected, rig.datas.selectedBallId);
+    }
 }

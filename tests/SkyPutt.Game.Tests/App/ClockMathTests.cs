@@ -67,4 +67,24 @@ public class ClockMathTests
     {
         Assert.Equal(newDay, ClockMath.IsNewDay(At(y1, m1, d1, h1), At(y0, m0, d0, h0)));
     }
+
+    [Theory]
+    [InlineData(1_800_000_000u, 0u, false)]                  // never left: nothing to compare
+    [InlineData(1_800_000_000u, 1_800_000_300u, false)]      // five minutes behind: clocks disagree a little
+    [InlineData(1_800_000_000u, 1_800_000_301u, true)]
+    [InlineData(1_800_000_000u, 1_799_000_000u, false)]      // after the last quit: the normal case
+    [InlineData(10u, uint.MaxValue, true)]                   // no wrap at the ends of the range
+    public void A_time_well_before_the_last_quit_is_a_clock_set_back(uint now, uint lastQuit, bool setBack)
+    {
+        Assert.Equal(setBack, ClockMath.IsBeforeLastQuit(now, lastQuit));
+    }
+
+    [Theory]
+    [InlineData(1_000u, 0u, 0u)]
+    [InlineData(1_000u, 400u, 400u)]
+    [InlineData(1_000u, 5_000u, 1_000u)] // in the future: the wait begins now
+    public void A_countdown_never_starts_after_now(uint now, uint since, uint start)
+    {
+        Assert.Equal(start, ClockMath.CountdownStart(now, since));
+    }
 }

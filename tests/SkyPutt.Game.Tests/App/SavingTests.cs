@@ -83,6 +83,49 @@ public class SavingTests
         Assert.Equal(0u, saved.lastApplicationQuitTime); // no trusted time this run
     }
 
+    [Fact]
+    public void A_failing_save_is_retried_with_a_backoff_logged_once_and_loses_nothing_when_writes_work_again()
+    {
+        using BootRig rig = BootedOffline();
+        int attempts = 0;
+        rig.datas.saveFile.openForWriting = _ => { attempts++; throw new IOException("read-only file system"); };
+        int stateChanges = 0;
+        rig.datas.saveStateChanged += () => stateChanges++;
+        using LogCapture log = LogCapture.Start();
+
+        rig.datas.coins = 777;
+        ApplicationManager.SaveGameDatas();
+        rig.host.Step(60 * 25);
+
+        // The debounced save at 1 s, then retries 2, 4, 8 and 8 s apart: at 3, 7, 15 and 23 s.
+        Assert.Equal(5, attempts);
+        Assert.True(rig.datas.isSaveFailing);
+        Assert.Equal(1, stateChanges);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Tag == "GameDatas");
+        Assert.Contains("read-only file system", rig.datas.saveProblem);
+
+        rig.datas.saveFile.openForWriting = path => File.Create(path);
+        rig.host.Step(60 * 9); // the next retry is at most 8 s away
+        Assert.False(rig.datas.isSaveFailing);
+        Assert.False(rig.datas.dirty);
+        Assert.Equal(2, stateChanges);
+        Assert.True(log.Contains(LogLevel.Info, "again; nothing was lost"));
+        Assert.Equal(777UL, rig.Reload().coins);
+    }
+
+    [Fact]
+    public void Quitting_while_saves_fail_says_in_the_log_that_progress_was_not_saved()
+    {
+        using BootRig rig = BootedOffline();
+        rig.datas.saveFile.openForWriting = _ => throw new UnauthorizedAccessException("permission denied");
+        rig.datas.diamonds = 3;
+        using LogCapture log = LogCapture.Start();
+
+        rig.Quit();
+
+        Assert.True(log.Contains(LogLevel.Error, "progress that was not saved"), string.Join("\n", log.Entries));
+    }
+
     public static readonly TheoryData<bool, bool, bool, int, string[]> ReminderCases = new()
     {
         // player wants reminders, machine can show them, notifier throws, remote hours, calls

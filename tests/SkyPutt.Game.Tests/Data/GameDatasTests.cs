@@ -125,9 +125,13 @@ public class GameDatasTests
         GameDatas datas = new GameDatasFixture(folder.path).Loaded();
         datas.savedDatas.unlockedBalls.Clear();
 
-        Assert.True(datas.IsBallUnlocked(1)); // the golden ball always counts as owned
+        Assert.False(datas.IsBallUnlocked(1)); // the golden ball is played launch by launch
+        Assert.False(datas.IsBallPlayable(1));
+        Assert.Equal(GameDatas.StartingBallId, datas.FallbackBallId());
         Assert.False(datas.IsBallUnlocked(0));
         datas.AddBalls(1, 2);
+        Assert.True(datas.IsBallPlayable(1));
+        Assert.Equal(GameDatas.GoldenBallId, datas.FallbackBallId());
         datas.AddBalls(1, 3);
         Assert.Equal(5, datas.GetBallCount(1));
         Assert.Equal(4, datas.RemoveBall(1));

@@ -30,8 +30,9 @@ public class FeedbackManagerTests
     }
 
     [Theory]
-    [InlineData(26f, "great")]    // on the perfect bound: the lower verdict
-    [InlineData(26.01f, "perfect")]
+    [InlineData(27f, "great")]    // below the settings' window (28..34)
+    [InlineData(28f, "great")]    // on the perfect bound: the lower verdict
+    [InlineData(28.01f, "perfect")]
     [InlineData(33.99f, "perfect")]
     [InlineData(34f, "great")]
     [InlineData(14f, "cool")]     // on the great bound

@@ -64,8 +64,6 @@ internal sealed class FeedbackScene
             m_collectCoinsParticles = Effect(world, "CoinStream", loop: true),
             m_collectCoinsExplosionParticles = Effect(world, "CoinBurst"),
             m_groundSmashParticles = Effect(world, "GroundSmash"),
-            minPerfectAngle = 26f,
-            maxPerfectAngle = 34f,
         });
         host.Step();
     }

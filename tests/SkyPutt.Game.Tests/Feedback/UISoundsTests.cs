@@ -3,6 +3,7 @@ using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Core;
 using SkyPutt.Game.Feedback;
 using Xunit;
+using HoleScores = SkyPutt.Game.Round.GameManager.HoleScores;
 
 namespace SkyPutt.Game.Tests.Feedback;
 
@@ -36,7 +37,7 @@ public sealed class UISoundsTests : IDisposable
         UISounds.PlayJaugePerfectSound();
         UISounds.PlayJaugeNonPerfectSound();
         UISounds.PlayCongratulationSound();
-        UISounds.PlayBirdSound(UISounds.Eagle);
+        UISounds.PlayBirdSound(HoleScores.Eagle);
     }
 
     [Fact]
@@ -68,13 +69,13 @@ public sealed class UISoundsTests : IDisposable
         Assert.Equal(AudioMixer.SfxGroup, sounds.m_clicSound.outputGroup);
         Assert.Same(m_library.Get(SoundId.ButtonClick), sounds.m_clicSound.clip);
 
-        UISounds.PlayBirdSound(UISounds.Albatros);
+        UISounds.PlayBirdSound(HoleScores.Albatros);
         Assert.Same(m_library.Get(SoundId.FanfareAlbatros), sounds.m_birdSound!.clip);
-        UISounds.PlayBirdSound(UISounds.Eagle);
+        UISounds.PlayBirdSound(HoleScores.Eagle);
         Assert.Same(m_library.Get(SoundId.FanfareEagle), sounds.m_birdSound.clip);
 
         host.StepSeconds(3f);
-        UISounds.PlayBirdSound(0); // None: the last fanfare again
+        UISounds.PlayBirdSound(HoleScores.None); // the last fanfare again
         Assert.Same(m_library.Get(SoundId.FanfareEagle), sounds.m_birdSound.clip);
         Assert.True(sounds.m_birdSound.isPlaying);
     }

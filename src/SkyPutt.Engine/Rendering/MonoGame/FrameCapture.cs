@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Engine.Platform;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace SkyPutt.Engine.Rendering.MonoGame;
@@ -27,9 +28,8 @@ internal static class FrameCapture
         texture.SetData(rgba);
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
-        string temp = path + ".tmp";
-        using (FileStream file = File.Create(temp)) texture.SaveAsPng(file, width, height);
-        File.Move(temp, path, overwrite: true);
+        // A fresh temporary file, never one a link planted under a fixed name would redirect.
+        AtomicFile.Write(path, file => texture.SaveAsPng(file, width, height));
         Log.Info("Render", $"Saved a {width}x{height} frame to {path}");
     }
 }

@@ -10,6 +10,9 @@ namespace SkyPutt.Engine.UI;
 /// default. Missing files are logged and skipped; a family left with no file, or a folder without a
 /// manifest, falls back to the system's DejaVu Sans. Register the library as a runtime service
 /// (<c>runtime.SetService(library)</c>) and labels without a family use <see cref="defaultFamily"/>.
+/// A line named <c>Family.Language</c> (e.g. <c>Rounded.Japanese = ...</c>) is that family's variant for
+/// one display language: while <see cref="language"/> is that language, labels draw with it instead, so a
+/// Japanese line draws its digits and Latin words with the Japanese face, at the kana's visual size.
 /// </summary>
 public sealed class FontLibrary
 {
@@ -26,6 +29,9 @@ public sealed class FontLibrary
 
     private readonly Dictionary<string, FontFamily> m_families = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, byte[]> m_fileCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string family, string language), FontFamily> m_variants = new(VariantKeyComparer.Instance);
+    private readonly Dictionary<FontFamily, FontFamily> m_activeVariants = new(ReferenceEqualityComparer.Instance);
+    private string? m_language;
 
     private FontLibrary(string folder) => this.folder = folder;
 
@@ -38,6 +44,25 @@ public sealed class FontLibrary
     public FontFamily defaultFamily { get; private set; } = null!;
 
     public IReadOnlyCollection<string> familyNames => m_families.Keys;
+
+    /// <summary>The display language whose family variants labels use; null uses the families as they are.</summary>
+    public string? language
+    {
+        get => m_language;
+        set
+        {
+            if (string.Equals(m_language, value, StringComparison.OrdinalIgnoreCase)) return;
+            m_language = value;
+            m_activeVariants.Clear();
+            if (value is null) return;
+            foreach (((string family, string language), FontFamily variant) in m_variants)
+                if (string.Equals(language, value, StringComparison.OrdinalIgnoreCase) && m_families.TryGetValue(family, out FontFamily? main))
+                    m_activeVariants[main] = variant;
+        }
+    }
+
+    /// <summary>The family to draw <paramref name="family"/>'s text with in the current <see cref="language"/>.</summary>
+    public FontFamily ForLanguage(FontFamily family) => m_activeVariants.GetValueOrDefault(family, family);
 
     /// <summary>Loads every family of <paramref name="folder"/>'s manifest.</summary>
     /// <exception cref="FileNotFoundException">Neither the folder's fonts nor any system fallback could be read.</exception>
@@ -82,6 +107,14 @@ public sealed class FontLibrary
             if (name.Length == 0 || files.Length == 0)
             {
                 Log.Warning("Fonts", $"{manifest}:{n + 1}: expected 'Name = file, file, ...', got '{lines[n].Trim()}'");
+                continue;
+            }
+            int dot = name.IndexOf('.');
+            if (dot > 0 && dot < name.Length - 1)
+            {
+                (string family, string language) key = (name[..dot], name[(dot + 1)..]);
+                if (!m_variants.TryAdd(key, LoadFamily(name, files)))
+                    Log.Warning("Fonts", $"{manifest}:{n + 1}: variant '{name}' is defined twice; keeping the first");
                 continue;
             }
             if (m_families.ContainsKey(name))
@@ -152,5 +185,16 @@ public sealed class FontLibrary
     {
         m_families[name] = family;
         defaultFamily ??= family;
+    }
+
+    private sealed class VariantKeyComparer : IEqualityComparer<(string family, string language)>
+    {
+        public static readonly VariantKeyComparer Instance = new();
+
+        public bool Equals((string family, string language) x, (string family, string language) y) =>
+            StringComparer.OrdinalIgnoreCase.Equals(x.family, y.family) && StringComparer.OrdinalIgnoreCase.Equals(x.language, y.language);
+
+        public int GetHashCode((string family, string language) key) =>
+            HashCode.Combine(StringComparer.OrdinalIgnoreCase.GetHashCode(key.family), StringComparer.OrdinalIgnoreCase.GetHashCode(key.language));
     }
 }

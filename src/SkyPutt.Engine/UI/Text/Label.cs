@@ -34,8 +34,21 @@ public sealed class Label : Graphic, ILayoutElement
         set
         {
             value ??= "";
+            if (ReferenceEquals(value, m_text)) return;
             m_text = value.Contains('\r') ? value.Replace("\r\n", "\n").Replace('\r', '\n') : value;
+            m_hasSpacelessScript = ContainsSpacelessScript(m_text);
         }
+    }
+
+    // Text in Japanese or Chinese draws with the display language's family variant (digits and Latin words in it
+    // then match the kana); text without such characters, such as a balance, keeps the family as it is.
+    private bool m_hasSpacelessScript;
+
+    private static bool ContainsSpacelessScript(string text)
+    {
+        foreach (char c in text)
+            if (LineBreakRules.IsCjk(c) || char.IsSurrogate(c)) return true;
+        return false;
     }
 
     public FontFamily? fontFamily { get; set; }
@@ -183,7 +196,9 @@ public sealed class Label : Graphic, ILayoutElement
 
     private FontFamily? ResolveFamily()
     {
-        FontFamily? family = fontFamily ?? runtime.FindService<FontLibrary>()?.defaultFamily;
+        FontLibrary? library = runtime.FindService<FontLibrary>();
+        FontFamily? family = fontFamily ?? library?.defaultFamily;
+        if (family is not null && library is not null && m_hasSpacelessScript) family = library.ForLanguage(family);
         if (family is null && !m_warnedNoFont)
         {
             m_warnedNoFont = true;

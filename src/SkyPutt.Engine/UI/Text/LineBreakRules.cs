@@ -4,7 +4,9 @@ namespace SkyPutt.Engine.UI;
 /// Where a line may break. Latin text breaks at spaces (and after a hyphen); Japanese and Chinese
 /// text, which has no spaces, may break between any two characters except before closing
 /// punctuation, small kana and the long-vowel mark, or after opening brackets (the usual
-/// line-start and line-end prohibitions).
+/// line-start and line-end prohibitions). A text that carries authored break hints
+/// (<see cref="BreakHint"/>, a zero-width space between phrases) breaks its Japanese only there,
+/// so words such as "カップイン" never split.
 /// </summary>
 internal static class LineBreakRules
 {
@@ -13,6 +15,9 @@ internal static class LineBreakRules
         "ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ";
 
     private const string NoBreakAfter = "([{<" + "（［｛〔〈《「『【〘〖〝‘“";
+
+    /// <summary>The authored break hint: a zero-width space, never drawn.</summary>
+    public const char BreakHint = '\u200B';
 
     /// <summary>Spaces that may end a line and are not drawn at its end.</summary>
     public static bool IsSpace(int c) => c == ' ' || c == '\t';
@@ -27,13 +32,16 @@ internal static class LineBreakRules
         or >= 0xFF00 and <= 0xFFEF     // full-width and half-width forms
         or >= 0x20000 and <= 0x3FFFF;  // supplementary ideographs
 
-    /// <summary>True when a line may end between <paramref name="previous"/> and <paramref name="next"/> (neither a space).</summary>
-    public static bool CanBreakBetween(int previous, int next)
+    /// <summary>
+    /// True when a line may end between <paramref name="previous"/> and <paramref name="next"/> (neither a space
+    /// nor a hint); in a <paramref name="hinted"/> text, characters of spaceless scripts break only at the hints.
+    /// </summary>
+    public static bool CanBreakBetween(int previous, int next, bool hinted = false)
     {
         if (IsSpace(previous) || IsSpace(next)) return false;
         if (Contains(NoBreakBefore, next) || Contains(NoBreakAfter, previous)) return false;
         if (previous == '-' && char.IsLetter((char)Math.Min(next, 0xFFFF))) return true;
-        return IsCjk(previous) || IsCjk(next);
+        return !hinted && (IsCjk(previous) || IsCjk(next));
     }
 
     private static bool Contains(string set, int c) => c <= 0xFFFF && set.Contains((char)c);

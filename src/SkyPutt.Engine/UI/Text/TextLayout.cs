@@ -111,8 +111,12 @@ internal sealed class TextLayout
 
     private float BlockHeight(int lineCount) => lineCount == 0 ? 0f : lineHeight + (lineCount - 1) * lineStep;
 
-    private static string Slice(string text, LineSpan span) =>
-        span.start == 0 && span.length == text.Length ? text : text.Substring(span.start, span.length);
+    // The drawn line, without break hints (a font has no glyph for them).
+    private static string Slice(string text, LineSpan span)
+    {
+        string line = span.start == 0 && span.length == text.Length ? text : text.Substring(span.start, span.length);
+        return line.Contains(LineBreakRules.BreakHint) ? line.Replace(LineBreakRules.BreakHint.ToString(), "", StringComparison.Ordinal) : line;
+    }
 
     /// <summary>The line shortened until it and "…" fit <paramref name="maxWidth"/> (font pixels).</summary>
     private string WithEllipsis(string text, LineSpan span, float maxWidth)
@@ -125,13 +129,13 @@ internal sealed class TextLayout
         for (int i = span.start; i < stop;)
         {
             int units = char.IsHighSurrogate(text[i]) && i + 1 < stop ? 2 : 1;
-            float advance = advances.Get(units == 2 ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i]);
+            float advance = text[i] == LineBreakRules.BreakHint ? 0f : advances.Get(units == 2 ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i]);
             if (width + advance > room) break;
             width += advance;
             i += units;
             end = i;
         }
         while (end > span.start && LineBreakRules.IsSpace(text[end - 1])) end--;
-        return string.Concat(text.AsSpan(span.start, end - span.start), EllipsisText);
+        return Slice(text, new LineSpan(span.start, end - span.start, width)) + EllipsisText;
     }
 }

@@ -6,7 +6,8 @@ internal readonly record struct LineSpan(int start, int length, float width);
 /// <summary>
 /// Greedy line breaking: each line takes as many characters as fit in the width, ending at the last
 /// break opportunity (<see cref="LineBreakRules"/>); spaces at a break hang past the edge and are
-/// dropped, a word wider than a whole line is split between characters. '\n' always breaks.
+/// dropped, a word wider than a whole line is split between characters. '\n' always breaks. Break hints
+/// (<see cref="LineBreakRules.BreakHint"/>) take no width and offer a break.
 /// </summary>
 internal static class TextWrapper
 {
@@ -25,6 +26,7 @@ internal static class TextWrapper
         int nextStart = 0;           // ...and the next one start here
         float widthAtNextStart = 0f;
         int previous = '\n';
+        bool hinted = text.IndexOf(LineBreakRules.BreakHint) >= 0;
 
         int i = 0;
         while (i < text.Length)
@@ -44,6 +46,12 @@ internal static class TextWrapper
             int codepoint = units == 2 ? char.ConvertToUtf32(c, text[i + 1]) : c;
             float advance = advances.Get(codepoint);
 
+            if (codepoint == LineBreakRules.BreakHint)
+            {
+                if (i > lineStart) { breakEnd = i; breakEndWidth = width; nextStart = i + 1; widthAtNextStart = width; }
+                i++;
+                continue;
+            }
             if (LineBreakRules.IsSpace(codepoint))
             {
                 if (!LineBreakRules.IsSpace(previous) && i > lineStart) { breakEnd = i; breakEndWidth = width; }
@@ -52,7 +60,7 @@ internal static class TextWrapper
             }
             else
             {
-                if (wrap && i > lineStart && LineBreakRules.CanBreakBetween(previous, codepoint))
+                if (wrap && i > lineStart && LineBreakRules.CanBreakBetween(previous, codepoint, hinted))
                 {
                     breakEnd = nextStart = i;
                     breakEndWidth = widthAtNextStart = width;

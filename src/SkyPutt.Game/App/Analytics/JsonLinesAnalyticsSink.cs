@@ -93,7 +93,8 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
         m_buffer.Write("\n"u8);
     }
 
-    private FileStream Open() => new(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+    // Never through a link planted in the data folder.
+    private FileStream Open() => SafeFile.OpenAppend(path);
 
     private FileStream Rotate()
     {

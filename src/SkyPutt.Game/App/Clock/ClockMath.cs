@@ -9,6 +9,26 @@ public static class ClockMath
     /// <summary>Seconds per day.</summary>
     public const int SecondsPerDay = 86_400;
 
+    /// <summary>
+    /// How far a trusted time may lie before the saved time of leaving, in seconds: the services host's clock
+    /// and this machine's real-time count may disagree a little, but not by more.
+    /// </summary>
+    public const int QuitTimeMarginSeconds = 5 * 60;
+
+    /// <summary>
+    /// True when <paramref name="now"/> is earlier than the saved time of leaving <paramref name="lastQuit"/> by
+    /// more than <see cref="QuitTimeMarginSeconds"/>: a clock that went back, which would hand out a day's gift
+    /// twice. Never true when no time of leaving was saved.
+    /// </summary>
+    public static bool IsBeforeLastQuit(uint now, uint lastQuit) =>
+        lastQuit != 0 && (long)now + QuitTimeMarginSeconds < lastQuit;
+
+    /// <summary>
+    /// The start of a countdown as stored, or <paramref name="now"/> when it lies in the future (the clock went
+    /// back): the wait then begins now instead of lasting until that future time. Never-set (0) stays 0.
+    /// </summary>
+    public static uint CountdownStart(uint now, uint since) => since > now ? now : since;
+
     /// <summary>Time from <paramref name="since"/> to <paramref name="now"/>; zero when <paramref name="since"/> is never or later than now.</summary>
     public static TimeSpan Elapsed(uint now, uint since) =>
         since == 0 || since >= now ? TimeSpan.Zero : TimeSpan.FromSeconds((long)now - since);

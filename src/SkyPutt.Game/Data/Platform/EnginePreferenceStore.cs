@@ -15,5 +15,5 @@ public sealed class EnginePreferenceStore(Preferences preferences) : IPreference
     public string GetString(string key, string defaultValue) => m_preferences.GetString(key, defaultValue);
     public void SetString(string key, string value) => m_preferences.SetString(key, value);
     public void DeleteKey(string key) => m_preferences.DeleteKey(key);
-    public void Save() => m_preferences.Save();
+    public bool Save() => m_preferences.Save();
 }

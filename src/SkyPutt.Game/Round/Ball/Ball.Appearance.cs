@@ -12,7 +12,7 @@ public sealed partial class Ball
     public const float BaseTrailWidth = 0.15f;
 
     /// <summary>Id of the golden ball, which gets its own sparkle and trail.</summary>
-    public const int GoldenBallId = 1;
+    public const int GoldenBallId = Data.GameDatas.GoldenBallId;
 
     private Gradient? m_trailTint;
     private bool m_isGolden;

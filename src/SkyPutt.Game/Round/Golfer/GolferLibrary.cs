@@ -87,6 +87,6 @@ public sealed class GolferLibrary : RuntimeSystem
     {
         DataFolder? data = runtime.FindService<DataFolder>();
         if (data is null) return GolferArt.BuildAtlas();
-        return new AtlasCache(data.GetFolder("cache")).GetOrBuild(AtlasName, GolferArt.GeneratorVersion, GolferArt.BuildAtlas);
+        return AtlasCache.ForDataFolder(data).GetOrBuild(AtlasName, GolferArt.GeneratorVersion, GolferArt.BuildAtlas);
     }
 }

@@ -7,7 +7,7 @@ namespace SkyPutt.Game.Round;
 public readonly record struct BallMultipliers(float speedMultiplier, float powerMultiplier, float earningMultiplier, int bounceMultiplier)
 {
     /// <summary>Id of the golden ball, which triples the coins.</summary>
-    public const int GoldenBallId = 1;
+    public const int GoldenBallId = Data.GameDatas.GoldenBallId;
 
     /// <summary>All factors 1: the starting ball, and any id without an effect.</summary>
     public static BallMultipliers None => new(1f, 1f, 1f, 1);

@@ -13,7 +13,10 @@ namespace SkyPutt.Game.UI;
 public static class OverlayScreens
 {
     /// <summary>Canvas orders of the overlays: above every screen, the loading screen topmost.</summary>
-    public const int BlackScreenOrder = 900, LoadingScreenOrder = 1000;
+    public const int SaveNoticeOrder = 800, BlackScreenOrder = 900, LoadingScreenOrder = 1000;
+
+    /// <summary>Size of the save notice's pill and its gap from the bottom edge, canvas units.</summary>
+    private static readonly Vector2 s_saveNoticeSize = new(760f, 64f), s_saveNoticePlace = new(0f, 6f);
 
     /// <summary>The loading screen (it hides itself at once and survives scene loads); <paramref name="splash"/> is the boot picture, if any.</summary>
     public static LoadingScreen CreateLoadingScreen(Scene scene, UiSkin skin, Sprite? splash = null)
@@ -47,6 +50,33 @@ public static class OverlayScreens
         });
         canvas.gameObject.SetActive(true);
         return screen;
+    }
+
+    /// <summary>
+    /// The notice that the progress cannot be saved, on its own canvas over the screens: a dark pill at the bottom
+    /// edge, hidden while <paramref name="datas"/> saves, passing every press through.
+    /// </summary>
+    public static SaveProblemNotice CreateSaveNotice(Scene scene, UiSkin skin, Data.GameDatas datas)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(skin);
+        ArgumentNullException.ThrowIfNull(datas);
+        Canvas canvas = UIFactory.CreateCanvas(scene, "SaveNotice", SaveNoticeOrder);
+        Image pill = UIFactory.CreateImage(canvas.transform, "Notice", skin.Get(UiSkinNames.Pill));
+        pill.rectTransform.Place(TextAnchor.LowerCenter, s_saveNoticePlace, s_saveNoticeSize);
+        pill.raycastTarget = false;
+        Label text = UIFactory.CreateLabel(pill.transform, "Text", "", fontSize: 36f);
+        text.rectTransform.Stretch();
+        text.rectTransform.offsetMin = new Vector2(30f, 2f);
+        text.rectTransform.offsetMax = new Vector2(-30f, 0f);
+        text.wordWrap = false;
+        text.autoSize = true;
+        text.minFontSize = UIStyle.MinFontSize;
+        text.raycastTarget = false;
+        UIWidgets.StyleWhite(text, UIStyle.AmountOutline);
+        UITermLabel.Bind(text, SaveProblemNotice.Term);
+        pill.gameObject.SetActive(false);
+        return canvas.gameObject.AddComponent(new SaveProblemNotice { m_datas = datas, m_notice = pill.gameObject });
     }
 
     /// <summary>The black screen, transparent and hidden until shown.</summary>

@@ -28,6 +28,6 @@ public sealed class UISkinLibrary : RuntimeSystem
     {
         DataFolder? data = runtime.FindService<DataFolder>();
         if (data is null) return UiSkinArt.BuildAtlas();
-        return new AtlasCache(data.GetFolder("cache")).GetOrBuild(UiSkinArt.AtlasName, UiSkinArt.GeneratorVersion, UiSkinArt.BuildAtlas);
+        return AtlasCache.ForDataFolder(data).GetOrBuild(UiSkinArt.AtlasName, UiSkinArt.GeneratorVersion, UiSkinArt.BuildAtlas);
     }
 }

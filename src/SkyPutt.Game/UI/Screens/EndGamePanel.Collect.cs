@@ -173,6 +173,16 @@ public sealed partial class EndGamePanel
         else triple.Hide(0f);
     }
 
+    /// <summary>True when this showing offers the x3 video or the jackpot above the collect button.</summary>
+    public bool isOfferShown => m_isJackpotReady || ApplicationManager.canWatchRewardedVideo;
+
+    // The collect button takes the offer's slot when there is none, so the card has no hole in it.
+    private void PlaceCollectButton()
+    {
+        if (m_collectCoinsButton?.button.rectTransform is not { } collect) return;
+        collect.anchoredPosition = new Vector2(collect.anchoredPosition.X, isOfferShown ? m_collectButtonYBelowOffer : m_collectButtonYAlone);
+    }
+
     private static ulong SaturatingMultiply(ulong value, ulong factor) =>
         factor != 0 && value > ulong.MaxValue / factor ? ulong.MaxValue : value * factor;
 

@@ -14,7 +14,7 @@ namespace SkyPutt.Game.UI;
 public sealed partial class EndGamePanel
 {
     /// <summary>Ball ids that pay triple coins (the golden ball and the violet one); they show the golden-ball mark.</summary>
-    private const int GoldenBallId = 1, VioletBallId = 4;
+    private const int GoldenBallId = GameDatas.GoldenBallId, VioletBallId = 4;
 
     /// <summary>Seconds a coin count takes.</summary>
     public const float CountDuration = 1f;

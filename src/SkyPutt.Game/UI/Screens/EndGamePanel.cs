@@ -37,6 +37,12 @@ public sealed partial class EndGamePanel : AUIPanel
 
     /// <summary>Authoring: collect, and the x3 offer.</summary>
     public PushButton? m_collectCoinsButton, m_collectCoinsRewardButton;
+
+    /// <summary>
+    /// Authoring: heights of the collect button on the card, below an offer (x3 or jackpot) and alone, so a round
+    /// without an offer leaves no empty slot above it.
+    /// </summary>
+    public float m_collectButtonYBelowOffer = -505f, m_collectButtonYAlone = -400f;
     public UICurrencyUpdater? m_coinGainText;
     public Label? m_endGameTooltipText, m_holeMultiplierText, m_multiplierNumberText;
 
@@ -130,6 +136,7 @@ public sealed partial class EndGamePanel : AUIPanel
         if (m_collectCoinsButton is not null) m_collectCoinsButton.isInteractable = true;
         ShowTripleOffer();
         JackpotProgression();
+        PlaceCollectButton();
         UISounds.PlayEndGameSound();
     }
 

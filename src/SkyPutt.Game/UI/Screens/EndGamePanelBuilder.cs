@@ -94,13 +94,15 @@ public static class EndGamePanelBuilder
         });
         PushButton collect = UIWidgets.CreateButton(c, "Collect", skin, UiButtonColor.Green, new Vector2(520f, 170f), UITexts.Term("collect"));
         UITermLabel.Bind(collect, "collect");
-        collect.button.rectTransform.anchoredPosition = new Vector2(0f, -505f);
+        const float collectBelowOffer = -505f, collectAlone = -400f;
+        collect.button.rectTransform.anchoredPosition = new Vector2(0f, collectBelowOffer);
 
         return root.gameObject.AddComponent(new EndGamePanel
         {
             feedback = feedback,
             m_topSunBurst = rays, m_topParticles = topParticles,
             m_collectCoinsButton = collect, m_collectCoinsRewardButton = triple, m_coinGainText = coins,
+            m_collectButtonYBelowOffer = collectBelowOffer, m_collectButtonYAlone = collectAlone,
             m_endGameTooltipText = tooltip, m_distanceText = distance, m_holeMultiplierText = holeMultiplier, m_multiplierNumberText = multiplier,
             m_goldenBallMultiplierImage = golden, m_goldenBallParticles = goldenParticles, m_characterUnlockParticles = unlockParticles,
             m_panelContainer = card, m_birdImage = medal,

@@ -45,7 +45,7 @@ public sealed partial class GamePanel
         }
         if (score == GameManager.HoleScores.Albatros && m_fireworksParticles is not null)
             holeSequence.InsertCallback(FireworksAt, m_fireworksParticles, static f => f.Play());
-        UISounds.PlayBirdSound((int)score);
+        UISounds.PlayBirdSound(score);
 
         if (picture is not null)
         {

@@ -13,7 +13,7 @@ public sealed partial class MainPanel
     /// <summary>Class names of the screens the home screen opens.</summary>
     public const string ClubHousePanelName = "ClubHousePanel", GiftWheelPanelName = "GiftWheelPanel", DebugPanelName = "DebugPanel";
 
-    private const int GoldenBallId = 1;
+    private const int GoldenBallId = GameDatas.GoldenBallId;
 
     private Action? m_coinPurchase, m_diamondPurchase, m_getGoldenBall, m_openClubHouse, m_freeGift, m_openSettings,
         m_watchBonusAd, m_watchShortcutAd, m_openDebug, m_closeBonus, m_openBonus, m_hideUI, m_openShop;

@@ -31,6 +31,7 @@ public sealed partial class MainPanel
         if (m_bonusLayout is null || m_isBonusOpen) return;
         SlideBonus(-m_upgradeContainerScreenXDelta * 0.5f);
         if (m_openBonusButton is not null) m_openBonusButton.isInteractable = false;
+        m_missionTextContainer?.SetActive(false); // the card takes its place under the distance bar
         m_isBonusOpen = true;
     }
 
@@ -40,6 +41,7 @@ public sealed partial class MainPanel
         if (m_bonusLayout is null || !m_isBonusOpen) return;
         SlideBonus(m_upgradeContainerScreenXDelta * 0.5f);
         if (m_openBonusButton is not null) m_openBonusButton.isInteractable = true;
+        if (isActivated) m_missionTextContainer?.SetActive(true);
         m_isBonusOpen = false;
     }
 

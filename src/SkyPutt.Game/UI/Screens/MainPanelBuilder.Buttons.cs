@@ -94,16 +94,26 @@ public static partial class MainPanelBuilder
 
     private static void Bonus(Transform parent, UiSkin skin, MainPanel panel)
     {
-        // Laid out on screen; the panel moves it half a screen to the left when it starts.
-        Image card = UIWidgets.CreatePanel(parent, "BonusLayout", skin, new Vector2(460f, 620f));
-        card.rectTransform.Place(TextAnchor.MiddleLeft, new Vector2(24f, 260f), new Vector2(460f, 620f));
+        // Laid out on screen, under the distance bar; the panel moves it half a screen to the left when it starts.
+        var cardSize = new Vector2(460f, 720f);
+        Image card = UIWidgets.CreatePanel(parent, "BonusLayout", skin, cardSize);
+        card.rectTransform.Place(TextAnchor.MiddleLeft, new Vector2(24f, 200f), cardSize);
         panel.m_bonusLayout = card.rectTransform;
 
-        Image ball = UIWidgets.CreateIcon(card.transform, "GoldenBall", skin, UiSkinNames.IconGoldenBall, 140f);
-        ball.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -40f), new Vector2(140f, 140f));
+        Label title = Text(card.transform, "Title", UITexts.Term("golden_balls_title"), UIStyle.BodyFontSize, UIStyle.AmountOutline);
+        title.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(-20f, -24f), new Vector2(360f, 70f));
+        UITermLabel.Bind(title, "golden_balls_title");
+        Image ball = UIWidgets.CreateIcon(card.transform, "GoldenBall", skin, UiSkinNames.IconGoldenBall, 110f);
+        ball.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -100f), new Vector2(110f, 110f));
+        Label explain = UIFactory.CreateLabel(card.transform, "Explanation", UITexts.Term("golden_balls_explain"), fontSize: 40f,
+            color: UIStyle.DarkText, size: new Vector2(400f, 90f));
+        explain.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -214f), new Vector2(400f, 90f));
+        explain.autoSize = true;
+        explain.minFontSize = UIStyle.MinFontSize;
+        UITermLabel.Bind(explain, "golden_balls_explain");
 
         PushButton buy = UIWidgets.CreateButton(card.transform, "GoldenBallDiamonds", skin, UiButtonColor.Blue, new Vector2(380f, 170f), "");
-        buy.button.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -200f), new Vector2(380f, 170f));
+        buy.button.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -316f), new Vector2(380f, 170f));
         Transform buyContent = buy.m_text!.transform.parent!;
         Label times = Text(buyContent, "Count", "x" + MainPanel.DiamondGoldenBalls, 50f, UIStyle.ButtonOutline(UiButtonColor.Blue));
         times.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -4f), new Vector2(300f, 56f));
@@ -116,7 +126,7 @@ public static partial class MainPanelBuilder
         panel.m_goldenBallDiamondButton.cost = GoldenBallDiamondPrice;
 
         PushButton video = UIWidgets.CreateButton(card.transform, "GoldenBallVideo", skin, UiButtonColor.Orange, new Vector2(380f, 150f), "x1", skin.Get(UiSkinNames.IconVideo));
-        video.button.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -400f), new Vector2(380f, 150f));
+        video.button.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -512f), new Vector2(380f, 150f));
         panel.m_goldenBallAdButton = video;
 
         PushButton close = UIWidgets.CreateRoundButton(card.transform, "CloseBonus", skin, UiButtonColor.Red, UiSkinNames.GlyphClose, 100f);

@@ -55,6 +55,10 @@ public static partial class MainPanelBuilder
         text.shadowColor = s_verdictShadow;
         text.shadowOffset = new Vector2(0f, -10f);
         text.raycastTarget = false;
+        // One word: it shrinks to the screen's width rather than breaking ("パーフェクト！" is wider than "Perfect!").
+        text.wordWrap = false;
+        text.autoSize = true;
+        text.minFontSize = UIStyle.MinFontSize;
 
         (RectTransform? echo, Image? echoImage) = ArrowEcho(panel);
         return new FeedbackScreenPieces

@@ -29,6 +29,6 @@ public sealed class ScreenSkinLibrary : RuntimeSystem
     {
         DataFolder? data = runtime.FindService<DataFolder>();
         if (data is null) return ScreenArt.BuildAtlas();
-        return new AtlasCache(data.GetFolder("cache")).GetOrBuild(ScreenArt.AtlasName, ScreenArt.GeneratorVersion, ScreenArt.BuildAtlas);
+        return AtlasCache.ForDataFolder(data).GetOrBuild(ScreenArt.AtlasName, ScreenArt.GeneratorVersion, ScreenArt.BuildAtlas);
     }
 }

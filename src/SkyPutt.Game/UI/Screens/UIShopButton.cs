@@ -1,4 +1,5 @@
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.UI;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
@@ -140,6 +141,7 @@ public sealed partial class UIShopButton : Component
         datas.SetUpgradeLevel((Data.UpgradeType)m_upgradeType, level);
         datas.coins -= price;
         ApplicationManager.SaveGameDatas();
+        Log.Info("Shop", $"Bought {m_upgradeType} level {level} for {price} coins");
         cost = ApplicationManager.config.game.GetUpgradePrice(level);
         m_progression?.SetText(GetProgressionText());
         return true;

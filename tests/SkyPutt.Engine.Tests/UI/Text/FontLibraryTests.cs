@@ -21,6 +21,27 @@ public class FontLibraryTests
     }
 
     [Fact]
+    public void A_language_variant_draws_that_language_and_leaves_the_others_alone()
+    {
+        FontLibrary library = FontLibrary.Load(FontLibrary.DefaultFolder);
+        FontFamily rounded = library.Get("Rounded");
+        Assert.DoesNotContain("Rounded.Japanese", library.familyNames); // a variant is not a family of its own
+        Assert.Same(rounded, library.ForLanguage(rounded));
+
+        library.language = "japanese";
+        FontFamily japanese = library.ForLanguage(rounded);
+        Assert.NotSame(rounded, japanese);
+        // Digits come from the Japanese face, which draws them larger than the Latin face does.
+        Assert.True(japanese.GetFont(48).MeasureString("250").Y >= rounded.GetFont(48).MeasureString("250").Y);
+        Assert.NotEqual(rounded.GetFont(48).MeasureString("250").X, japanese.GetFont(48).MeasureString("250").X);
+
+        library.language = "English";
+        Assert.Same(rounded, library.ForLanguage(rounded));
+        library.language = null;
+        Assert.Same(rounded, library.ForLanguage(rounded));
+    }
+
+    [Fact]
     public void Missing_files_fall_back_to_dejavu_with_a_warning()
     {
         string folder = Directory.CreateTempSubdirectory("skyputt-fonts-").FullName;

@@ -65,6 +65,30 @@ public class LabelTests(FontFixture fonts) : IClassFixture<FontFixture>
         Assert.True(font.MeasureString("あ").X > 20f, "the Japanese face provides kana");
     }
 
+    [Theory]
+    [InlineData(460f)]   // one phrase a line
+    [InlineData(760f)]
+    [InlineData(2000f)]  // all on one line
+    public void Japanese_with_break_hints_breaks_only_at_the_hints_and_never_draws_them(float width)
+    {
+        string[] phrases = ["250メートル以上で", "カップインして", "新ゴルファー！"];
+        (_, Label label) = Setup(string.Join(LineBreakRules.BreakHint, phrases), new Vector2(width, 800));
+
+        string[] lines = Lines(label);
+
+        Assert.Equal(string.Concat(phrases), string.Concat(lines));
+        Assert.All(lines, line => Assert.DoesNotContain(LineBreakRules.BreakHint, line));
+        // Every line is a run of whole phrases.
+        int next = 0;
+        foreach (string line in lines)
+        {
+            string run = "";
+            while (run.Length < line.Length) run += phrases[next++];
+            Assert.Equal(run, line);
+        }
+        if (width >= 2000f) Assert.Single(lines);
+    }
+
     [Fact]
     public void A_word_wider_than_the_label_is_split_between_characters()
     {

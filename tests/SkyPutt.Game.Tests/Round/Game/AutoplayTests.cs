@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.Round;
@@ -16,13 +17,19 @@ public class AutoplayTests
     private static (AutoplaySummary summary, SavedGame datas, long frames) Play(int rounds, int seed, Action<SavedGame>? setUp = null)
     {
         using var folder = new TestFolder();
-        GameAssets assets = GameAssets.Load();
-        var datas = new SavedGame(folder.path, new MemoryPreferenceStore(), FakeLanguages.All(), assets, new Random(seed));
-        datas.LoadDatas();
-        setUp?.Invoke(datas);
-        using var autoplay = new HeadlessAutoplay(datas, GameConfig.Load(), assets, rounds, seed, RoundFixture.GolferAtlas);
+        using HeadlessAutoplay autoplay = NewAutoplay(folder, rounds, seed, out SavedGame datas, setUp);
         AutoplaySummary summary = autoplay.Run();
         return (summary, datas, autoplay.frames);
+    }
+
+    /// <summary>A headless autoplay on fresh saved data in <paramref name="folder"/>, not yet stepped.</summary>
+    private static HeadlessAutoplay NewAutoplay(TestFolder folder, int rounds, int seed, out SavedGame datas, Action<SavedGame>? setUp = null)
+    {
+        GameAssets assets = GameAssets.Load();
+        datas = new SavedGame(folder.path, new MemoryPreferenceStore(), FakeLanguages.All(), assets, new Random(seed));
+        datas.LoadDatas();
+        setUp?.Invoke(datas);
+        return new HeadlessAutoplay(datas, GameConfig.Load(), assets, rounds, seed, RoundFixture.GolferAtlas);
     }
 
     [Fact]
@@ -70,6 +77,23 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void Rounds_played_without_drawing_keep_the_render_registry_within_twice_its_live_renderers()
+    {
+        // Nothing reads the registry when nothing is drawn; culling still switches renderers every frame.
+        using var folder = new TestFolder();
+        using HeadlessAutoplay autoplay = NewAutoplay(folder, 40, 3, out _);
+        RenderRegistry registry = autoplay.runtime.scenes.activeScene.GetSystem<RenderRegistry>();
+        int mostSlots = 0, mostLive = 0;
+        autoplay.host.frameEnded += _ =>
+        {
+            mostSlots = Math.Max(mostSlots, registry.slotCount);
+            mostLive = Math.Max(mostLive, registry.liveCount);
+        };
+        Assert.True(autoplay.Run().allEnded);
+        Assert.InRange(mostSlots, 1, 2 * mostLive + 1);
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_rounds()
     {
         Assert.Equal(Play(12, 5).summary.ToString(), Play(12, 5).summary.ToString());
@@ -79,10 +103,7 @@ public class AutoplayTests
     public void A_round_that_cannot_end_is_reported_as_a_failure()
     {
         using var folder = new TestFolder();
-        GameAssets assets = GameAssets.Load();
-        var datas = new SavedGame(folder.path, new MemoryPreferenceStore(), FakeLanguages.All(), assets, new Random(1));
-        datas.LoadDatas();
-        using var autoplay = new HeadlessAutoplay(datas, GameConfig.Load(), assets, 2, 1, RoundFixture.GolferAtlas);
+        using HeadlessAutoplay autoplay = NewAutoplay(folder, 2, 1, out _);
         autoplay.bot.roundTimeLimit = 0.5f; // shorter than any drive
         AutoplaySummary summary = autoplay.Run();
         Assert.False(summary.allEnded);

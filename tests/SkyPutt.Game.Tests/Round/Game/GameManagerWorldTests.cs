@@ -59,21 +59,30 @@ public class GameManagerWorldTests
         Assert.Equal("game_end2", lines[4]);
     }
 
-    [Fact]
-    public void The_last_launch_of_a_temporary_ball_falls_back_to_the_golden_ball_and_saves()
+    [Theory]
+    // selected ball, its launches, golden-ball launches beside it → selected after the drive, launches it has left
+    [InlineData(2, 1, 0, 0, 0)]  // the last launch of a power ball: no golden ball left, the starting ball
+    [InlineData(2, 1, 2, 1, 2)]  // ... with golden balls in store: the golden ball takes over
+    [InlineData(2, 3, 0, 2, 2)]  // launches left: the ball stays
+    [InlineData(1, 1, 1, 0, 0)]  // the golden ball is used up like the others
+    [InlineData(1, 3, 3, 1, 2)]
+    public void Each_drive_uses_one_launch_of_a_temporary_ball_and_the_last_falls_back_and_saves(
+        int ball, int launches, int goldenLaunches, int selectedAfter, int leftAfter)
     {
         using var f = new RoundFixture(d =>
         {
-            d.AddBalls(2, 1);
-            d.selectedBallId = 2;
+            if (ball != 1) d.AddBalls(1, goldenLaunches);
+            d.AddBalls(ball, launches);
+            d.selectedBallId = ball;
         });
-        Assert.Equal(2f, f.game.multipliers.powerMultiplier);
         f.StepUntilArmed();
         f.PressAt(20f);
         f.StepUntil(() => f.gameOvers == 1, "the round never ended");
-        Assert.False(f.game.ResetGame());
-        Assert.Equal(1, f.datas.selectedBallId);
-        Assert.Equal(3f, f.game.multipliers.earningMultiplier);
+        f.game.ResetGame();
+
+        Assert.Equal(selectedAfter, f.datas.selectedBallId);
+        Assert.Equal(leftAfter, f.datas.GetBallCount(selectedAfter == 0 ? ball : selectedAfter));
+        Assert.Equal(BallMultipliers.ForBall(selectedAfter), f.game.multipliers);
         Assert.False(f.datas.dirty); // saved at once
         Assert.True(File.Exists(f.datas.saveFilePath));
     }
@@ -81,7 +90,11 @@ public class GameManagerWorldTests
     [Fact]
     public void Only_the_first_round_ever_with_the_golden_ball_reports_it_at_the_reset()
     {
-        using var f = new RoundFixture(d => d.selectedBallId = 1);
+        using var f = new RoundFixture(d =>
+        {
+            d.AddBalls(1, 2);
+            d.selectedBallId = 1;
+        });
         bool[] firsts = new bool[2];
         for (int round = 0; round < 2; round++)
         {

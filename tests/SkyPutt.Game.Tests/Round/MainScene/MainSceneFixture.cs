@@ -93,6 +93,7 @@ internal sealed class MainSceneFixture : IDisposable
             pictures.UseAtlas(s_screenAtlas.Value);
             home = MainPanelBuilder.Build(canvas.transform, library.skin);
             rig.feedback.UseScreen(MainPanelBuilder.BuildVerdict(home, pictures.pictures));
+            firstDriveHint = MainPanelBuilder.BuildFirstDriveHint(home, pictures.pictures);
             gamePanel = GamePanelBuilder.Create(canvas.transform, library.skin, pictures.pictures, rig.shotArea);
             endPanel = EndGamePanelBuilder.Create(canvas.transform, library.skin, pictures.pictures, rig.feedback);
             rating = RatingPopupBuilder.Create(canvas.transform, library.skin, pictures.pictures);
@@ -117,7 +118,7 @@ internal sealed class MainSceneFixture : IDisposable
         fakeRoot.m_ratingPopup = rating;
         canvas.gameObject.SetActive(true);
         rig.game.m_mainPanel = home;
-        controller = scene.CreateGameObject("MainScene").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_ui = ui, m_ratingPopup = rating });
+        controller = scene.CreateGameObject("MainScene").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_UIManager = ui, m_ratingPopup = rating });
         gamePanel.sceneManager = controller;
         endPanel.sceneManager = controller;
         host.Step();
@@ -148,6 +149,9 @@ internal sealed class MainSceneFixture : IDisposable
     public LeaveGamePopup? leave { get; }
     /// <summary>The free golden ball's notice, built with the skin (null without it).</summary>
     public GoldenBallPopup? goldenBall { get; }
+
+    /// <summary>The first-drive hint on the home screen, built with the skin (null without it).</summary>
+    public FirstDriveHint? firstDriveHint { get; }
     public MainSceneManager controller { get; }
     public AnalyticsRecorder analytics { get; } = new();
 

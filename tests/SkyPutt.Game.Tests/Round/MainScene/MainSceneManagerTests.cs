@@ -12,11 +12,12 @@ public class MainSceneManagerTests
     private const int GoldenBall = 1;
 
     [Theory]
-    // sessionCount, golden ball already played, rounds ended → golden-ball launches given
+    // sessionCount, golden ball already played, rounds ended → golden-ball launches in store (each reset uses the
+    // launch the round before was given)
     [InlineData(1, false, 6, 0)]
     [InlineData(2, false, 3, 0)]
     [InlineData(2, false, 4, 1)]
-    [InlineData(3, false, 6, 3)]
+    [InlineData(3, false, 6, 1)]  // three given, two used by the rounds after
     [InlineData(2, true, 6, 0)]
     public void A_free_golden_ball_comes_with_each_round_after_the_third_from_the_second_launch(int sessions, bool used, int rounds, int expected)
     {
@@ -24,6 +25,13 @@ public class MainSceneManagerTests
         for (int i = 0; i < rounds; i++) f.FinishRound();
         Assert.Equal(expected, f.datas.GetBallCount(GoldenBall));
         if (expected > 0) Assert.Equal(GoldenBall, f.datas.selectedBallId);
+    }
+
+    [Fact]
+    public void The_controller_hands_itself_to_its_panel_manager_when_created()
+    {
+        using var f = new MainSceneFixture();
+        Assert.Same(f.controller, f.ui.sceneManager);
     }
 
     [Fact]

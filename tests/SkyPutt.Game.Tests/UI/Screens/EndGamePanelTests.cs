@@ -123,6 +123,23 @@ public sealed class EndGamePanelTests
         Assert.Equal(70ul, f.datas.coins);
     }
 
+    [Theory]
+    // video available, jackpot gauge before the round → the collect sits below an offer
+    [InlineData(true, 0, true)]
+    [InlineData(false, 0, false)] // no offer: the collect moves up into its slot
+    [InlineData(false, 4, true)]  // the jackpot fills this round: its button takes the slot
+    public void The_collect_button_closes_the_gap_of_a_hidden_offer(bool video, int jackpot, bool belowOffer)
+    {
+        using var f = new RoundScreensFixture(d => d.jackpotProgression = jackpot);
+        f.ads.videoReady = video;
+        f.EndRound(score: 10, coins: 100);
+
+        EndGamePanel panel = f.endPanel;
+        float y = panel.m_collectCoinsButton!.button.rectTransform.anchoredPosition.Y;
+        Assert.Equal(belowOffer ? panel.m_collectButtonYBelowOffer : panel.m_collectButtonYAlone, y);
+        Assert.Equal(belowOffer, panel.isOfferShown);
+    }
+
     [Fact]
     public void The_last_round_of_the_gauge_fills_it_hides_the_x3_offer_and_pops_the_jackpot_button_in()
     {

@@ -41,6 +41,7 @@ public sealed class HoleScoreStyleTests
     {
         Assert.Equal(["E", "a", "g", "l", "e"], WordLetters.Split("Eagle"));
         Assert.Equal(["バ", "ー", "デ", "ィ"], WordLetters.Split("バーディ"));
+        Assert.Equal(["新", "し", "い", "ゴ"], WordLetters.Split("新しい\u200Bゴ")); // break hints are not letters
         Assert.Equal(["e\u0301", "t", "é"], WordLetters.Split("e\u0301té"));
         Assert.Empty(WordLetters.Split(""));
     }

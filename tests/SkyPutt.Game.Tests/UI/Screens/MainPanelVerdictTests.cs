@@ -35,6 +35,23 @@ public class MainPanelVerdictTests
         Assert.Equal(0f, feedback.m_sunBurstContainer.transform.localScale.X, 3);
     }
 
+    [Theory]
+    [InlineData(27f)]     // inside a wider window the word once used, outside the settings'
+    [InlineData(28f)]     // on the settings' bound
+    [InlineData(28.5f)]
+    [InlineData(33.9f)]
+    [InlineData(34f)]
+    public void The_word_says_perfect_exactly_when_the_launch_is_perfect(float angle)
+    {
+        using var f = new MainSceneFixture(skin: true);
+        f.home.m_shotArrow!.transform.localRotation = angle;
+
+        f.rig.game.PrepareShot();
+
+        Assert.Equal(f.rig.game.isPerfectShot, f.rig.feedback.lastVerdict!.Value.isPerfect);
+        Assert.Equal(angle is > 28f and < 34f, f.rig.game.isPerfectShot);
+    }
+
     [Fact]
     public void The_pieces_sit_on_the_home_screen_and_the_echo_swings_with_the_arrow_unseen_at_rest()
     {
