@@ -20,15 +20,20 @@ public class MonoGameAudioBackendTests
             Assert.Skip($"OpenAL could not open a device (ALSOFT_DRIVERS={Environment.GetEnvironmentVariable(OpenAlDriver.DriversVariable)}): {why}");
         }
         var device = Assert.IsType<MonoGameAudioBackend>(rig.mixer.backend);
+        // The device plays in real time: a clip that must still be playing when looked at is far longer than any
+        // stall of a loaded machine between the play and the look (a 0.1 s one had ended there).
+        AudioClip held = Tone("held", 20, channels: 1);
         AudioClip tone = Tone("tone", 0.1, channels: 1);
-        AudioSource source = rig.AddSource(new AudioSource { clip = tone });
+        AudioSource source = rig.AddSource(new AudioSource { clip = held });
 
         source.Play();
         rig.host.Step();
         Assert.True(source.isPlaying);
         source.Stop();
         Assert.False(source.isPlaying);
+        rig.mixer.ReleaseClip(held);
 
+        source.clip = tone;
         source.Play(); // ends by itself: the mixer learns it by polling the device
         Assert.True(StepUntil(rig, () => !source.isPlaying, TimeSpan.FromSeconds(60)), "a 0.1 s clip was still playing after 60 s");
 
