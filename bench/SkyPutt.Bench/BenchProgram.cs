@@ -13,25 +13,37 @@ internal static class BenchProgram
             case "submit":
                 return SubmitProfile.Run();
             case "startup":
-                return StartupBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5);
+                return StartupBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 5, args.Length > 2 ? args[2..] : []);
             case "home":
-                return HomeReadyBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int h) ? h : 3);
+                return HomeReadyBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int h) ? h : 3, args.Length > 2 ? args[2..] : []);
             case "save":
                 return SaveBenchmark.Run();
+            case "saves":
+                return SaveReliabilityBenchmark.Run(
+                    Argument(args, 1, SaveReliabilityBenchmark.DefaultFuzzCases),
+                    Argument(args, 2, SaveReliabilityBenchmark.DefaultKills),
+                    Argument(args, 3, Environment.TickCount));
             case "planet":
                 return PlanetBenchmark.Run();
             case "feel":
                 return FeelBenchmark.Run();
             case "round":
                 return args.Length > 1 && int.TryParse(args[1], out int blocks) && blocks > 0 ? RoundBenchmark.Run(blocks) : RoundBenchmark.Run();
+            case "pacing":
+                return PacingBenchmark.Run(Argument(args, 1, 60), Argument(args, 2, 2));
             case "soak":
                 return SoakBenchmark.Run(args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double minutes) && minutes > 0
                     ? minutes : SoakBenchmark.DefaultMinutes);
             case "empty-window":
                 return EmptyWindow.RunOnce();
+            case "empty-paced":
+                return EmptyWindow.RunPaced(Argument(args, 1, 60), args.Length > 2 && double.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out double s) ? s : 10);
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs] | home [runs] | save | planet | round [blocks] | feel | soak [minutes] | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs [BUILD...]] | home [runs [BUILD...]] | save | saves [fuzz cases] [kills] [seed] | planet | round [blocks] | feel | soak [minutes] | pacing [fps] [runs] | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }
+
+    private static int Argument(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], out int value) ? value : fallback;
 }

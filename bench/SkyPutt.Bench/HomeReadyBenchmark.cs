@@ -1,61 +1,54 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text.RegularExpressions;
+using SkyPutt.Game.App;
+using SkyPutt.Game.Round;
 
 namespace SkyPutt.Bench;
 
 /// <summary>
-/// How long the main scene takes, in the game window, from its load to the home screen taking the first press,
-/// against how long the boot takes to its first frame in the same process (so a loaded machine slows both).
-/// Times come from the game's own log lines.
+/// How long each game build takes in its window, on a first launch, to the home screen taking the first press:
+/// from process start and from the first drawn frame, alternating builds so all see the same machine load.
+/// Times come from the game's own log lines. Goal: from process start, no more than the waits the game
+/// requires (the boot's wait and the drive's arming) plus <see cref="Slack"/>.
 /// </summary>
-internal static partial class HomeReadyBenchmark
+internal static class HomeReadyBenchmark
 {
-    public static int Run(int runs)
+    /// <summary>Seconds allowed beyond the required waits.</summary>
+    public const double Slack = 0.3;
+
+    public static int Run(int runs, string[] builds)
     {
-        string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
-        var home = new List<double>();
-        var boot = new List<double>();
+        IReadOnlyList<string> games = GameBuilds.From(builds);
+        List<Sample>[] results = [.. games.Select(_ => new List<Sample>())];
         for (int i = 0; i < runs; i++)
+            for (int b = 0; b < games.Count; b++)
+                results[b].Add(Measure(Path.Combine(games[b], "SkyPutt.dll"), Directory.CreateTempSubdirectory("skyputt-bench-home-").FullName));
+
+        double waits = InitSceneManager.DefaultLoadDelaySeconds + GameManager.InputArmingDelay;
+        double goal = waits + Slack;
+        for (int b = 0; b < games.Count; b++)
         {
-            string data = Directory.CreateTempSubdirectory("skyputt-bench-home-").FullName;
-            (double firstFrame, double ready) = Measure(game, data);
-            boot.Add(firstFrame);
-            home.Add(ready);
+            double frame = BenchStats.Median([.. results[b].Select(s => s.firstFrame)]);
+            double press = BenchStats.Median([.. results[b].Select(s => s.firstPress)]);
+            double afterFrame = BenchStats.Median([.. results[b].Select(s => s.firstPress - s.firstFrame)]);
+            Console.WriteLine($"home: {games[b]}: first frame {frame:0.000} s, first press {press:0.000} s after process start " +
+                $"(goal <= {waits:0.0} s of waits + {Slack:0.0} = {goal:0.00}) {GameBuilds.Verdict(press <= goal)}, {afterFrame:0.000} s after the first frame (median of {runs})");
         }
-        double h = BenchStats.Median(home), b = BenchStats.Median(boot);
-        Console.WriteLine($"home: main scene load to first press taken {h:0.000} s, boot to first frame {b:0.000} s, ratio {h / b:0.00} (median of {runs})");
         return 0;
     }
 
-    private static (double firstFrame, double ready) Measure(string dll, string data)
+    /// <summary>Seconds from process start to the first drawn frame and to the home screen taking the first press.</summary>
+    private readonly record struct Sample(double firstFrame, double firstPress);
+
+    private static Sample Measure(string dll, string data)
     {
-        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll, "--data-dir", data, "--seed", "1", "--frames", "3000" })
-            psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
-        p.StandardOutput.ReadToEndAsync();
-        double? firstFrame = null;
-        TimeSpan? load = null;
-        while (p.StandardError.ReadLine() is { } line)
-        {
-            if (FirstFrame().Match(line) is { Success: true } f) firstFrame = double.Parse(f.Groups[1].Value, CultureInfo.InvariantCulture);
-            if (line.Contains("LoadSceneAsync: MainScene", StringComparison.Ordinal)) load = Stamp(line);
-            if (load is { } start && line.Contains("Ready for the first press", StringComparison.Ordinal))
-            {
-                double ready = (Stamp(line) - start).TotalSeconds;
-                p.Kill(entireProcessTree: true);
-                p.WaitForExit();
-                return (firstFrame ?? throw new InvalidOperationException("no first frame reported"), ready);
-            }
-        }
-        throw new InvalidOperationException("the game ended before its home screen was ready");
+        var deadline = TimeSpan.FromSeconds(120);
+        using XvfbProcess p = XvfbProcess.Start(dll, ["--data-dir", data, "--seed", "1", "--frames", "3000"]);
+        string first = p.WaitForLine("First frame drawn", deadline);
+        string ready = p.WaitForLine("Ready for the first press", deadline);
+        double firstFrame = StartupBenchmark.FirstFrameSeconds(first);
+        return new Sample(firstFrame, firstFrame + (Stamp(ready) - Stamp(first)).TotalSeconds);
     }
 
     private static TimeSpan Stamp(string line) =>
         TimeSpan.ParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);
-
-    [GeneratedRegex(@"First frame drawn ([0-9.]+) s after start")]
-    private static partial Regex FirstFrame();
 }

@@ -12,6 +12,10 @@ internal static class DesktopApp
     /// <summary>Seconds since the operating system started this process (start-up measurements).</summary>
     public static double SecondsSinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
+    /// <summary>The first line of every run's log.</summary>
+    public static string StartLine(DesktopOptions options) =>
+        $"SkyPutt starting ({(options.headless ? "headless" : "window")}, seed {options.seed}, {SecondsSinceProcessStart():0.000} s after process start)";
+
     public static int Run(string[] args)
     {
         Log.AddSink(new StderrLogSink());
@@ -37,7 +41,7 @@ internal static class DesktopApp
         {
             return DesktopCommandLine.Refuse(options.dataDir is null ? ex.Message : $"--data-dir: {ex.Message}");
         }
-        Log.Info("Desktop", $"SkyPutt starting ({(options.headless ? "headless" : "window")}, seed {options.seed}, {SecondsSinceProcessStart():0.000} s after process start)");
+        Log.Info("Desktop", StartLine(options));
         using var signals = new QuitSignals();
         using var services = new DesktopServices(options, data);
         GameRuntime CreateRuntime()

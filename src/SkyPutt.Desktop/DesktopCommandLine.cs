@@ -22,9 +22,11 @@ internal static class DesktopCommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed of the run's random source (default: from the clock)", CustomParser = AnyInt };
         var planet = new Option<Viewer.PlanetRequest?>("--planet") { Description = "Show planet W:D (world, difficulty), optionally at :DISTANCE along its course", CustomParser = PlanetRequest };
         var daytime = new Option<string?>("--daytime") { Description = "Time of day of --planet: Day, Night, SunSet or Grey", CustomParser = OptionValues.OneOf(DayTimes) };
+        var fps = new Option<int?>("--fps") { Description = "Frame rate cap of the window (default: the display's refresh rate where vsync does not hold; 0 = uncapped)", CustomParser = NonNegative };
         var windowSize = new Option<(int, int)?>("--window-size") { Description = $"Initial window size as WIDTHxHEIGHT (default 540x960; each side {OptionValues.MinWindowSide}..{OptionValues.MaxWindowSide}, at most the screen)", CustomParser = OptionValues.WindowSize };
 
-        var services = new Option<string?>("--services") { Description = "Address of the game's web services, e.g. http://127.0.0.1:5080 (default: services.txt in the data folder, else offline)", CustomParser = ServicesAddress };
+        var services = new Option<string?>("--services") { Description = "Address of the game's web services, e.g. http://127.0.0.1:5080 (default: services.txt in the data folder, else the built-in services)", CustomParser = ServicesAddress };
+        var offline = new Option<bool>("--offline") { Description = "Play by the offline rules, without any web services" };
         var demo = new Option<bool>("--demo") { Description = "Show the engine demo instead of the game" };
         var autoplay = new Option<int?>("--autoplay")
         {
@@ -36,12 +38,16 @@ internal static class DesktopCommandLine
         var screen = new Option<string?>("--screen") { Description = "Stage one round screen instead of the game: " + string.Join(", ", Viewer.RoundScreensViewerScene.Stagings), CustomParser = OptionValues.OneOf(Viewer.RoundScreensViewerScene.Stagings) };
         var language = new Option<string?>("--language") { Description = "Display language (English, French, German, Italian, Spanish, Portuguese, Japanese)", CustomParser = OptionValues.OneOf(Enum.GetNames<Game.Data.Language>()) };
         var effects = new Option<string?>("--effects") { Description = "Stage a feedback effect over a planet: perfect, orbit, coins or landing", CustomParser = OptionValues.OneOf([.. Enum.GetNames<Viewer.EffectsShow>().Select(n => n.ToLowerInvariant())]) };
-        var forceShot = new Option<Round.ForcedShot?>("--force-shot") { Description = "Debug: the game's first drive is struck by itself as a perfect or an orbit shot", CustomParser = OptionValues.OneOf<Round.ForcedShot>() };
+        var forceShot = new Option<Round.ForcedShot?>("--force-shot") { Description = "Debug: the game's first drive is struck by itself as a perfect or an orbit shot, or dropped on the first green", CustomParser = OptionValues.OneOf<Round.ForcedShot>() };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
-            headless, frames, seconds, screenshot, dataDir, services, seed, windowSize, planet, daytime, golfers,
+            headless, frames, seconds, screenshot, dataDir, services, offline, seed, windowSize, fps, planet, daytime, golfers,
             uiGallery, language, effects, demo, autoplay, screen, forceShot,
         };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(offline) is not null && r.GetResult(services) is not null) r.AddError("--offline and --services exclude each other");
+        });
         root.SetAction(parse =>
         {
             (int w, int h) = parse.GetValue(windowSize) ?? (540, 960);
@@ -53,9 +59,11 @@ internal static class DesktopCommandLine
                 screenshot = parse.GetValue(screenshot),
                 dataDir = parse.GetValue(dataDir),
                 services = parse.GetValue(services),
+                offline = parse.GetValue(offline),
                 seed = parse.GetValue(seed) ?? Environment.TickCount,
                 windowWidth = w,
                 windowHeight = h,
+                fps = parse.GetValue(fps),
                 golfers = parse.GetValue(golfers),
                 demo = parse.GetValue(demo),
                 autoplay = parse.GetResult(autoplay) is null ? null : parse.GetValue(autoplay) ?? DefaultAutoplayRounds,

@@ -22,6 +22,9 @@ internal sealed record DesktopOptions
     /// <summary>Address of the game's web services (e.g. the stand-in server); null reads the data folder's setting.</summary>
     public string? services { get; init; }
 
+    /// <summary>Play by the offline rules: no services host at all, not even the built-in one.</summary>
+    public bool offline { get; init; }
+
     /// <summary>Seed of the run's random source.</summary>
     public int seed { get; init; } = Environment.TickCount;
 
@@ -53,6 +56,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Debug: the first drive of the game is struck by itself as this kind of shot; null plays normally.</summary>
     public Round.ForcedShot? forceShot { get; init; }
+
+    /// <summary>Frame rate cap of the window in frames per second; 0 uncaps it (vsync off, for benchmarks); null caps at the display's refresh rate where vsync does not hold.</summary>
+    public int? fps { get; init; }
 
     /// <summary>Initial window size in pixels (portrait).</summary>
     public int windowWidth { get; init; } = 540;

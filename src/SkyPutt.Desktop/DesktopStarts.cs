@@ -27,14 +27,18 @@ internal static class DesktopStarts
     /// <summary>Name of the viewer switch that <paramref name="options"/> selects, or null for the game.</summary>
     public static string? SelectedName(DesktopOptions options) => Select(options, out _);
 
-    /// <summary>The starter of the first viewer asked for, or the game's boot when none is; warns when several are asked for.</summary>
+    /// <summary>
+    /// The starter of the first viewer asked for, or the game's boot (its preparations started now) when none is;
+    /// warns when several are asked for.
+    /// </summary>
     public static Action<GameRuntime> For(DesktopOptions options, DesktopServices services)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(services);
-        return Select(options, out Action<GameRuntime>? start) is not null && start is not null
-            ? start
-            : runtime => DesktopBoot.Start(runtime, services, options.seed, options.forceShot);
+        if (Select(options, out Action<GameRuntime>? start) is not null && start is not null) return start;
+        // The boot's preparations run while the window opens.
+        DesktopBoot boot = DesktopBoot.Prepare(services, !options.headless, options.seed, options.forceShot);
+        return boot.Start;
     }
 
     private static string? Select(DesktopOptions options, out Action<GameRuntime>? start)

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace SkyPutt.Services;
@@ -28,11 +29,14 @@ public sealed class ServicesHost : IAsyncDisposable
     /// <summary>The first address it listens on, e.g. http://127.0.0.1:41234/.</summary>
     public Uri baseAddress { get; }
 
-    /// <summary>Starts listening; with the default options on a free loopback port, logging warnings only.</summary>
+    /// <summary>
+    /// Starts listening inside this process (taking no process signals); with the default options on a free loopback
+    /// port, logging warnings only.
+    /// </summary>
     public static async Task<ServicesHost> StartAsync(ServicesOptions? options = null, string[]? args = null, CancellationToken cancel = default)
     {
         options ??= new ServicesOptions();
-        WebApplication app = Build(options, args ?? [], quiet: args is null);
+        WebApplication app = Build(options, args ?? [], quiet: args is null, inProcess: true);
         await app.StartAsync(cancel).ConfigureAwait(false);
         string first = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
             ?? throw new InvalidOperationException("The services host listens on no address");
@@ -40,7 +44,7 @@ public sealed class ServicesHost : IAsyncDisposable
     }
 
     /// <summary>Runs until the process is stopped (Ctrl+C), with the addresses of --urls.</summary>
-    public static Task RunAsync(ServicesOptions options, string[] args) => Build(options, args, quiet: false).RunAsync();
+    public static Task RunAsync(ServicesOptions options, string[] args) => Build(options, args, quiet: false, inProcess: false).RunAsync();
 
     /// <summary>Every endpoint of the services.</summary>
     public static void MapEndpoints(WebApplication app, ServicesOptions options)
@@ -56,11 +60,27 @@ public sealed class ServicesHost : IAsyncDisposable
         await m_app.DisposeAsync().ConfigureAwait(false);
     }
 
-    private static WebApplication Build(ServicesOptions options, string[] args, bool quiet)
+    private static WebApplication Build(ServicesOptions options, string[] args, bool quiet, bool inProcess)
     {
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args });
-        if (!HasUrlsArgument(args)) builder.WebHost.UseUrls(options.urls);
+        if (inProcess) builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
+        if (options.listener is { } listener)
+        {
+            builder.WebHost.UseUrls(listener.baseAddress.ToString());
+            builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener.socket);
+        }
+        else if (!HasUrlsArgument(args))
+        {
+            builder.WebHost.UseUrls(options.urls);
+        }
         if (quiet) builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        if (options.log is { } log)
+        {
+            builder.Logging.ClearProviders();
+            builder.Logging.AddProvider(new CallbackLoggerProvider(log));
+            // A failed start already reaches the caller as the exception of StartAsync.
+            builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+        }
         WebApplication app = builder.Build();
         MapEndpoints(app, options);
         return app;

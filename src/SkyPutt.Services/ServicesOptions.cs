@@ -13,6 +13,12 @@ public sealed class ServicesOptions
     /// <summary>Addresses to listen on; the default takes a free loopback port.</summary>
     public string[] urls { get; init; } = ["http://127.0.0.1:0"];
 
+    /// <summary>A port taken ahead to listen on instead of <see cref="urls"/>; the host takes it over and closes it when it stops.</summary>
+    public LoopbackListener? listener { get; init; }
+
+    /// <summary>Where the host's warnings and errors go, one line each; null writes them to the console.</summary>
+    public Action<string>? log { get; init; }
+
     /// <summary>How the time stamp misbehaves, if at all.</summary>
     public TimestampFault timestampFault
     {

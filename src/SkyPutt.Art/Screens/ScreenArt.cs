@@ -15,7 +15,7 @@ public static class ScreenArt
     public const string AtlasName = "round-screens";
 
     /// <summary>Bumped whenever a drawing changes.</summary>
-    public const int GeneratorVersion = 2;
+    public const int GeneratorVersion = 3;
 
     public static IReadOnlyList<AtlasImage> Images() =>
     [
@@ -24,6 +24,7 @@ public static class ScreenArt
         MedalArt.Medal(ScreenArtNames.Eagle, 2, UiPalette.Hex(0xB98CFF), UiPalette.Hex(0x6A3FD0)),
         MedalArt.Medal(ScreenArtNames.Albatros, 3, UiPalette.Hex(0xFFD45E), UiPalette.Hex(0xE0771F)),
         HandArt.Hand(), HandArt.PressRing(), MedalArt.Jackpot(),
+        .. JackpotArt.Images(),
     ];
 
     public static TextureAtlas BuildAtlas()

@@ -17,4 +17,12 @@ public static class ScreenArtNames
 
     /// <summary>The jackpot's slot-machine icon.</summary>
     public const string Jackpot = "icon-jackpot";
+
+    /// <summary>
+    /// The jackpot machine: cabinet, the window's bezel (open in the middle), a white row plate for tinting, a white
+    /// bulb, the payline arrow (pointing right), and the lever's bar (hinge at its foot), knob and mount.
+    /// </summary>
+    public const string JackpotCabinet = "jackpot-cabinet", JackpotBezel = "jackpot-bezel", JackpotRow = "jackpot-row",
+        JackpotBulb = "jackpot-bulb", JackpotArrow = "jackpot-arrow", JackpotStick = "jackpot-stick", JackpotKnob = "jackpot-knob",
+        JackpotMount = "jackpot-mount";
 }

@@ -51,6 +51,9 @@ public sealed record WorldPalette
     /// <summary>Bark of trunks and the flag pole's wood.</summary>
     public required Color trunk { get; init; }
 
+    /// <summary>Height of the setting sun in the sky, world units above the view's centre: clear of the tallest far silhouettes.</summary>
+    public float sunsetSunHeight { get; init; } = 1.2f;
+
     /// <summary>Tint of the light grass tufts: lighter and warmer than the fairway's light stripes, so they read on them.</summary>
     public Color grassLight => ColorMath.Mix(ColorMath.Shade(fairwayLight, 0.22f), new Color(255, 250, 200), 0.12f);
     /// <summary>Tint of the dark grass tufts: darker than the fairway's dark stripes.</summary>

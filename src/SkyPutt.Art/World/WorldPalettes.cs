@@ -40,6 +40,7 @@ internal static class WorldPalettes
     public static readonly WorldPalette Snow = new()
     {
         name = "frost", theme = WorldTheme.Snow,
+        sunsetSunHeight = 3.4f, // the peaks stand far taller than the other worlds' hills
         skyTop = Hex("#5E9EE6"), skyBottom = Hex("#E6F4FF"),
         planetBody = Hex("#7288B6"), planetRim = Hex("#48598A"),
         fairwayLight = Hex("#C4ECD8"), fairwayDark = Hex("#A8DCC4"),

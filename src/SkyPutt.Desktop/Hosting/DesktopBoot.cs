@@ -8,42 +8,79 @@ namespace SkyPutt.Desktop.Hosting;
 
 /// <summary>
 /// Starts the game the way every run starts: the boot scene with the application object over the desktop's
-/// services, then "MainScene": the round with the home screen and the screens around it.
+/// services, then "MainScene": the round with the home screen and the screens around it. What the boot needs
+/// and does not touch the runtime (the tuning and asset tables, the services host, the main scene's sounds and
+/// pictures) is made on worker threads from <see cref="Prepare"/>, while the window opens.
 /// </summary>
-internal static class DesktopBoot
+internal sealed class DesktopBoot
 {
     /// <summary>The scene the boot opens.</summary>
     public const string MainSceneName = nameof(ASceneManager.Scene.MainScene);
 
+    private readonly DesktopServices m_services;
+    private readonly int m_seed;
+    private readonly Round.ForcedShot? m_forceShot;
+    private readonly Round.MainSceneWarmup m_warmup;
+    private readonly Task<GameConfig> m_config;
+    private readonly Task<GameAssets> m_assets;
+    private readonly Task<ServicesEndpoint?> m_endpoint;
+
+    private DesktopBoot(DesktopServices services, bool drawn, int seed, Round.ForcedShot? forceShot)
+    {
+        m_services = services;
+        m_seed = seed;
+        m_forceShot = forceShot;
+        m_config = Task.Run(() => GameConfig.Load());
+        m_assets = Task.Run(() => GameAssets.Load());
+        m_warmup = new Round.MainSceneWarmup(drawn, seed, services.firstFrameDrawn);
+        m_endpoint = Task.Run(services.OpenServices);
+    }
+
+    /// <summary>Starts the boot's preparations for a run drawn in a window (<paramref name="drawn"/>) or headless.</summary>
+    public static DesktopBoot Prepare(DesktopServices services, bool drawn, int seed, Round.ForcedShot? forceShot = null)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        return new DesktopBoot(services, drawn, seed, forceShot);
+    }
+
+    /// <summary>Prepares and starts at once (a runtime that already exists).</summary>
     public static void Start(GameRuntime runtime, DesktopServices services, int seed, Round.ForcedShot? forceShot = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        ArgumentNullException.ThrowIfNull(services);
-        var warmup = new Round.MainSceneWarmup(!runtime.options.headless, seed);
-        Round.MainScene.Register(runtime, MainSceneName, warmup, seed, forceShot);
-        BootScene.Start(runtime, Setup(runtime, services, seed, warmup));
+        Prepare(services, !runtime.options.headless, seed, forceShot).Start(runtime);
     }
 
-    internal static BootSetup Setup(GameRuntime runtime, DesktopServices services, int seed, Round.MainSceneWarmup? warmup = null)
+    /// <summary>Registers the main scene and loads the boot scene into <paramref name="runtime"/> (waits for the tables if still loading).</summary>
+    public void Start(GameRuntime runtime)
     {
-        GameConfig config = GameConfig.Load();
-        GameAssets assets = GameAssets.Load();
+        ArgumentNullException.ThrowIfNull(runtime);
+        Round.MainScene.Register(runtime, MainSceneName, m_warmup, m_seed, m_forceShot);
+        BootScene.Start(runtime, Setup(runtime));
+    }
+
+    private BootSetup Setup(GameRuntime runtime)
+    {
+        GameConfig config = m_config.GetAwaiter().GetResult();
+        GameAssets assets = m_assets.GetAwaiter().GetResult();
+        ServicesEndpoint? endpoint = m_endpoint.GetAwaiter().GetResult();
         assets.audioMixer = new EngineAudioMixer(runtime.GetSystem<AudioMixer>());
+        m_warmup.UseAssets(assets);
+        DesktopServices services = m_services;
         DeviceInfo device = services.device;
+        int seed = m_seed;
         return new BootSetup
         {
             createDatas = () =>
             {
                 var datas = new GameDatas(services.data.root, new EnginePreferenceStore(services.preferences),
                     new EngineLanguageService(services.localization, services.preferences), assets, new Random(seed));
-                warmup?.PrepareWhenLoaded(datas, assets);
                 return datas;
             },
             config = config,
             assets = assets,
             environment = new ApplicationEnvironment
             {
-                services = services.services,
+                services = endpoint,
                 networkAvailable = () => device.internetReachability != NetworkReachability.NotReachable,
                 web = services.web,
                 localization = services.localization,

@@ -6,9 +6,9 @@ namespace SkyPutt.Desktop.Hosting;
 
 /// <summary>
 /// Where the game's web services are: the <c>--services URL</c> option, else the first line of
-/// <see cref="FileName"/> in the data folder (lines starting with '#' are comments), else nowhere, which plays
-/// offline. There is no built-in address. The file is read only when it is a small regular file, and what it
-/// holds is never written to the log: only the address's scheme, host, port and path once it is usable.
+/// <see cref="FileName"/> in the data folder (lines starting with '#' are comments), else nowhere: the caller then
+/// runs the built-in services. The file is read only when it is a small regular file (one refused plays offline),
+/// and what it holds is never written to the log: only the address's scheme, host, port and path once it is usable.
 /// </summary>
 internal static class ServicesSetting
 {
@@ -23,18 +23,19 @@ internal static class ServicesSetting
 
     private const string Tag = "Desktop";
 
-    /// <summary>The configured endpoint, or null (offline) after a log line saying why.</summary>
-    public static ServicesEndpoint? Resolve(string? commandLine, DataFolder data)
+    /// <summary>
+    /// The configured endpoint; null when <paramref name="named"/> is false (nothing names a host), or after a log
+    /// line saying why the named one is unusable or its file refused (offline).
+    /// </summary>
+    public static ServicesEndpoint? Resolve(string? commandLine, DataFolder data, out bool named)
     {
         ArgumentNullException.ThrowIfNull(data);
         string? address = commandLine;
         string source = commandLine is null ? FileName : "--services";
+        named = true;
         if (commandLine is null && !TryReadFile(data, out address)) return null;
-        if (address is null)
-        {
-            Log.Info(Tag, "No services host set (--services or services.txt in the data folder); playing offline");
-            return null;
-        }
+        named = address is not null;
+        if (address is null) return null;
         if (address.Length > MaxLineChars)
         {
             Log.Error(Tag, $"The services host of {source} is unusable: {address.Length} characters is too long for an address; playing offline");

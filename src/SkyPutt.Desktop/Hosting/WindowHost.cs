@@ -15,7 +15,8 @@ namespace SkyPutt.Desktop.Hosting;
 /// The desktop window: steps the runtime once per displayed frame, draws it letterboxed into a
 /// portrait game area, and maps the desktop conventions (mouse as touch, Space/Enter as a press,
 /// Esc as the back key, F11 fullscreen, F12 screenshot, minimise as going to the background, a lost focus
-/// as a save point).
+/// as a save point). A <see cref="FramePacer"/> caps the frame rate where vsync does not, and minimised
+/// the window draws nothing and idles between updates.
 /// </summary>
 // Fully qualified: inside the SkyPutt namespaces, "Game" names the game project's namespace.
 internal sealed class WindowHost : Microsoft.Xna.Framework.Game
@@ -31,6 +32,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private GameRuntime? m_runtime;
     private SdlInputLatch? m_latch;
     private MonoGameRenderBackend? m_backend;
+    private FramePacer? m_pacer;
+    private bool m_minimised;
     private PixelRect m_viewport;
     private double m_lastFrameTime;
     private int m_framesRun;
@@ -52,7 +55,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = width,
             PreferredBackBufferHeight = height,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = options.fps != 0, // --fps 0 measures the raw rate
             HardwareModeSwitch = false, // borderless fullscreen: quick to toggle, no mode change
             GraphicsProfile = GraphicsProfile.HiDef,
         };
@@ -75,12 +78,14 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_runtime.SetService(m_frame); // canvases report their size to the frame they draw into
         m_runtime.GetSystem<SkyPutt.Engine.Audio.AudioMixer>(); // opens the sound device now, not at the first sound
         m_backend = new MonoGameRenderBackend(GraphicsDevice);
+        m_pacer = CreatePacer();
         m_latch = SdlInputLatch.TryInstall();
         if (m_latch is not null)
         {
             m_latch.pointer += OnPointer;
             m_latch.key += OnKey;
             m_latch.minimised += m_runtime.SetApplicationPaused;
+            m_latch.minimised += minimised => m_minimised = minimised;
         }
         Window.ClientSizeChanged += (_, _) => UpdateViewport();
         Activated += (_, _) => m_runtime?.SetApplicationFocus(true);
@@ -104,6 +109,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             rt.Shutdown();
             Log.Info("Desktop", "Saved; the window is gone, so the game ends here");
             ImmediateExit.Now(0, m_services.Dispose);
+        }
+        if (m_minimised)
+        {
+            SuppressDraw();
+            m_pacer!.Idle(); // events are still pumped between updates, so a restore is seen
         }
         if (m_latch is null) PollMouseFallback();
         double now = m_clock.Elapsed.TotalSeconds;
@@ -133,6 +143,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         {
             firstFrameSeconds = DesktopApp.SecondsSinceProcessStart();
             Log.Info("Window", $"First frame drawn {firstFrameSeconds:0.000} s after start");
+            m_services.ReportFirstFrameDrawn();
         }
 
         if (m_screenshotPending && m_options.screenshot is { } path)
@@ -144,6 +155,18 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (runtime.quitRequested) Exit();
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw(); // presents the frame
+        m_pacer!.FrameDrawn();
+    }
+
+    protected override void EndRun()
+    {
+        if (m_pacer is not null) Log.Info("Window", m_pacer.DescribeFrames());
+        base.EndRun();
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing) m_latch?.Dispose();
@@ -152,6 +175,19 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (X11ErrorGuard.hasFailed) return;
         if (disposing) m_backend?.Dispose();
         base.Dispose(disposing);
+    }
+
+    private FramePacer CreatePacer()
+    {
+        if (m_options.fps is int fps)
+        {
+            Log.Info("Window", fps == 0 ? "Frame rate uncapped, vsync off" : $"Frame rate capped at {fps} frames/s");
+            return new FramePacer(new PreciseClock(), fps, trustVsync: false);
+        }
+        int? refresh = SdlDisplay.RefreshRate(Window.Handle);
+        double cap = refresh ?? FramePacer.DefaultRefreshHz;
+        Log.Info("Window", $"Vsync on; where it does not hold, capped at the display's {cap:0.#} frames/s{(refresh is null ? " (refresh rate unknown)" : "")}");
+        return new FramePacer(new PreciseClock(), cap, trustVsync: true);
     }
 
     private void HandleHostKeys(InputState input)

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using SkyPutt.Desktop.Hosting;
 using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Input;
 
@@ -47,27 +48,9 @@ internal sealed unsafe class SdlInputLatch : IDisposable
     /// <summary>Installs the watch, or returns null (with a log line) where the SDL library cannot be found.</summary>
     public static SdlInputLatch? TryInstall()
     {
-        foreach (string candidate in LibraryCandidates())
-        {
-            if (!NativeLibrary.TryLoad(candidate, out IntPtr handle)) continue;
-            if (!NativeLibrary.TryGetExport(handle, "SDL_AddEventWatch", out _)) continue;
-            return new SdlInputLatch(handle);
-        }
+        if (SdlLibrary.TryLoad("SDL_AddEventWatch", out IntPtr handle)) return new SdlInputLatch(handle);
         Log.Warning("Input", "SDL library not found; falling back to once-per-frame mouse polling (very quick taps may be missed)");
         return null;
-    }
-
-    private static IEnumerable<string> LibraryCandidates()
-    {
-        string name = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        string rid = RuntimeInformation.RuntimeIdentifier;
-        string arch = RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
-        string os = OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux";
-        yield return Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", name);
-        yield return Path.Combine(AppContext.BaseDirectory, "runtimes", $"{os}-{arch}", "native", name);
-        yield return Path.Combine(AppContext.BaseDirectory, "runtimes", os, "native", name);
-        yield return Path.Combine(AppContext.BaseDirectory, name);
-        yield return name;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -30,12 +30,21 @@ internal static class MainScene
         runtime.scenes.Register(name, scene => Build(scene, warmup, seed, forceShot));
     }
 
-    private static void Build(Scene scene, MainSceneWarmup warmup, int seed, ForcedShot? forceShot)
+    // The frames go on while the warm-up finishes on its workers; then the scene is built in one go.
+    private static IEnumerable<float> Build(Scene scene, MainSceneWarmup warmup, int seed, ForcedShot? forceShot)
+    {
+        // A scene loaded again (a language change) may be on another world than the one warmed before.
+        int world = ApplicationManager.datas.selectedWorldId;
+        warmup.PrepareWorld(world);
+        while (!warmup.IsReady(world)) yield return 0f;
+        BuildNow(scene, warmup, seed, forceShot);
+        yield return 1f;
+    }
+
+    private static void BuildNow(Scene scene, MainSceneWarmup warmup, int seed, ForcedShot? forceShot)
     {
         GameRuntime runtime = scene.runtime;
         GameDatas datas = ApplicationManager.datas;
-        // A scene loaded again (a language change) may be on another world than the one warmed at boot.
-        warmup.PrepareWorld(datas.selectedWorldId);
         RoundRig rig = RoundRig.Build(scene, new RoundRigOptions
         {
             drawnArt = warmup.drawn, sounds = warmup.sounds, particles = warmup.particles, seed = seed, worlds = warmup.worlds,
@@ -67,6 +76,8 @@ internal static class MainScene
         GamePanel hud = GamePanelBuilder.Create(canvas.transform, skin, pictures, rig.shotArea);
         EndGamePanel end = EndGamePanelBuilder.Create(canvas.transform, skin, pictures, rig.feedback);
         OrbitPanel orbit = OrbitPanelBuilder.Create(canvas.transform, skin, pictures, rig.worlds.GetOrbitButtonSprite);
+        JackpotPanel jackpot = JackpotPanelBuilder.Create(canvas.transform, skin, pictures);
+        jackpot.m_endGamePanel = end;
         ProcessingPopup processing = OverlayScreens.CreateProcessingPopup(canvas.transform, skin);
         DailyGiftPopup dailyGift = MainScreensLayout.BuildDailyGiftPopup(canvas.transform, skin);
         CharacterUnlockPopup golferUnlock = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
@@ -79,7 +90,7 @@ internal static class MainScene
         fake.m_ratingPopup = rating;
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
-            m_panels = { home, fake, hud, end, orbit },
+            m_panels = { home, fake, hud, end, orbit, jackpot },
             m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave, goldenBall },
         });
         canvas.gameObject.SetActive(true);
@@ -88,5 +99,6 @@ internal static class MainScene
         scene.CreateGameObject("MainSceneManager").AddComponent(new MainSceneManager { m_gameManager = rig.game, m_UIManager = ui, m_ratingPopup = rating });
         if (forceShot == ForcedShot.Perfect) rig.game.ForcePerfectGame();
         else if (forceShot == ForcedShot.Orbit) rig.game.ForceOrbitShot();
+        else if (forceShot == ForcedShot.Green) scene.CreateGameObject("GreenDrop").AddComponent(new GreenDrop { game = rig.game });
     }
 }

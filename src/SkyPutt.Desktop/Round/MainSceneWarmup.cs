@@ -10,18 +10,20 @@ namespace SkyPutt.Desktop.Round;
 
 /// <summary>
 /// The main scene's expensive pieces made on worker threads while the boot scene waits: the sound effects and
-/// the particle pictures from the start, the selected world's look and music as soon as the saved data says
-/// which world that is. The main scene then finds them ready instead of freezing its first frames on them.
-/// Headless runs draw and play nothing, so they warm nothing.
+/// the particle pictures once the window drew its first frame (so they do not slow it down), the selected
+/// world's look and music once the main scene starts building. The main scene then finds them ready instead of
+/// freezing its first frames on them. Headless runs draw and play nothing, so they warm nothing.
 /// </summary>
 internal sealed class MainSceneWarmup
 {
     private readonly Task<TextureAtlas>? m_particles;
-    private Action? m_onLoaded;
+    private readonly Task? m_sounds;
     private GameAssets? m_assets;
 
-    public MainSceneWarmup(bool drawn, int seed)
+    /// <param name="begin">Completes when the work may start (the first frame drawn).</param>
+    public MainSceneWarmup(bool drawn, int seed, Task begin)
     {
+        ArgumentNullException.ThrowIfNull(begin);
         this.drawn = drawn;
         if (!drawn)
         {
@@ -29,8 +31,8 @@ internal sealed class MainSceneWarmup
             return;
         }
         sounds = new SoundLibrary();
-        _ = Task.Run(sounds.Preload);
-        m_particles = Task.Run(ParticleArt.BuildAtlas);
+        m_sounds = begin.ContinueWith(_ => sounds.Preload(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        m_particles = begin.ContinueWith(_ => ParticleArt.BuildAtlas(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         worlds = new RoundWorlds(true, sounds, seed);
     }
 
@@ -46,35 +48,34 @@ internal sealed class MainSceneWarmup
     /// <summary>The particle pictures (waits for them); null headless.</summary>
     public TextureAtlas? particles => m_particles?.GetAwaiter().GetResult();
 
-    /// <summary>Once the saved data is loaded, starts drawing the selected world's look and making its music.</summary>
-    public void PrepareWhenLoaded(GameDatas datas, GameAssets assets)
+    /// <summary>The catalogue whose worlds <see cref="PrepareWorld"/> prepares.</summary>
+    public void UseAssets(GameAssets assets)
     {
-        ArgumentNullException.ThrowIfNull(datas);
         ArgumentNullException.ThrowIfNull(assets);
-        if (!drawn || m_onLoaded is not null) return;
         m_assets = assets;
-        m_onLoaded = () => OnLoaded(datas);
-        GameDatas.onLoadComplete += m_onLoaded;
     }
 
-    private void OnLoaded(GameDatas datas)
-    {
-        GameDatas.onLoadComplete -= m_onLoaded;
-        PrepareWorld(datas.selectedWorldId);
-    }
+    /// <summary>
+    /// True once the sounds, the particle pictures and the look of world <paramref name="worldId"/> are made (or
+    /// failed); a world that <see cref="PrepareWorld"/> cannot prepare is not waited for (the build draws it).
+    /// </summary>
+    public bool IsReady(int worldId) =>
+        !drawn || m_sounds!.IsCompleted && m_particles!.IsCompleted && (!CanPrepare(worldId) || worlds.IsReady(worldId));
 
     /// <summary>Starts drawing the look of world <paramref name="worldId"/> and making its music, unless already done.</summary>
     public void PrepareWorld(int worldId)
     {
-        if (!drawn || m_assets is null || (uint)worldId >= (uint)m_assets.planets.Length) return;
+        if (!drawn || !CanPrepare(worldId)) return;
         worlds.Prepare(worldId);
         try
         {
-            _ = sounds!.PrepareMusic(SoundMap.Load().MusicOf(m_assets.planets[worldId]));
+            _ = sounds!.PrepareMusic(SoundMap.Load().MusicOf(m_assets!.planets[worldId]));
         }
         catch (ArgumentOutOfRangeException ex)
         {
             Log.Warning("MainScene", $"No music to prepare for world {worldId}: {ex.Message}");
         }
     }
+
+    private bool CanPrepare(int worldId) => m_assets is not null && (uint)worldId < (uint)m_assets.planets.Length;
 }

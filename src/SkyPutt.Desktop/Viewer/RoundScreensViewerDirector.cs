@@ -53,6 +53,17 @@ internal sealed class RoundScreensViewerDirector : Component
                 for (int i = 0; i < EventFrame * 4; i++) yield return null;
                 if (m_staging == "rate-thanks") m_rating.YesRateButtonPressed();
                 break;
+            case "jackpot":
+            case "jackpot-win":
+                EndGamePanel round = manager.OpenPanel<EndGamePanel>(true, false);
+                round.SetScore(420, 1_234, 0, GameManager.HoleScores.None, WorldElement.WorldElementType.Fair);
+                // The gauge fills (1.2 s) before its jackpot button can be pressed.
+                yield return new WaitForSeconds(EndGamePanel.FillDelay + EndGamePanel.FillDuration + 0.3f);
+                round.OnJackpotClick();
+                if (m_staging == "jackpot") break;
+                for (int i = 0; i < EventFrame; i++) yield return null;
+                (manager.currentPanel as JackpotPanel)?.WatchRewardedVideo();
+                break;
             default:
                 EndGamePanel end = manager.OpenPanel<EndGamePanel>(true, false);
                 if (m_staging is "end-hole" or "unlock") end.SetScore(5000, 1_500, 0, GameManager.HoleScores.Eagle, WorldElement.WorldElementType.Hole);

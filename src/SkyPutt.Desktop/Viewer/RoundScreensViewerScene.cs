@@ -14,14 +14,14 @@ namespace SkyPutt.Desktop.Viewer;
 /// <summary>
 /// One round screen staged on its own (<c>--screen NAME</c>) over the sky: the in-round HUD celebrating an
 /// albatros or offering the putt choice with the tutorial, the end-of-round panel after a plain round, a
-/// hole with a golfer won, a full jackpot gauge, the rate prompt at each of its steps, the free golden ball's notice, or the intro (replayed every 3 s). Saved data lives in a folder of its own, emptied at each start.
+/// hole with a golfer won, a full jackpot gauge, the jackpot machine waiting for its pull or showing its win, the rate prompt at each of its steps, the free golden ball's notice, or the intro (replayed every 3 s). Saved data lives in a folder of its own, emptied at each start.
 /// </summary>
 internal static class RoundScreensViewerScene
 {
     public const string Name = "RoundScreens";
 
     /// <summary>The stagings <c>--screen</c> knows.</summary>
-    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball"];
+    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win"];
 
     public static Action<GameRuntime> Starter(string staging)
     {
@@ -40,7 +40,7 @@ internal static class RoundScreensViewerScene
         Localization? texts = runtime.FindService<Localization>();
         GameDatas datas = ThrowAwayDatas(runtime, texts, out GameAssets assets);
         GameConfig config = GameConfig.Load();
-        if (staging == "end-jackpot") datas.jackpotProgression = config.game.gamesForJackpot - 1;
+        if (staging is "end-jackpot" or "jackpot" or "jackpot-win") datas.jackpotProgression = config.game.gamesForJackpot - 1;
         scene.CreateGameObject("Application").AddComponent<ApplicationManager>()
             .Install(datas, config, assets, new ApplicationEnvironment { localization = texts, ads = new AlwaysReadyAds() });
         Log.Info("Viewer", $"Round screen '{staging}' in {texts?.currentLanguage ?? "no language"}");
@@ -65,8 +65,11 @@ internal static class RoundScreensViewerScene
         NewWorldPopup world = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures);
         RatingPopup rating = RatingPopupBuilder.Create(canvas.transform, skin, pictures);
         GoldenBallPopup goldenBall = GoldenBallPopupBuilder.Create(canvas.transform, skin, pictures);
-        game.sceneManager = end.sceneManager = golfer.sceneManager = controller;
-        var manager = canvas.gameObject.AddComponent(new ViewerScreensManager { m_panels = { root, game, end }, m_popups = { golfer, world, goldenBall } });
+        JackpotPanel jackpot = JackpotPanelBuilder.Create(canvas.transform, skin, pictures);
+        jackpot.m_endGamePanel = end;
+        game.sceneManager = end.sceneManager = golfer.sceneManager = jackpot.sceneManager = controller;
+        var manager = canvas.gameObject.AddComponent(new ViewerScreensManager { m_panels = { root, game, end, jackpot }, m_popups = { golfer, world, goldenBall } });
+        controller.manager = manager;
         canvas.gameObject.SetActive(true);
         manager.OpenPanel<ViewerHomePanel>(true, false);
         manager.SetCurrentPanelAsRoot();

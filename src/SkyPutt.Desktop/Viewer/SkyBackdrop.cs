@@ -69,7 +69,7 @@ internal sealed class SkyBackdrop : Component
         m_body.gameObject.SetActive(shown);
         if (!shown) return;
         m_body.sprite = next.atlas.GetSprite(name!);
-        m_body.transform.localPosition = new Vector2(2.6f, time == DaytimeMaterial.DayTime.SunSet ? 1.2f : 5.6f);
+        m_body.transform.localPosition = new Vector2(2.6f, time == DaytimeMaterial.DayTime.SunSet ? next.palette.sunsetSunHeight : 5.6f);
     }
 
     protected override void LateUpdate()
@@ -79,6 +79,9 @@ internal sealed class SkyBackdrop : Component
         // Cover the view whatever the window's shape.
         float h = view.orthographicSize * 1.05f;
         transform.localScale = new Vector2(h * 2.2f, h);
+        // The sky is drawn first over the whole view: unless it is see-through, nothing below it needs blending.
+        bool opaque = material.color.a == 255 && material.shade.a == 255 && renderer.color.a == 255;
+        renderer.blend = opaque ? BlendMode.Opaque : BlendMode.Alpha;
         if (ReferenceEquals(mesh, m_mesh) && material.version == m_version) return;
         mesh.colors = [material.color, material.color, material.shade, material.shade];
         m_mesh = mesh;

@@ -56,6 +56,8 @@ internal static class UiGalleryScene
         PushButton ok = UIWidgets.CreateButton(popup.m_message!.transform.parent!, "Ok", skin, UiButtonColor.Green, new Vector2(420f, 170f), Term("ok"), shining: true);
         ok.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(0f, 0f), new Vector2(420f, 170f));
         popup.m_message.rectTransform.offsetMin = new Vector2(0f, 190f);
+        popup.m_message.rectTransform.offsetMax = new Vector2(0f, -230f);
+        CoinPile(popup.m_message.transform.parent!, skin);
         ok.onClick += popup.Close;
 
         ProcessingPopup processing = OverlayScreens.CreateProcessingPopup(canvas.transform, skin);
@@ -63,6 +65,18 @@ internal static class UiGalleryScene
         canvas.gameObject.SetActive(true);
         director.m_manager.OpenPanel<UiGalleryPanel>(true, false);
         scene.CreateGameObject("Director").AddComponent(director);
+    }
+
+    // The chest's picture: a pile of coins above the popup's text.
+    private static void CoinPile(Transform parent, UiSkin skin)
+    {
+        (Vector2 at, float side)[] coins = [(new(-90f, -100f), 130f), (new(90f, -100f), 130f), (new(0f, -45f), 150f)];
+        foreach ((Vector2 at, float side) in coins)
+        {
+            Image coin = UIWidgets.CreateIcon(parent, "Coin", skin, UiSkinNames.IconCoin, side);
+            coin.rectTransform.Place(TextAnchor.UpperCenter, at, new Vector2(side, side));
+            coin.raycastTarget = false;
+        }
     }
 
     private static void TopBar(Transform parent, UiSkin skin, UiGalleryDirector director)

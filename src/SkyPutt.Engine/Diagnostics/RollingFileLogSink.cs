@@ -72,6 +72,25 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>
+    /// Writes a separator line that opens a new run's part of the file (a blank line first when the file already
+    /// holds an earlier run), so runs can be told apart; never throws.
+    /// </summary>
+    public void BeginSession(string title)
+    {
+        ArgumentNullException.ThrowIfNull(title);
+        lock (m_gate)
+        {
+            if (isDisabled) return;
+            try
+            {
+                if (m_size > 0) WriteLine("");
+                WriteLine($"===== {title} =====");
+            }
+            catch (Exception ex) { Disable(ex); }
+        }
+    }
+
     /// <summary>Closes the file; later lines are dropped. Remove the sink from <see cref="Log"/> first.</summary>
     public void Dispose()
     {

@@ -3,7 +3,16 @@ using System.Numerics;
 namespace SkyPutt.Engine.Rendering;
 
 /// <summary>How a draw blends with what is below it (colours are premultiplied).</summary>
-public enum BlendMode : byte { Alpha, Additive }
+public enum BlendMode : byte
+{
+    Alpha,
+    Additive,
+    /// <summary>
+    /// Replaces what is below without reading it: only for draws whose every pixel is opaque (a sky that fills
+    /// the view). Software rasterisers skip the blend, which is a large share of a full-screen layer's cost.
+    /// </summary>
+    Opaque,
+}
 
 public enum DrawKind : byte { Triangles, Text }
 

@@ -6,8 +6,8 @@ namespace SkyPutt.Game.App;
 
 /// <summary>
 /// Drives the boot scene: on its first frame it loads the saved data, asks the remote data to signal, and on
-/// that signal shows the loading screen, runs the application's loading step, waits
-/// <see cref="loadDelaySeconds"/> and opens the main scene. Consent, given at any time, only stores its flag.
+/// that signal shows the loading screen, runs the application's loading step, starts building the main scene,
+/// waits <see cref="loadDelaySeconds"/> and then lets the main scene show. Consent, given at any time, only stores its flag.
 /// </summary>
 public sealed class InitSceneManager : ASceneManager
 {
@@ -25,8 +25,11 @@ public sealed class InitSceneManager : ASceneManager
     /// <summary>The remote data the boot waits for; the default signals at once.</summary>
     public IRemoteData m_remoteDatas = new ImmediateRemoteData();
 
-    /// <summary>Real seconds between the end of loading and the main scene load.</summary>
-    public float loadDelaySeconds = 1f;
+    /// <summary>Default of <see cref="loadDelaySeconds"/>.</summary>
+    public const float DefaultLoadDelaySeconds = 1f;
+
+    /// <summary>Real seconds between the end of loading and the main scene showing; the main scene builds meanwhile.</summary>
+    public float loadDelaySeconds = DefaultLoadDelaySeconds;
 
     protected override bool isBootScene => true;
 
@@ -81,14 +84,24 @@ public sealed class InitSceneManager : ASceneManager
         ApplicationManager.SaveGameDatas();
     }
 
-    /// <summary>Finishes loading, waits <paramref name="delay"/> seconds of real time and opens the main scene.</summary>
+    /// <summary>
+    /// Finishes loading and starts loading the main scene, which builds during the next <paramref name="delay"/>
+    /// seconds of real time and becomes active when they are over (not before, even when built sooner).
+    /// </summary>
     public IEnumerator LoadSceneAfterDelay(float delay)
     {
         Log.Info(Tag, $"LoadSceneAfterDelay: {delay}");
+        double showAt = Time.realtimeSinceStartup + delay;
         ContinueLoading();
-        if (delay > 0f) yield return new WaitForSecondsRealtime(delay);
         m_sceneToLoadAfterInit = Scene.MainScene;
-        ApplicationManager.LoadScene(m_sceneToLoadAfterInit);
+        // The build holds the main thread for a moment: the frame the boot is in is drawn first.
+        yield return null;
+        SceneLoadOperation? load = ApplicationManager.LoadScene(m_sceneToLoadAfterInit.ToString());
+        float left = (float)(showAt - Time.realtimeSinceStartup);
+        if (load is null || !(left > 0f)) yield break;
+        load.allowSceneActivation = false;
+        yield return new WaitForSecondsRealtime(left);
+        load.allowSceneActivation = true;
     }
 
     // A failing layer (ads, rate prompt) must not keep the player in the boot scene.

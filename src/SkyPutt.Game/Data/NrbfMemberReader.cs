@@ -3,16 +3,27 @@ using System.Formats.Nrbf;
 namespace SkyPutt.Game.Data;
 
 /// <summary>
-/// Reads the members of one class record leniently: a member that is missing keeps the caller's default
-/// silently (older records lack newer fields), while a member of the wrong type or out of range keeps the
+/// Reads the members of one class record leniently: a member of the wrong type or out of range keeps the
 /// default and adds a line to <see cref="repairs"/>, so that one bad field does not cost the rest of the record.
+/// A missing member keeps the caller's default silently in another program's record (older records lack
+/// newer fields), but is noted as damage in a <paramref name="complete"/> one, a record of this game, which
+/// always writes every member.
 /// </summary>
-internal readonly struct NrbfMemberReader(ClassRecord record, string path, List<string> repairs)
+internal readonly struct NrbfMemberReader(ClassRecord record, string path, List<string> repairs, bool complete)
 {
     public ClassRecord record { get; } = record;
     public List<string> repairs { get; } = repairs;
+    public bool complete { get; } = complete;
 
     public bool Has(string member) => record.HasMember(member);
+
+    /// <summary>In a complete record, notes each of <paramref name="members"/> that is missing (members read for their presence only).</summary>
+    public void Expect(params ReadOnlySpan<string> members)
+    {
+        if (!complete) return;
+        foreach (string member in members)
+            if (!record.HasMember(member)) Note(member, "is missing");
+    }
 
     public bool Boolean(string member, bool fallback) => Raw(member) switch
     {
@@ -49,7 +60,11 @@ internal readonly struct NrbfMemberReader(ClassRecord record, string path, List<
     /// <summary>The member's raw value, or <see cref="Missing"/> when the record has no such member.</summary>
     public object? Raw(string member)
     {
-        if (!record.HasMember(member)) return Missing.Value;
+        if (!record.HasMember(member))
+        {
+            if (complete) Note(member, "is missing; kept the default");
+            return Missing.Value;
+        }
         try
         {
             return record.GetRawValue(member);
@@ -71,7 +86,7 @@ internal readonly struct NrbfMemberReader(ClassRecord record, string path, List<
 
     public void Note(string member, string problem) => repairs.Add($"{path}.{member}: {problem}");
 
-    public NrbfMemberReader Nested(ClassRecord nested, string nestedPath) => new(nested, nestedPath, repairs);
+    public NrbfMemberReader Nested(ClassRecord nested, string nestedPath) => new(nested, nestedPath, repairs, complete);
 
     private bool Integer(string member, long min, long max, out long value, string expected)
     {

@@ -10,14 +10,19 @@ namespace SkyPutt.Game.Data;
 /// <summary>
 /// Reads a save file with the platform's safe stream-format reader (no types are created from the file).
 /// The record is recognised by its class name, "SavedDatas", whatever library and namespace wrote it, and
-/// its members by name, in any order. A member the file lacks keeps the record's default, except the world
-/// map, which is then empty so that the migration rebuilds it from the older fields. Wrong types, null
-/// collections and impossible counts are repaired member by member and listed in the repairs; a stream
-/// that is not a saved-game record at all throws.
+/// its members by name, in any order. In another program's record a member the file lacks keeps the
+/// record's default, except the world map, which is then empty so that the migration rebuilds it from the
+/// older fields; in a record of this game's library every member must be there, since this game writes them
+/// all. Wrong types, null collections, impossible counts and missing members of our own records are
+/// repaired member by member and listed in the repairs; a stream that is not a saved-game
+/// record at all throws. The stream is left just after the end record.
 /// </summary>
 internal static class SavedDatasDecoder
 {
     private static readonly PayloadOptions s_options = new();
+
+    /// <summary>The name of the library this game writes its records under.</summary>
+    private static readonly string s_ourLibrary = new System.Reflection.AssemblyName(SavedDatasFormat.GameLibraryName).Name!;
 
     /// <summary>Decodes the record; damage that could be mended is described in <paramref name="repairs"/>.</summary>
     /// <exception cref="InvalidDataException">The stream holds no readable saved-game record.</exception>
@@ -30,7 +35,8 @@ internal static class SavedDatasDecoder
             SerializationRecord root = NrbfDecoder.Decode(stream, s_options, leaveOpen: true);
             if (root is not ClassRecord record || record.TypeName.Name != "SavedDatas")
                 throw new InvalidDataException($"the root is {root.RecordType} {root.TypeName.FullName}, not a SavedDatas record");
-            return ReadRecord(new NrbfMemberReader(record, "SavedDatas", repairs));
+            bool ours = record.TypeName.AssemblyName?.Name == s_ourLibrary;
+            return ReadRecord(new NrbfMemberReader(record, "SavedDatas", repairs, complete: ours));
         }
         catch (Exception e) when (e is not InvalidDataException && IsDecodingFailure(e))
         {
@@ -95,6 +101,7 @@ internal static class SavedDatasDecoder
                 return [.. bare.GetArray()];
             case ClassRecord list:
                 NrbfMemberReader items = r.Nested(list, member);
+                items.Expect("_version");
                 if (items.Raw("_items") is not SZArrayRecord<int> array)
                     return r.Repair<List<int>?>(member, items.Raw("_items"), "a list of integers", null);
                 int[] values = array.GetArray();
@@ -158,8 +165,17 @@ internal static class SavedDatasDecoder
         if (raw is NrbfMemberReader.Missing or null) return null;
         if (raw is not ClassRecord map) return r.Repair<SZArrayRecord<SerializationRecord>?>(member, raw, "a map", null);
         present = true;
-        object? pairs = r.Nested(map, member).Raw("KeyValuePairs");
-        if (pairs is NrbfMemberReader.Missing or null) return null; // a map that never held an entry
+        NrbfMemberReader fields = r.Nested(map, member);
+        fields.Expect("Version", "Comparer");
+        int buckets = fields.Int32("HashSize", 0);
+        if (!fields.Has("KeyValuePairs"))
+        {
+            // A map that never held an entry has no table and no entries; one with a table always has them.
+            if (buckets > 0) fields.Note("KeyValuePairs", $"is missing from a map of {buckets} buckets; kept it empty");
+            return null;
+        }
+        object? pairs = fields.Raw("KeyValuePairs");
+        if (pairs is null) return null;
         if (pairs is SZArrayRecord<SerializationRecord> array) return array;
         r.Note(member, "its entries are not an array of key-value pairs; kept it empty");
         return null;

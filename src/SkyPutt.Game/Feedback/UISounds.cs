@@ -20,6 +20,9 @@ public sealed class UISounds : Component
     public AudioSource? m_clicSound, m_coinGainSound, m_endGameSound, m_jaugePerfectSound, m_jaugeNonPerfectSound,
         m_congratulationSound, m_birdSound;
 
+    /// <summary>Authoring: the jackpot's reel click, once per row that rolls past its window.</summary>
+    public AudioSource? m_jackpotTickSound;
+
     /// <summary>Authoring: the clips <see cref="PlayBirdSound"/> loads into <see cref="m_birdSound"/>.</summary>
     public AudioClip? m_birdyClip, m_eagleClip, m_albatrosClip;
 
@@ -40,6 +43,9 @@ public sealed class UISounds : Component
 
     /// <summary>A reward was won (jackpot, gift wheel, unlock, orbit).</summary>
     public static void PlayCongratulationSound() => singleton?.m_congratulationSound?.Play();
+
+    /// <summary>A row of the jackpot's strip rolled past the window.</summary>
+    public static void PlayJackpotTickSound() => singleton?.m_jackpotTickSound?.Play();
 
     /// <summary>
     /// The ball dropped into the hole: loads the fanfare of <paramref name="birdType"/> (Birdie, Eagle or Albatros)

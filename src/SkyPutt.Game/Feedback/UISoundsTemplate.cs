@@ -24,6 +24,7 @@ public sealed class UISoundsTemplate(SoundLibrary library) : Template
             m_jaugeNonPerfectSound = Source(root, "GaugeNonPerfect", SoundId.GaugeNonPerfect),
             m_congratulationSound = Source(root, "Congratulation", SoundId.Congratulation),
             m_birdSound = Source(root, "Bird", SoundId.FanfareBirdie),
+            m_jackpotTickSound = Source(root, "JackpotTick", SoundId.JackpotSpinTick),
             m_birdyClip = m_library.Get(SoundId.FanfareBirdie),
             m_eagleClip = m_library.Get(SoundId.FanfareEagle),
             m_albatrosClip = m_library.Get(SoundId.FanfareAlbatros),

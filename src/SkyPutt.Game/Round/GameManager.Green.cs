@@ -57,6 +57,7 @@ public sealed partial class GameManager
         if (green is not null && m_camera is not null)
         {
             Vector2 middle = green.GetLimits(out float angle, out float width);
+            if (green.m_hole is { } hole) (angle, width) = PuttFraming.Frame(centre, middle, angle, ballPosition, hole.position);
             int turns = (int)(m_travel.totalRotation / 360f);
             m_camera.SetGreenView(middle, angle - 360f * turns, width);
         }

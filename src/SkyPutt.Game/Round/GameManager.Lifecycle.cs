@@ -28,7 +28,7 @@ public sealed partial class GameManager
             var dots = new List<SpriteRenderer>();
             m_predictionLocalPivot.gameObject.GetComponentsInChildren(dots, includeInactive: true);
             m_predictionDots = [.. dots];
-            m_puttPreview = new PuttPreview(m_predictionLocalPivot, m_predictionDots);
+            m_puttPreview = new PuttPreview(m_predictionLocalPivot, m_predictionDots) { dotColor = m_predictionDotColor };
         }
 
         if (m_planet is null) UpdateWorld();

@@ -61,6 +61,9 @@ public sealed partial class GameManager : Component
     public IShotGauge? m_mainPanel;
     public Transform? m_predictionWorldPivot, m_predictionLocalPivot;
     public SpriteRenderer[] m_predictionDots = [];
+
+    /// <summary>Authoring: colour of the aiming dots: a warm yellow that reads on every green.</summary>
+    public Color m_predictionDotColor = new(255, 236, 110);
     public DaytimeMaterial? m_dayTimeController;
     public AudioSource? m_musicSource, m_driveSource, m_perfectDriveSource, m_puttSource, m_wooshSource, m_orbitShotSource, m_orbitShotFlameSource;
     public Button? m_startAlbatrosButton, m_startOrbitShotButton, m_unlockAllButton;

@@ -25,7 +25,13 @@ public sealed partial class MainSceneManager
     /// <summary>Opens the jackpot over the end-of-round panel for a round that earned <paramref name="lastEarnedCoins"/>.</summary>
     public void OpenJackpotPanel(ulong lastEarnedCoins)
     {
-        if (OpenNamedPanel(JackpotPanelName, true, true) is not null) onJackpotOpened?.Invoke(lastEarnedCoins);
+        if (OpenNamedPanel(JackpotPanelName, true, true) is not { } opened) return;
+        if (opened is JackpotPanel jackpot)
+        {
+            jackpot.sceneManager ??= this;
+            jackpot.SetLastEarnedCoin(lastEarnedCoins);
+        }
+        onJackpotOpened?.Invoke(lastEarnedCoins);
     }
 
     private GamePanel? gamePanel => Registered<GamePanel>();

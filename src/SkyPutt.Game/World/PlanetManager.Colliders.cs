@@ -19,7 +19,7 @@ public sealed partial class PlanetManager
     {
         ArgumentNullException.ThrowIfNull(bounceMaterial);
         ArgumentNullException.ThrowIfNull(greenMaterial);
-        Log.Info("PlanetManager", "进入发球阶段协程");
+        Log.Debug("PlanetManager", "进入发球阶段协程");
         if (m_planetCollider is not null) m_planetCollider.sharedMaterial = bounceMaterial;
         if (m_hillCollider is not null) m_hillCollider.sharedMaterial = bounceMaterial;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit;
 
 namespace SkyPutt.Desktop.Tests.EndToEnd;
@@ -19,8 +18,9 @@ public class CoreLoopTests
         // scale), alone on the card (the desktop has no video offer above it), is clicked until the coins are collected:
         // the panel's buttons come in with an animation whose length in real time depends on how loaded the machine is.
         // Every wait is for a log line or a file, with a generous deadline.
+        // Offline: with the trusted time a first launch opens the daily gift over the home screen, which would take the press.
         string script = $"""
-            dotnet '{game}' --data-dir '{folder}/data' --seed 3 2> '{log}' &
+            dotnet '{game}' --offline --data-dir '{folder}/data' --seed 3 2> '{log}' &
             pid=$!
             for i in $(seq 1 1200); do grep -q "Ready for the first press" '{log}' && break; sleep 0.1; done
             wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)
@@ -47,17 +47,8 @@ public class CoreLoopTests
             wait $pid
             """;
 
-        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process p = Process.Start(psi)!;
-        _ = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
-        _ = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        if (!p.WaitForExit(TimeSpan.FromSeconds(420)))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
-        }
+        int? exitCode = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(420));
+        if (exitCode is null) Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
         string output = File.ReadAllText(log);
         // A drive that rests on a green goes on to putting, which the headless round tests cover.
         if (!output.Contains("Round over") && output.Contains("On the green")) Assert.Skip("the drive stopped on a green");

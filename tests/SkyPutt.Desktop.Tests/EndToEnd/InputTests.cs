@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit;
 
 namespace SkyPutt.Desktop.Tests.EndToEnd;
@@ -30,19 +29,10 @@ public class InputTests
             wait $pid
             """;
 
-        var psi = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process p = Process.Start(psi)!;
-        _ = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
-        _ = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-        if (!p.WaitForExit(TimeSpan.FromSeconds(180)))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not quit on the back key:\n{File.ReadAllText(log)}");
-        }
+        int? exitCode = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(180));
+        if (exitCode is null) Assert.Fail($"the game did not quit on the back key:\n{File.ReadAllText(log)}");
         string output = File.ReadAllText(log);
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}\n{output}");
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
         Assert.Contains("Ball thrown by button", output);
         Assert.Contains("Ball thrown by key", output);
         Assert.Contains("Back key: quitting", output);

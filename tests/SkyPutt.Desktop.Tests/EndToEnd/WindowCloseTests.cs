@@ -18,8 +18,9 @@ public class WindowCloseTests
         string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
         // The Power upgrade's centre in the default 540x960 window; the window is destroyed as soon as the purchase is
         // logged, well inside the second the debounced save waits, so only the quit path can have saved it.
+        // Offline: with the trusted time the daily gift would open over the home screen and take the click.
         string script = $"""
-            dotnet '{game}' --data-dir '{data}' --seed 3 2> '{log}' &
+            dotnet '{game}' --offline --data-dir '{data}' --seed 3 2> '{log}' &
             pid=$!
             for i in $(seq 1 600); do grep -q "Ready for the first press after" '{log}' && break; sleep 0.1; done
             wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)

@@ -9,13 +9,13 @@ public class DesktopCommandLineTests
     {
         DesktopOptions? seen = null;
         int code = DesktopCommandLine.Invoke(
-            ["--headless", "--frames", "12", "--seconds", "2.5", "--screenshot", "a.png", "--data-dir", "d", "--seed", "42", "--window-size", "300x500", "--services", "http://127.0.0.1:5080"],
+            ["--headless", "--frames", "12", "--seconds", "2.5", "--screenshot", "a.png", "--data-dir", "d", "--seed", "42", "--window-size", "300x500", "--services", "http://127.0.0.1:5080", "--fps", "30"],
             o => { seen = o; return 0; });
         Assert.Equal(0, code);
         Assert.Equal(new DesktopOptions
         {
             headless = true, frames = 12, seconds = 2.5, screenshot = "a.png", dataDir = "d", seed = 42, windowWidth = 300, windowHeight = 500,
-            services = "http://127.0.0.1:5080",
+            services = "http://127.0.0.1:5080", fps = 30,
         }, seen);
     }
 
@@ -30,6 +30,19 @@ public class DesktopCommandLineTests
         Assert.Equal(0, DesktopCommandLine.Invoke(args, o => { seen = o; return 0; }));
         Assert.Equal(demo, seen!.demo);
         Assert.Equal(autoplay, seen.autoplay);
+    }
+
+    [Fact]
+    public void Offline_is_asked_for_alone_and_excludes_a_services_address()
+    {
+        DesktopOptions? seen = null;
+        Assert.Equal(0, DesktopCommandLine.Invoke(["--offline"], o => { seen = o; return 0; }));
+        Assert.True(seen!.offline);
+        Assert.Null(seen.services);
+
+        bool ran = false;
+        Assert.NotEqual(0, DesktopCommandLine.Invoke(["--offline", "--services", "http://127.0.0.1:5080"], _ => { ran = true; return 0; }));
+        Assert.False(ran);
     }
 
     [Theory]
@@ -84,6 +97,8 @@ public class DesktopCommandLineTests
     [InlineData("--seconds soon", "above 0")]
     [InlineData("--seconds Infinity", "above 0")]
     [InlineData("--seconds 2,5", "above 0")]
+    [InlineData("--fps -1", "0 or more")]
+    [InlineData("--fps fast", "whole number")]
     [InlineData("--autoplay 0", "at least 1")]
     [InlineData("--services 127.0.0.1:5080", "http or https")]
     [InlineData("--no-such-flag x", "--no-such-flag")]

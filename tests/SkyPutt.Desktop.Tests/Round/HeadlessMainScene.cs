@@ -7,21 +7,23 @@ namespace SkyPutt.Desktop.Tests.Round;
 
 /// <summary>
 /// The desktop's boot and main scene in process, headless, over a data folder of its own: the boot has run and
-/// the main scene is active. Frames are 1/60 s.
+/// the main scene is active. Frames are 1/60 s. Offline unless <c>options</c> say otherwise.
 /// </summary>
 internal sealed class HeadlessMainScene : IDisposable
 {
     private readonly string m_folder = Directory.CreateTempSubdirectory("skyputt-main-").FullName;
     private readonly DesktopServices m_services;
+    private bool m_quit;
 
     /// <param name="readOnlyDataFolder">Start over a data folder this process cannot write; see <see cref="whyWritable"/>.</param>
-    public HeadlessMainScene(Action<string>? prepareDataFolder = null, bool readOnlyDataFolder = false)
+    /// <param name="options">The run's options (headless, the folder and the seed are set here); default offline.</param>
+    public HeadlessMainScene(Action<string>? prepareDataFolder = null, bool readOnlyDataFolder = false, DesktopOptions? options = null)
     {
         prepareDataFolder?.Invoke(m_folder);
         if (readOnlyDataFolder) whyWritable = Hosting.UnwritableFolder.TryLock(m_folder);
         try
         {
-            m_services = new DesktopServices(new DesktopOptions { headless = true, dataDir = m_folder, seed = 3 });
+            m_services = new DesktopServices((options ?? new DesktopOptions { offline = true }) with { headless = true, dataDir = m_folder, seed = 3 });
             runtime = new GameRuntime(new RuntimeOptions { seed = 3, headless = true });
             m_services.Attach(runtime);
             DesktopBoot.Start(runtime, m_services, 3);
@@ -50,12 +52,36 @@ internal sealed class HeadlessMainScene : IDisposable
     public Scene scene => runtime.scenes.activeScene;
     public MainSceneManager? controller => scene.FindFirst<MainSceneManager>();
 
+    /// <summary>The services host the boot was given; null offline.</summary>
+    public ServicesEndpoint? services => m_services.OpenServices();
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds or <paramref name="seconds"/> of wall-clock time pass; true if it held.</summary>
+    public bool StepUntilRealtime(Func<bool> condition, double seconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds || runtime.quitRequested) return false;
+            host.Step();
+            Thread.Sleep(1); // the answer comes from another thread; no need to spin the game meanwhile
+        }
+        return true;
+    }
+
+    /// <summary>Quits the way the game does and closes the desktop services (the built-in host with them).</summary>
+    public void Quit()
+    {
+        if (m_quit) return;
+        m_quit = true;
+        runtime.Shutdown();
+        m_services.Dispose();
+    }
+
     public void Seconds(float seconds) => host.StepSeconds(seconds);
 
     public void Dispose()
     {
-        runtime.Shutdown();
-        m_services.Dispose();
+        Quit();
         MakeWritable();
         try
         {

@@ -46,4 +46,18 @@ public class RoundSkyTests
         Assert.Equal(body is not null, sky.body!.gameObject.activeSelf);
         if (body is not null) Assert.Same(sky.look!.atlas.GetSprite(body), sky.body.sprite);
     }
+
+    [Theory]
+    [InlineData(255, BlendMode.Opaque)]
+    [InlineData(200, BlendMode.Alpha)]
+    public void The_sky_skips_blending_only_while_it_is_fully_opaque(byte skyTopAlpha, BlendMode expected)
+    {
+        using var main = new HeadlessMainScene();
+        main.Seconds(2f);
+        SkyBackdrop sky = main.scene.FindFirst<RoundSky>()!.sky!;
+        sky.material = new WorldMaterial("test sky", new Color(90, 160, 230), new Color(40, 90, 200, skyTopAlpha));
+        main.Seconds(0.1f);
+
+        Assert.Equal(expected, sky.GetComponent<MeshRenderer>()!.blend);
+    }
 }

@@ -35,6 +35,20 @@ public class RollingFileLogSinkTests
     }
 
     [Fact]
+    public void Each_run_opens_its_part_of_the_file_with_a_separator()
+    {
+        using var temp = new TempFolder();
+        for (int run = 1; run <= 2; run++)
+        {
+            using var sink = new RollingFileLogSink(temp["logs"]);
+            sink.BeginSession($"run {run}");
+            sink.Write(Line(run));
+        }
+        string[] lines = File.ReadAllLines(Path.Combine(temp["logs"], RollingFileLogSink.BaseName + ".log"));
+        Assert.Equal(["===== run 1 =====", LogFormat.Line(Line(1)), "", "===== run 2 =====", LogFormat.Line(Line(2))], lines);
+    }
+
+    [Fact]
     public void A_disk_error_disables_the_sink_with_one_error_line_and_never_throws()
     {
         using var temp = new TempFolder();

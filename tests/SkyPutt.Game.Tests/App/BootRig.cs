@@ -75,7 +75,12 @@ internal sealed class BootRig : IDisposable
             environment = environment,
             createRemoteData = remote is null ? null : () => remote,
         });
-        runtime.scenes.Register(nameof(ASceneManager.Scene.MainScene), scene => scene.CreateGameObject(MainMarker));
+        mainSceneBuiltAt = null;
+        runtime.scenes.Register(nameof(ASceneManager.Scene.MainScene), scene =>
+        {
+            mainSceneBuiltAt = scene.runtime.time.realtimeSinceStartup;
+            scene.CreateGameObject(MainMarker);
+        });
         runtime.scenes.LoadScene(ASceneManager.BootSceneName);
         host.Step(); // activates the boot scene
         app = ApplicationManager.singleton!;
@@ -90,6 +95,9 @@ internal sealed class BootRig : IDisposable
 
     /// <summary>Steps until the condition holds or <see cref="ReplyPatienceSeconds"/> of real time pass: waits on a reply.</summary>
     public bool StepUntilReply(Func<bool> condition) => StepUntil(condition, maxFrames: 0, wallClockGraceSeconds: ReplyPatienceSeconds);
+
+    /// <summary>Real time of this launch at which the main scene was built; null before.</summary>
+    public double? mainSceneBuiltAt { get; private set; }
 
     public bool mainSceneActive => runtime.scenes.activeScene.name == nameof(ASceneManager.Scene.MainScene);
 

@@ -126,6 +126,24 @@ public class BootTests
         Assert.Equal(reachable, ApplicationManager.networkReachable);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void The_main_scene_builds_during_the_boot_wait_and_shows_when_the_wait_is_over(float wait)
+    {
+        using var rig = new BootRig();
+        rig.Launch(new ApplicationEnvironment());
+        rig.boot.loadDelaySeconds = wait;
+        double waitStart = rig.runtime.time.realtimeSinceStartup; // the boot's first frame starts the wait
+
+        Assert.True(rig.StepUntil(() => rig.mainSceneBuiltAt is not null, maxFrames: 3));
+        Assert.True(wait == 0f || !rig.mainSceneActive, "the main scene showed before the wait was over");
+        Assert.True(rig.StepUntil(() => rig.mainSceneActive, BootFrameBudget));
+
+        double shownAfter = rig.runtime.time.realtimeSinceStartup - waitStart;
+        Assert.InRange(shownAfter, wait, wait + 4 / 60.0); // within the frames a build and an activation take
+    }
+
     [Fact]
     public void The_boot_waits_for_the_remote_data_signal()
     {

@@ -12,7 +12,7 @@ internal static class RecordGenerators
     private static readonly Gen<List<int>> s_ids = Gen.Int[-3, 40].List[0, 12];
 
     private static readonly Gen<SavedDatas.WorldData> s_world =
-        Gen.Select(Gen.ULong, Gen.Int, Gen.Int[0, 10], Gen.Int, Gen.Int[0, 100]).Select((coins, multiplier, goal, score, level) => new SavedDatas.WorldData
+        Gen.Select(Gen.ULong[0, SavedDatasPlausibility.MaximumPlausibleCoins], Gen.Int, Gen.Int[0, 10], Gen.Int, Gen.Int[0, 100]).Select((coins, multiplier, goal, score, level) => new SavedDatas.WorldData
         {
             coins = coins, goldMultiplier = multiplier, currentGoal = goal, finishedGoal = goal, highScore = score,
             strengthLevel = level, speedLevel = level / 2, bounceLevel = level / 3,
@@ -23,7 +23,7 @@ internal static class RecordGenerators
             .Select((time, number, flag, characters, balls, launches, worlds, dayTime) => new SavedDatas
             {
                 lastApplicationLaunchTime = time, lastApplicationQuitTime = time / 2, firstLaunch = flag, tutorialDone = !flag,
-                bestScore = number, diamonds = number / 3, coins = number % 1000, lifetimeShots = number / 7,
+                bestScore = number, diamonds = (number / 3) & int.MaxValue, coins = number % 1000, lifetimeShots = number / 7,
                 unlockedCharacters = characters, unlockedBalls = balls, unlockedWorlds = [.. worlds.Keys],
                 temporaryBallLaunches = launches, worldDatas = worlds, dayTime = (DayTime)dayTime, GDPRConsent = flag,
                 sessionCount = number & 0xFFFF,

@@ -17,7 +17,7 @@ internal static class SampleRecords
             lastApplicationLaunchTime = 1_700_000_000, firstApplicationLaunchTime = 1_600_000_000,
             lastApplicationQuitTime = 4_000_000_000, consecutiveDaysLaunches = 12, lastFreeGiftTime = 1_700_000_100,
             lastDailyGiftTime = 1_700_000_200, firstLaunch = false, tutorialDone = true, bestScore = 1234,
-            selectedCharacterId = 3, isSelectedCharacterPremium = true, coins = 0, diamonds = -7,
+            selectedCharacterId = 3, isSelectedCharacterPremium = true, coins = 0, diamonds = 7,
             strengthLevel = 1, speedLevel = 2, bounceLevel = 3, bonusLevel = 4, characterLevel = 5,
             selectedWorldId = 2, selectedBallId = 4, isFirstJackpot = false, jackpotProgression = 9,
             goldenBallCount = 0, lifetimeShots = int.MaxValue, dayTime = DayTime.SunSet, GDPRConsent = true,
@@ -28,7 +28,7 @@ internal static class SampleRecords
         d.unlockedWorlds.AddRange([1, 2]);
         d.temporaryBallLaunches.Add(1, 3);
         d.temporaryBallLaunches.Add(5, 10);
-        d.worldDatas[0].coins = ulong.MaxValue;
+        d.worldDatas[0].coins = ulong.MaxValue; // the saturated balance
         d.worldDatas.Add(1, World(coins: 5_000, goal: 2, score: 800, levels: 7));
         d.worldDatas.Add(2, World(coins: 42, goal: 0, score: 0, levels: 0));
         return d;

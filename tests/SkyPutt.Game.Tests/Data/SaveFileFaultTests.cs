@@ -143,7 +143,7 @@ public class SaveFileFaultTests
         }, iter: 150);
     }
 
-    private static byte[] Encode(SavedDatas record) => new SavedDatasEncoder(SavedDatasFormat.Game).Encode(record).ToArray();
+    private static byte[] Encode(SavedDatas record) => SaveBytes.Unsigned(record);
 
     private static byte[] RandomBytes(int count)
     {
@@ -195,12 +195,7 @@ public class SaveFileFaultTests
 
     private static int IndexOf(byte[] haystack, byte[] needle) => haystack.AsSpan().IndexOf(needle);
 
-    private static bool FolderHolds(TestFolder folder, byte[] bytes)
-    {
-        foreach (string file in Directory.GetFiles(folder.path))
-            if (File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes)) return true;
-        return false;
-    }
+    private static bool FolderHolds(TestFolder folder, byte[] bytes) => SaveBytes.FolderHolds(folder, bytes);
 
     /// <summary>Writes through to a file until a byte budget is spent, then fails as a full disk would.</summary>
     private sealed class FailingStream(Stream inner, int failAfterBytes) : Stream

@@ -35,7 +35,7 @@ public class SaveFormatInteropTests
     public void Formatter_reads_the_file_the_game_writes(string sample)
     {
         SavedDatas record = SampleRecords.Named(sample);
-        byte[] file = new SavedDatasEncoder(SavedDatasFormat.Game).Encode(record).ToArray();
+        byte[] file = SaveBytes.Signed(record); // the checksum after the end record is never read by a peer
 
         object read = LegacyFormatter.DeserializeGameFile(file);
 
@@ -91,7 +91,7 @@ public class SaveFormatInteropTests
     {
         RecordGenerators.SavedDatas.Sample(record =>
         {
-            byte[] file = new SavedDatasEncoder(SavedDatasFormat.Game).Encode(record).ToArray();
+            byte[] file = SaveBytes.Signed(record);
             var repairs = new List<string>();
             string expected = RecordMapping.Describe(record);
             Assert.Equal(expected, RecordMapping.Describe(SavedDatasDecoder.Decode(new MemoryStream(file), repairs)));

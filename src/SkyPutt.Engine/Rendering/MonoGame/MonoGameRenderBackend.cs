@@ -18,12 +18,16 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private readonly GraphicsDevice m_device;
     private readonly BasicEffect m_effect;
     private readonly DrawBatcher m_batcher = new();
+    private readonly UnchangedPrefix m_unchanged = new();
+    private readonly KeptLayersPolicy m_keptPolicy = new();
+    private readonly KeptLayersTarget m_kept;
     private readonly MonoGameTextureCache m_textures;
     private readonly FontStashTextTessellator m_text;
     private readonly VertexDeclaration m_vertexDeclaration;
     private readonly BlendState m_additive;
     private readonly RasterizerState m_unclipped;
     private readonly RasterizerState m_clipped;
+    private readonly EventHandler<EventArgs> m_onDeviceReset;
     private Viewport? m_viewport;
     private bool m_disposed;
 
@@ -40,6 +44,9 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             View = XnaMatrix.Identity,
         };
         m_textures = new MonoGameTextureCache(device);
+        m_kept = new KeptLayersTarget(device);
+        m_onDeviceReset = OnDeviceReset;
+        device.DeviceReset += m_onDeviceReset;
         m_text = new FontStashTextTessellator(device);
         // Same layout as the engine's Vertex: position (3 floats), RGBA bytes, texture coordinate.
         m_vertexDeclaration = new VertexDeclaration(
@@ -79,29 +86,63 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         m_viewport = new Viewport(x, y, width, height);
     }
 
-    /// <summary>Clears the game area to the camera colour, then draws the world and overlay queues.</summary>
+    /// <summary>
+    /// Clears the game area to the camera colour, then draws the world and overlay queues. World batches at the
+    /// bottom that are unchanged since the last frames come from a picture drawn once (<see cref="keptWorldBatches"/>).
+    /// </summary>
     public void Draw(FrameRenderer frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
         ObjectDisposedException.ThrowIf(m_disposed, this);
         Viewport viewport = m_viewport ?? m_device.Viewport;
-        m_device.Viewport = viewport;
         lastDrawCalls = 0;
         lastTriangles = 0;
+        m_device.DepthStencilState = DepthStencilState.None;
+        var pixels = new RectInt(viewport.X, viewport.Y, viewport.Width, viewport.Height);
 
+        KeptLayersPlan plan = default;
+        if (frame.camera is not null)
+        {
+            m_batcher.Build(frame.world, m_text);
+            int unchanged = m_unchanged.Update(m_batcher, frame.worldViewProjection, frame.clearColor, viewport.Width, viewport.Height);
+            plan = m_keptPolicy.Next(unchanged);
+            if (plan.redraw) DrawKeptLayers(frame, plan.keptBatches, viewport);
+        }
+        else
+        {
+            m_unchanged.Reset();
+            m_keptPolicy.Reset();
+        }
+        keptWorldBatches = plan.keptBatches;
+
+        m_device.Viewport = viewport;
         // Clear honours the scissor, so the letterbox bars around the game area stay as the host left them.
         m_device.RasterizerState = m_clipped;
         m_device.ScissorRectangle = viewport.Bounds;
-        Color c = frame.clearColor;
-        m_device.Clear(new XnaColor(c.r, c.g, c.b, (byte)255));
-
-        m_device.DepthStencilState = DepthStencilState.None;
-        var pixels = new RectInt(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        if (frame.camera is not null) DrawQueue(frame.world, frame.worldViewProjection, pixels);
-        DrawQueue(frame.overlay, ScissorMath.OverlayToNdc(frame.overlaySize), pixels);
+        if (plan.keptBatches > 0)
+        {
+            m_effect.Projection = XnaMatrix.Identity;
+            m_kept.Show(m_effect, m_vertexDeclaration);
+            lastDrawCalls++;
+            lastTriangles += 2;
+        }
+        else
+        {
+            Color c = frame.clearColor;
+            m_device.Clear(new XnaColor(c.r, c.g, c.b, (byte)255));
+        }
+        if (frame.camera is not null) DrawBatches(plan.keptBatches, frame.worldViewProjection, pixels);
+        if (frame.overlay.commandCount > 0)
+        {
+            m_batcher.Build(frame.overlay, m_text);
+            DrawBatches(0, ScissorMath.OverlayToNdc(frame.overlaySize), pixels);
+        }
         m_device.RasterizerState = m_unclipped;
         m_textures.EndFrame();
     }
+
+    /// <summary>Leading world batches the last <see cref="Draw"/> showed from its kept picture instead of drawing them.</summary>
+    public int keptWorldBatches { get; private set; }
 
     /// <summary>Frees the GPU copy of <paramref name="texture"/> (a later draw uploads it again).</summary>
     public void Release(Texture texture)
@@ -123,23 +164,39 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     {
         if (m_disposed) return;
         m_disposed = true;
+        m_device.DeviceReset -= m_onDeviceReset;
         m_effect.Dispose();
         m_textures.Dispose();
+        m_kept.Dispose();
         m_additive.Dispose();
         m_unclipped.Dispose();
         m_clipped.Dispose();
     }
 
-    private void DrawQueue(RenderQueue queue, Matrix3x2 toNdc, RectInt viewport)
+    // A reset device may have dropped the picture's pixels: draw it again before showing it.
+    private void OnDeviceReset(object? sender, EventArgs e)
     {
-        if (queue.commandCount == 0) return;
-        m_batcher.Build(queue, m_text);
+        m_unchanged.Reset();
+        m_keptPolicy.Reset();
+    }
+
+    private void DrawKeptLayers(FrameRenderer frame, int count, in Viewport viewport)
+    {
+        m_kept.Begin(viewport.Width, viewport.Height, frame.clearColor);
+        DrawBatches(0, frame.worldViewProjection, new RectInt(0, 0, viewport.Width, viewport.Height), count);
+        m_kept.End(viewport);
+    }
+
+    /// <summary>Draws the built batches from <paramref name="first"/> (up to <paramref name="count"/> of them) into the current target.</summary>
+    private void DrawBatches(int first, Matrix3x2 toNdc, RectInt viewport, int count = int.MaxValue)
+    {
         ReadOnlySpan<DrawBatch> batches = m_batcher.batches;
-        if (batches.Length == 0) return;
+        int end = (int)Math.Min((long)first + count, batches.Length);
+        if (first >= end) return;
         m_effect.Projection = ToXna(toNdc);
         Vertex[] vertices = m_batcher.vertexArray;
         int[] indices = m_batcher.indexArray;
-        for (int i = 0; i < batches.Length; i++)
+        for (int i = first; i < end; i++)
         {
             ref readonly DrawBatch batch = ref batches[i];
             if (batch.indexCount == 0) continue;
@@ -154,7 +211,12 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             {
                 m_device.RasterizerState = m_unclipped;
             }
-            m_device.BlendState = batch.blend == BlendMode.Additive ? m_additive : BlendState.AlphaBlend;
+            m_device.BlendState = batch.blend switch
+            {
+                BlendMode.Additive => m_additive,
+                BlendMode.Opaque => BlendState.Opaque,
+                _ => BlendState.AlphaBlend,
+            };
             m_effect.Texture = Resolve(batch.texture, batch.wrap, out SamplerState sampler);
             m_effect.CurrentTechnique.Passes[0].Apply();
             m_device.SamplerStates[0] = sampler;

@@ -7,8 +7,9 @@ namespace SkyPutt.Game.Round;
 /// <summary>
 /// The aiming dots of a putt and the putt vector they preview. The drag (screen fractions, pulled back like a
 /// slingshot) is clamped to <see cref="MaxDrag"/>. With <see cref="TrajectoryMode"/> the dots mark a ballistic
-/// path, one every <c>framesPerDot</c> physics steps, fading towards its end; in the arrow mode they stay where
-/// they were laid out, the carrier turns towards the drag and the dots light up with its length.
+/// path, one every <c>framesPerDot</c> physics steps, fading towards its end but never below <see cref="LastDotAlpha"/>,
+/// and rolling along the ground where the path would sink into it; in the arrow mode they stay where they were laid
+/// out, the carrier turns towards the drag and the dots light up with its length. Dots are drawn in <see cref="dotColor"/>.
 /// </summary>
 public sealed class PuttPreview
 {
@@ -20,6 +21,12 @@ public sealed class PuttPreview
 
     /// <summary>Alpha of an arrow dot beyond the drag's reach.</summary>
     public const float DimAlpha = 0.4f;
+
+    /// <summary>Alpha of the last dot of a trajectory (the first is opaque).</summary>
+    public const float LastDotAlpha = 0.45f;
+
+    /// <summary>Colour of the dots (their alpha is the preview's).</summary>
+    public Color dotColor { get; set; } = Color.White;
 
     private readonly Transform m_localPivot;
     private readonly SpriteRenderer[] m_dots;
@@ -52,10 +59,11 @@ public sealed class PuttPreview
             u += gravity * step;
             q += u * step;
             if (j % framesPerDot != mark) continue;
-            if (isThumbDown) alpha = (float)(n - i) / n;
+            if (isThumbDown) alpha = 1f - (1f - LastDotAlpha) * i / Math.Max(1, n - 1);
             SpriteRenderer dot = m_dots[i];
-            dot.color = Color.White.WithAlpha(alpha);
-            dot.transform.localPosition = q;
+            dot.color = dotColor.WithAlpha(alpha);
+            // The ball rolls on where its flight would meet the green: the dots stay on the surface, not in it.
+            dot.transform.localPosition = new Vector2(q.X, MathF.Max(q.Y, 0f));
             i++;
         }
         return shot;
@@ -76,7 +84,7 @@ public sealed class PuttPreview
         for (int i = 0; i < n; i++)
         {
             float alpha = !isThumbDown ? 0f : i > lit ? DimAlpha : 1f;
-            m_dots[i].color = Color.White.WithAlpha(alpha);
+            m_dots[i].color = dotColor.WithAlpha(alpha);
         }
         return shot;
     }

@@ -189,7 +189,7 @@ public sealed class RoundRig
         {
             GameObject dot = scene.CreateGameObject("Dot" + i, local);
             dot.transform.localPosition = new Vector2(0.35f * (i + 1), 0f);
-            dot.transform.localScale = new Vector2(0.55f);
+            dot.transform.localScale = new Vector2(0.8f);
             SpriteRenderer sprite = dot.AddComponent<SpriteRenderer>();
             sprite.sprite = dotSprite;
             sprite.sortingOrder = 30;

@@ -54,6 +54,9 @@ public sealed class RoundWorlds : IWorldFactory
         m_drawing[worldId] = Task.Run(() => Draw(worldId));
     }
 
+    /// <summary>True when the look of world <paramref name="worldId"/> is drawn, or its drawing started by <see cref="Prepare"/> ended (also in failure).</summary>
+    public bool IsReady(int worldId) => m_looks.ContainsKey(worldId) || m_drawing.TryGetValue(worldId, out Task<PlanetLook>? drawing) && drawing.IsCompleted;
+
     /// <summary>The drawn look of world <paramref name="worldId"/> (waits for a drawing started by <see cref="Prepare"/>).</summary>
     public PlanetLook LookOf(int worldId)
     {

@@ -8,7 +8,8 @@ using SkyPutt.Game.Round;
 
 namespace SkyPutt.Game.UI;
 
-// The putting tutorial: an animated thumb drags the aim preview until the player touches the screen.
+// The putting tutorial: an animated thumb drags the aim preview, with a line saying how to putt, until the player
+// touches the screen.
 public sealed partial class GamePanel
 {
     /// <summary>Seconds before the thumb appears, of its fade-in and of its fade-out.</summary>
@@ -43,6 +44,11 @@ public sealed partial class GamePanel
         if (thumb is null) yield break;
         thumb.gameObject.SetActive(true);
         thumb.DOAlpha(1f, TutoFadeIn);
+        if (m_greenTutoText is { } text)
+        {
+            text.gameObject.SetActive(true);
+            text.DOAlpha(1f, TutoFadeIn);
+        }
         yield return null;
         Vector2 basePosition = thumb.transform.localPosition;
         while (true)
@@ -50,6 +56,7 @@ public sealed partial class GamePanel
             if (InputManager.IsMoving)
             {
                 thumb.DOAlpha(0f, TutoFadeOut);
+                m_greenTutoText?.DOAlpha(0f, TutoFadeOut);
                 yield break;
             }
             sceneManager?.TutoGreenShot(TutoAxis(basePosition, thumb.transform.localPosition), m_tutoThumbMovement?.isThumbDown ?? false);
@@ -74,11 +81,23 @@ public sealed partial class GamePanel
     private void FadeTuto()
     {
         m_tutoThumbRoutine.Stop();
-        if (m_greenTutoThumb is not null)
-        {
-            m_greenTutoThumb.DOKill(complete: true);
-            m_greenTutoThumb.DOAlpha(0f, TutoFadeOut);
-        }
+        FadeTutoPart(m_greenTutoThumb);
+        FadeTutoPart(m_greenTutoText);
         if (m_shotArea is not null) m_shotArea.onPress -= m_onFadeTuto;
+    }
+
+    private static void FadeTutoPart(Graphic? part)
+    {
+        if (part is null) return;
+        part.DOKill(complete: true);
+        part.DOAlpha(0f, TutoFadeOut);
+    }
+
+    private static void HideTutoPart(Graphic? part)
+    {
+        if (part is null) return;
+        part.DOKill();
+        part.color = part.color.WithAlpha(0f);
+        part.gameObject.SetActive(false);
     }
 }

@@ -40,6 +40,9 @@ public sealed partial class GamePanel : AUIPanel
     public Image? m_greenTutoThumb;
     public TutoThumbMovement? m_tutoThumbMovement;
 
+    /// <summary>Authoring: the line that says how to putt, shown and faded with the thumb (never mirrored).</summary>
+    public Label? m_greenTutoText;
+
     /// <summary>The running celebration.</summary>
     public Sequence holeSequence;
 
@@ -88,12 +91,8 @@ public sealed partial class GamePanel : AUIPanel
             m_sunBurstImage.transform.localScale = m_sunBurstBaseScale;
             m_sunBurstImage.transform.localRotation = 0f;
         }
-        if (m_greenTutoThumb is not null)
-        {
-            m_greenTutoThumb.DOKill();
-            m_greenTutoThumb.color = Color.White.WithAlpha(0f);
-            m_greenTutoThumb.gameObject.SetActive(false);
-        }
+        HideTutoPart(m_greenTutoThumb);
+        HideTutoPart(m_greenTutoText);
         m_giveUpButton?.Hide(0f);
         isPuttChoiceOpen = false;
         isWaitingForVideo = false;

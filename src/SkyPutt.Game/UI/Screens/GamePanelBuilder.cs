@@ -54,6 +54,14 @@ public static class GamePanelBuilder
         Image thumb = ScreenLayout.Picture(tuto.transform, "Thumb", pictures.Get(ScreenArtNames.Hand), new Vector2(120f, -40f), new Vector2(200f, 260f));
         thumb.rectTransform.pivot = new Vector2(0.5f, 1f);
         TutoThumbMovement movement = thumb.gameObject.AddComponent<TutoThumbMovement>();
+        Label howTo = UIFactory.CreateLabel(t, "GreenTutoText", UITexts.Term("putt_hint"), fontSize: 60f, size: new Vector2(900f, 100f));
+        UIWidgets.StyleWhite(howTo, UIStyle.AmountOutline);
+        howTo.autoSize = true;
+        howTo.minFontSize = UIStyle.MinFontSize;
+        howTo.rectTransform.anchoredPosition = new Vector2(0f, 330f);
+        UITermLabel.Bind(howTo, "putt_hint");
+        howTo.color = howTo.color.WithAlpha(0f);
+        howTo.gameObject.SetActive(false);
 
         return root.gameObject.AddComponent(new GamePanel
         {
@@ -62,7 +70,7 @@ public static class GamePanelBuilder
             m_birdieImage = birdie, m_eagleImage = eagle, m_albatrosImage = albatros,
             m_sunBurstImage = sunBurst, m_fireworksParticles = fireworks,
             m_oneMoreChanceButton = retry, m_giveUpButton = giveUp,
-            m_greenTutoContainer = tuto, m_greenTutoThumb = thumb, m_tutoThumbMovement = movement,
+            m_greenTutoContainer = tuto, m_greenTutoThumb = thumb, m_tutoThumbMovement = movement, m_greenTutoText = howTo,
         });
     }
 

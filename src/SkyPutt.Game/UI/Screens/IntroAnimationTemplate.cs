@@ -12,7 +12,10 @@ public static class IntroAnimationTemplate
     /// <summary>The game's name as the title shows it (a name, the same in every language).</summary>
     public const string Title = "SkyPutt";
 
-    private static readonly Color s_titleOutline = new(28, 79, 147);
+    // A warm, heavy title that stands out on the light sky: yellow on a thick navy outline with a drop shadow.
+    private static readonly Color s_titleFill = new(255, 222, 72);
+    private static readonly Color s_titleOutline = new(22, 52, 112);
+    private static readonly Color s_titleShadow = new(10, 28, 70, 150);
     private static readonly Vector2[] s_starOffsets = [new(-440f, 120f), new(430f, 130f), new(-330f, -130f), new(350f, -120f)];
 
     /// <summary>A template that builds one intro (a full-screen element with an <see cref="AnimIntro"/>) under the given parent.</summary>
@@ -36,6 +39,10 @@ public static class IntroAnimationTemplate
         RectTransform title = UIFactory.CreateRect(root.transform, "Title", new Vector2(1000f, 380f));
         Label name = ScreenLayout.Text(title.transform, "Name", Title, Vector2.Zero, new Vector2(1000f, 380f), 230f, s_titleOutline);
         name.raycastTarget = false;
+        name.color = s_titleFill;
+        name.outlineWidth = 12f;
+        name.shadowColor = s_titleShadow;
+        name.shadowOffset = new Vector2(0f, -16f);
         var stars = new RectTransform[s_starOffsets.Length];
         for (int i = 0; i < stars.Length; i++)
         {

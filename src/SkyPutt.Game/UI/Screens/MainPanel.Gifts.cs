@@ -1,5 +1,6 @@
 using SkyPutt.Engine.Animation;
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 
@@ -119,6 +120,7 @@ public sealed partial class MainPanel
         ulong coins = datas.coins;
         datas.coins = coins > ulong.MaxValue - DailyGiftCoins ? ulong.MaxValue : coins + DailyGiftCoins;
         datas.SaveDatas();
+        Log.Info("MainPanel", $"Daily gift granted: {DailyGiftDiamonds} diamonds and {DailyGiftCoins} coins");
         if (UIManager is { } ui && ui.popups.ContainsKey(typeof(DailyGiftPopup)))
         {
             DailyGiftPopup popup = ui.OpenPopup<DailyGiftPopup>();

@@ -100,6 +100,7 @@ public sealed partial class MainPanel : AUIPanel, IShotGauge
     /// <summary>The round begins: only the current-distance group stays.</summary>
     public void OnStartGame()
     {
+        EndIntro();
         m_gauge?.SetActive(false);
         m_leftLayout?.gameObject.SetActive(false);
         m_rightLayout?.gameObject.SetActive(false);

@@ -66,9 +66,23 @@ public class PuttPreviewTests
             // q after step j of the semi-implicit simulation: Σ_{k=1}^{j+1} (shot + g k dt) dt
             Vector2 expected = (shot * (j + 1) + gravity * dt * ((j + 1) * (j + 2) / 2f)) * dt;
             Assert.Equal(expected.X, dots[i].transform.localPosition.X, 1e-3f);
-            Assert.Equal(expected.Y, dots[i].transform.localPosition.Y, 1e-3f);
-            Assert.Equal((N - i) / (float)N, dots[i].color.a / 255f, 0.01f);
+            Assert.Equal(MathF.Max(expected.Y, 0f), dots[i].transform.localPosition.Y, 1e-3f);
+            Assert.Equal(1f - (1f - PuttPreview.LastDotAlpha) * i / (N - 1), dots[i].color.a / 255f, 0.01f);
         }
+    }
+
+    [Fact]
+    public void Trajectory_dots_roll_along_the_green_instead_of_sinking_into_it_and_stay_readable()
+    {
+        (PuttPreview preview, _, SpriteRenderer[] dots) = Make();
+        preview.dotColor = new Color(255, 240, 120);
+        // A flat putt: under gravity the flight would go below the ball's height at once.
+        preview.LayOutTrajectory(new Vector2(0.2f, 0f), true, 30f, 5f, 5, new Vector2(0f, -10f), 0.02f);
+
+        Assert.All(dots, d => Assert.Equal(0f, d.transform.localPosition.Y));
+        for (int i = 1; i < N; i++) Assert.True(dots[i].transform.localPosition.X > dots[i - 1].transform.localPosition.X);
+        Assert.All(dots, d => Assert.True(d.color.a / 255f >= PuttPreview.LastDotAlpha - 0.01f));
+        Assert.Equal(new Color(255, 240, 120).WithAlpha(1f), dots[0].color);
     }
 
     [Fact]

@@ -35,6 +35,31 @@ public class IntroAnimationTests
     }
 
     [Fact]
+    public void A_drive_started_during_the_intro_ends_it_at_once()
+    {
+        using var f = new MainSceneFixture(tune: c => c.game.enableStartAnimation = true, skin: true);
+        f.home.m_startAnimation = IntroAnimationTemplate.Create(f.runtime.GetSystem<UISkinLibrary>().skin);
+        f.Run(0.7f);
+        AnimIntro intro = f.scene.FindFirst<AnimIntro>()!;
+
+        f.rig.game.PrepareShot();
+        f.home.OnStartGame();
+        f.Run(0.05f);
+
+        Assert.True(intro.IsDestroyed);
+    }
+
+    [Fact]
+    public void No_intro_plays_over_an_open_popup()
+    {
+        using var f = new MainSceneFixture(tune: c => c.game.enableStartAnimation = true, skin: true);
+        f.home.m_startAnimation = IntroAnimationTemplate.Create(f.runtime.GetSystem<UISkinLibrary>().skin);
+        f.ui.OpenPopup<DailyGiftPopup>();
+
+        Assert.Null(f.home.StartIntroAnimation());
+    }
+
+    [Fact]
     public void Without_a_template_there_is_no_intro()
     {
         using var f = new MainSceneFixture(tune: c => c.game.enableStartAnimation = true);

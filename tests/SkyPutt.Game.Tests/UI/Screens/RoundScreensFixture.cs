@@ -74,7 +74,7 @@ internal sealed class ScreensTestManager : AUIManager { }
 /// <summary>
 /// A headless main scene cut down to the round screens: saved data in a test folder with the authored catalogue,
 /// tuning with known tables, the application object with a switchable video, a panel manager holding the
-/// in-round HUD, the end-of-round panel, the two unlock popups and a processing popup, all built by their
+/// in-round HUD, the end-of-round panel, the jackpot, the two unlock popups and a processing popup, all built by their
 /// builders. Frames are 1/60 s.
 /// </summary>
 internal sealed class RoundScreensFixture : IDisposable
@@ -110,16 +110,21 @@ internal sealed class RoundScreensFixture : IDisposable
         golferPopup = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
         worldPopup = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures);
         processing = OverlayScreens.CreateProcessingPopup(canvas.transform, skin);
-        gamePanel.sceneManager = endPanel.sceneManager = golferPopup.sceneManager = controller;
+        jackpotPanel = JackpotPanelBuilder.Create(canvas.transform, skin, pictures);
+        jackpotPanel.m_random = new Random(Seed);
+        gamePanel.sceneManager = endPanel.sceneManager = golferPopup.sceneManager = jackpotPanel.sceneManager = controller;
         manager = canvas.gameObject.AddComponent(new ScreensTestManager
         {
-            m_panels = { root, gamePanel, endPanel },
+            m_panels = { root, gamePanel, endPanel, jackpotPanel },
             m_popups = { golferPopup, worldPopup, processing },
         });
         manager.OpenPanel<HomeRootPanel>(true, false);
         manager.SetCurrentPanelAsRoot();
         host.Step();
     }
+
+    /// <summary>Seed of the jackpot's draws.</summary>
+    public const int Seed = 17;
 
     public static UiSkin skin => s_skin.Value;
     public static UiSkin pictures => s_pictures.Value;
@@ -143,6 +148,7 @@ internal sealed class RoundScreensFixture : IDisposable
     public CharacterUnlockPopup golferPopup { get; }
     public NewWorldPopup worldPopup { get; }
     public ProcessingPopup processing { get; }
+    public JackpotPanel jackpotPanel { get; }
     public AnalyticsRecorder analytics { get; } = new();
 
     private static Localization TwoLanguages()

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace SkyPutt.Bench;
+
+/// <summary>
+/// CPU of the game idling on its home screen against an empty window presenting frames at the same cap,
+/// each in its own process and X server, alternating runs so both see the same machine load. CPU is user
+/// plus system time of the process (every thread, the GL driver's included) from /proc over
+/// <see cref="WindowSeconds"/> of steady frames; the X server's share is shown beside it. Frame rates come
+/// from the windows' own log lines.
+/// </summary>
+internal static partial class PacingBenchmark
+{
+    private const double WindowSeconds = 10;
+    private const double SettleSeconds = 1;
+    private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(120);
+
+    /// <summary>Cores used (CPU seconds per second) over the measured window, and the frames per second drawn.</summary>
+    private readonly record struct Sample(XvfbProcess.CpuTimes cores, double framesPerSecond);
+
+    public static int Run(int fps, int runs)
+    {
+        string dir = AppContext.BaseDirectory;
+        var game = new List<Sample>();
+        var empty = new List<Sample>();
+        for (int i = 0; i < runs; i++)
+        {
+            empty.Add(MeasureEmpty(Path.Combine(dir, "SkyPutt.Bench.dll"), fps));
+            game.Add(MeasureGame(Path.Combine(dir, "SkyPutt.dll"), fps));
+            Console.WriteLine($"  run {i + 1}: game {Describe(game[^1])}; empty window {Describe(empty[^1])}");
+        }
+        Sample g = Median(game), e = Median(empty);
+        Console.WriteLine($"pacing at --fps {fps}: game idle home {Describe(g)}; empty window {Describe(e)}; "
+            + $"CPU ratio {g.cores.program / e.cores.program:0.00} (median of {runs}, goal <= 1.50)");
+        return 0;
+    }
+
+    private static Sample MeasureEmpty(string bench, int fps)
+    {
+        double runSeconds = SettleSeconds + WindowSeconds + 2;
+        using XvfbProcess p = XvfbProcess.Start(bench, ["empty-paced", fps.ToString(CultureInfo.InvariantCulture), runSeconds.ToString(CultureInfo.InvariantCulture)]);
+        p.WaitForLine("First frame drawn", Deadline);
+        XvfbProcess.CpuTimes cores = CpuOverWindow(p);
+        Match drew = Drew().Match(p.WaitForLine("Drew ", Deadline));
+        return new Sample(cores, double.Parse(drew.Groups["rate"].Value, CultureInfo.InvariantCulture));
+    }
+
+    private static Sample MeasureGame(string game, int fps)
+    {
+        string data = Directory.CreateTempSubdirectory("skyputt-bench-pacing-").FullName;
+        using XvfbProcess p = XvfbProcess.Start(game, ["--data-dir", data, "--seed", "1", "--fps", fps.ToString(CultureInfo.InvariantCulture)]);
+        string ready = p.WaitForLine("Ready for the first press", Deadline);
+        XvfbProcess.CpuTimes cores = CpuOverWindow(p);
+        // A quit signal takes the game's normal quit path, which logs the frames drawn; those after the home
+        // screen became ready, over the time since, give the idle rate.
+        p.Terminate();
+        string quit = p.WaitForLine("Drew ", Deadline);
+        int readyFrame = int.Parse(ReadyFrame().Match(ready).Groups[1].Value, CultureInfo.InvariantCulture);
+        int drawn = int.Parse(Drew().Match(quit).Groups["frames"].Value, CultureInfo.InvariantCulture);
+        double seconds = (Stamp(quit) - Stamp(ready)).TotalSeconds;
+        return new Sample(cores, (drawn - readyFrame) / seconds);
+    }
+
+    private static XvfbProcess.CpuTimes CpuOverWindow(XvfbProcess p)
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
+        var clock = Stopwatch.StartNew();
+        XvfbProcess.CpuTimes start = p.CpuSeconds();
+        Thread.Sleep(TimeSpan.FromSeconds(WindowSeconds));
+        XvfbProcess.CpuTimes end = p.CpuSeconds();
+        return (end - start).Per(clock.Elapsed.TotalSeconds);
+    }
+
+    // Each figure's own median, so the parts of a median sample need not add up to its total.
+    private static Sample Median(List<Sample> samples) => new(
+        new XvfbProcess.CpuTimes(
+            BenchStats.Median(samples.ConvertAll(s => s.cores.program)),
+            BenchStats.Median(samples.ConvertAll(s => s.cores.mainThread)),
+            BenchStats.Median(samples.ConvertAll(s => s.cores.driverThreads)),
+            BenchStats.Median(samples.ConvertAll(s => s.cores.xServer))),
+        BenchStats.Median(samples.ConvertAll(s => s.framesPerSecond)));
+
+    private static string Describe(Sample s) =>
+        $"{s.cores.program:0.00} cores (main thread {s.cores.mainThread:0.00}, GL rasteriser threads {s.cores.driverThreads:0.00}; X server {s.cores.xServer:0.00}) "
+        + $"at {s.framesPerSecond:0.0} frames/s";
+
+    private static TimeSpan Stamp(string line) =>
+        TimeSpan.ParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"Drew (?<frames>\d+) frames in [0-9.]+ s \((?<rate>[0-9.]+) frames/s\)")]
+    private static partial Regex Drew();
+
+    [GeneratedRegex(@"Ready for the first press .*frame (\d+)")]
+    private static partial Regex ReadyFrame();
+}
