@@ -64,5 +64,5 @@ internal static class RemoteDocumentEndpoint
     }
 
     // Valid JSON, so only the size gives it away.
-    private static string HugeDocument() => "{\"padding\":\"" + new string('x', HugeBytes - 16) + "\"}";
+    private static string HugeDocument() => "{\"padding\":\"" + new string('x', HugeBytes - 14) + "\"}";
 }

@@ -151,6 +151,11 @@ public sealed class QuillmoorRemoteData : IRemoteData
             Log.Error(Tag, $"Error : status {request.responseCode} from {request.displayUrl}; the last good values stay");
             return null;
         }
+        if (request.bytes.Length > RemoteDocument.MaxBytes)
+        {
+            Log.Error(Tag, $"Error : the reply from {request.displayUrl} is too large ({request.bytes.Length} bytes, at most {RemoteDocument.MaxBytes}); the last good values stay");
+            return null;
+        }
         text = request.text;
         RemoteDocument? document = RemoteDocument.TryParse(text, m_maxPlanetDifficulty, out string? problem);
         if (document is null) Log.Error(Tag, $"Error : the document from {request.displayUrl} is refused: {problem}; the last good values stay");
