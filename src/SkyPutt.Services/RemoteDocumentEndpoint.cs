@@ -40,14 +40,7 @@ internal static class RemoteDocumentEndpoint
             case RemoteDocumentFault.Huge:
                 return Results.Text(HugeDocument(), JsonType);
             case RemoteDocumentFault.Delay:
-                try
-                {
-                    await Task.Delay(TimeSpan.FromSeconds(options.delaySeconds), context.RequestAborted);
-                }
-                catch (OperationCanceledException)
-                {
-                    return Results.Empty; // the client gave up
-                }
+                if (!await ReplyDelay.HoldAsync(context, options.delaySeconds)) return Results.Empty; // the client gave up
                 break;
         }
         string? document = await ReadDocument(options.documentFile ?? DefaultFile, context.RequestAborted);
