@@ -103,11 +103,14 @@ public class RemoteDocumentDownloadTests(StandInServices services) : IClassFixtu
         Assert.Equal(Served, rig.cachedText);
     }
 
-    [Fact]
-    public void A_damaged_cache_is_moved_aside_and_nothing_is_applied()
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("named pipe")]
+    public void A_damaged_cache_is_moved_aside_and_nothing_is_applied(string damage)
     {
         using var rig = new RemoteDataRig();
-        rig.Cache("{\"defaultValues\":{\"money_earning_multiplier\":2");
+        if (damage == "named pipe") MakeFifo(rig.cacheFile); // reading it would block for ever
+        else rig.Cache("{\"defaultValues\":{\"money_earning_multiplier\":2");
         QuillmoorRemoteData remote = rig.Launch();
         int signals = 0;
         remote.onDataLoaded += () => signals++;
@@ -116,8 +119,15 @@ public class RemoteDocumentDownloadTests(StandInServices services) : IClassFixtu
 
         Assert.Equal(1, signals);
         Assert.Equal(1f, rig.config.game.moneyMultiplier);
-        Assert.Null(rig.cachedText);
+        Assert.False(Path.Exists(rig.cacheFile));
         Assert.Single(Directory.GetFiles(rig.data.root, RemoteDocumentCache.FileName + ".damaged-*"));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     private static int ClosedPort()
