@@ -102,6 +102,7 @@ internal sealed class DesktopBoot
                 notifications = services.notifications,
                 // Its count, answer and last showing live in the preferences, saved with them.
                 ratePrompt = new RatePrompt(new EnginePreferenceStore(services.preferences)),
+                webPages = new XdgWebPages(),
                 systemLanguage = device.systemLanguage,
                 regionCode = device.regionCode,
             },

@@ -14,12 +14,15 @@ public class CoreLoopTests
         string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
         // The home screen takes presses once the main scene reports it is ready (the loading screen lifts then); the
         // press is held for a few frames and tried again until the round starts, for a machine too loaded to draw the
-        // frame that takes it in time. The collect button's centre in the default 540x960 window (canvas 1080x1920 at half scale), alone on the card: the desktop has no video offer above it.
+        // frame that takes it in time. The collect button's centre in the default 540x960 window (canvas 1080x1920 at half
+        // scale), alone on the card (the desktop has no video offer above it), is clicked until the coins are collected:
+        // the panel's buttons come in with an animation whose length in real time depends on how loaded the machine is.
+        // Every wait is for a log line or a file, with a generous deadline.
         // Offline: with the trusted time a first launch opens the daily gift over the home screen, which would take the press.
         string script = $"""
             dotnet '{game}' --offline --data-dir '{folder}/data' --seed 3 2> '{log}' &
             pid=$!
-            for i in $(seq 1 300); do grep -q "Ready for the first press" '{log}' && break; sleep 0.1; done
+            for i in $(seq 1 1200); do grep -q "Ready for the first press" '{log}' && break; sleep 0.1; done
             wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)
             for try in $(seq 1 15); do
               grep -q "Round started" '{log}' && break
@@ -32,15 +35,19 @@ public class CoreLoopTests
             for i in $(seq 1 600); do grep -q -e "Round over" -e "On the green" '{log}' && break; sleep 0.1; done
             if grep -q "Round over" '{log}'; then
               sleep 2.5
-              xdotool mousemove --window "$wid" 270 660 click 1
-              for i in $(seq 1 100); do grep -q "Home: the next round is ready" '{log}' && break; sleep 0.1; done
-              sleep 1.5
+              for try in $(seq 1 40); do
+                grep -q "Collected" '{log}' && break
+                xdotool mousemove --window "$wid" 270 660 click 1
+                sleep 1.5
+              done
+              for i in $(seq 1 600); do grep -q "Home: the next round is ready" '{log}' && break; sleep 0.1; done
+              for i in $(seq 1 300); do [ -f '{folder}/data/product.sav' ] && break; sleep 0.1; done
             fi
             kill $pid
             wait $pid
             """;
 
-        int? exitCode = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(240));
+        int? exitCode = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(420));
         if (exitCode is null) Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
         string output = File.ReadAllText(log);
         // A drive that rests on a green goes on to putting, which the headless round tests cover.
