@@ -21,8 +21,8 @@ internal static class RemoteDocumentEndpoint
     /// <summary>Size of the <see cref="RemoteDocumentFault.Huge"/> reply, in bytes.</summary>
     public const int HugeBytes = 4 * 1024 * 1024;
 
-    /// <summary>What <see cref="RemoteDocumentFault.Garbage"/> answers.</summary>
-    public const string GarbageBody = "<html>maintenance</html>";
+    /// <summary>What <see cref="RemoteDocumentFault.Garbage"/> answers: the time stamp's maintenance page.</summary>
+    public const string GarbageBody = TimestampEndpoint.GarbageBody;
 
     private const string JsonType = "application/json";
 
