@@ -182,6 +182,6 @@ public sealed partial class MainPanel
         GameDatas datas = ApplicationManager.datas;
         if (!datas.firstTimeOEPopup) return;
         datas.firstTimeOEPopup = false;
-        controller?.OpenNamedPopup("OfflineEarningNotificationPopup");
+        controller?.OpenNamedPopup(nameof(OfflineEarningNotificationPopup));
     }
 }
