@@ -39,6 +39,11 @@ internal sealed class RoundScreensViewerDirector : Component
             case "wheel-wait":
                 yield return RoundScreensViewerWheel.Run(manager, m_staging, EventFrame);
                 break;
+            case "offline":
+            case "offline-x3":
+            case "offline-notification":
+                yield return RoundScreensViewerOffline.Run(manager, m_staging);
+                break;
             case "golden-ball":
                 manager.OpenPopup<GoldenBallPopup>();
                 break;

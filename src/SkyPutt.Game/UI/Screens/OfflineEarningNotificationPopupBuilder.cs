@@ -20,11 +20,7 @@ public static class OfflineEarningNotificationPopupBuilder
         Label message = UITermLabel.Bind(UIWidgets.CreateBodyText(content, "Message", ""), "oe_notification_message");
         message.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -180f), new Vector2(760f, 220f));
 
-        var size = new Vector2(330f, 160f);
-        PushButton no = UITermLabel.Bind(UIWidgets.CreateButton(content, "No", skin, UiButtonColor.Red, size, UITexts.Term("no")), "no");
-        no.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(-190f, 0f), size);
-        PushButton yes = UITermLabel.Bind(UIWidgets.CreateButton(content, "Yes", skin, UiButtonColor.Green, size, UITexts.Term("yes")), "yes");
-        yes.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(190f, 0f), size);
+        (PushButton yes, PushButton no) = YesNoButtons.Create(content, skin);
         return frame.root.AddComponent(new OfflineEarningNotificationPopup { m_closeButton = frame.closeButton, m_acceptButton = yes, m_declineButton = no });
     }
 }

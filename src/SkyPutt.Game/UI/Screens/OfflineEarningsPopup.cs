@@ -143,7 +143,6 @@ public sealed partial class OfflineEarningsPopup : Component
             ApplicationManager.datas.coins = SaturatingAdd(ApplicationManager.datas.coins, m_coinGain);
             ApplicationManager.SaveGameDatas();
         }
-        m_particles?.Play();
         m_isMultiplying = false;
         PlayCloseAnimation();
     }

@@ -44,10 +44,10 @@ public static class OfflineEarningsPopupBuilder
         message.rectTransform.sizeDelta = new Vector2(760f, 150f);
 
         Image coin = UIWidgets.CreateIcon(c, "Coin", skin, UiSkinNames.IconCoin, 150f);
-        coin.rectTransform.anchoredPosition = new Vector2(-270f, 60f);
-        Label amount = ScreenLayout.Text(c, "Amount", "0", new Vector2(70f, 60f), new Vector2(520f, 170f), 120f, UIStyle.AmountOutline);
+        coin.rectTransform.anchoredPosition = new Vector2(-240f, 60f);
+        Label amount = ScreenLayout.Text(c, "Amount", "0", new Vector2(90f, 60f), new Vector2(500f, 170f), 120f, UIStyle.AmountOutline);
         UICurrencyUpdater counter = amount.gameObject.AddComponent<UICurrencyUpdater>();
-        Label multiplier = ScreenLayout.Text(c, "Multiplier", "x3", new Vector2(300f, 170f), new Vector2(260f, 150f), 120f, new Color(158, 74, 12));
+        Label multiplier = ScreenLayout.Text(c, "Multiplier", "x3", new Vector2(280f, 160f), new Vector2(260f, 150f), 120f, new Color(158, 74, 12));
         multiplier.color = new Color(255, 214, 80);
         multiplier.gameObject.SetActive(false);
         UIParticleBurst coins = ScreenLayout.Particles(c, "CoinBurst", new Vector2(0f, 60f), new UIParticleBurst
