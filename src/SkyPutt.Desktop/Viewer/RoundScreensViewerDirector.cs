@@ -45,6 +45,11 @@ internal sealed class RoundScreensViewerDirector : Component
                 for (int i = 0; i < EventFrame * 4; i++) yield return null;
                 manager.OpenPopup<NewWorldPopup>();
                 break;
+            case "offline":
+            case "offline-x3":
+            case "offline-notification":
+                yield return RoundScreensViewerOffline.Run(manager, m_staging);
+                break;
             case "golden-ball":
                 manager.OpenPopup<GoldenBallPopup>();
                 break;
