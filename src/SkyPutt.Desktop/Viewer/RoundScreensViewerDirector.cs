@@ -39,6 +39,11 @@ internal sealed class RoundScreensViewerDirector : Component
             case "wheel-wait":
                 yield return RoundScreensViewerWheel.Run(manager, m_staging, EventFrame);
                 break;
+            case "club-golfers":
+            case "club-balls":
+            case "club-planets":
+                yield return RoundScreensViewerClubHouse.Run(manager, m_staging, EventFrame);
+                break;
             case "golden-ball":
                 manager.OpenPopup<GoldenBallPopup>();
                 break;
