@@ -71,7 +71,7 @@ public sealed partial class ClubHousePanel : AUIPanel
     private Action? m_onCharacterTab, m_onBallTab, m_onWorldTab, m_onTravel, m_onBuy, m_onShop;
     private Action<int, bool>? m_onCharacterSelect, m_onBallSelect, m_onWorldSelect;
     private Tween m_scroll;
-    private bool m_initialized;
+    private bool m_initialized, m_shown;
 
     /// <summary>The tab on screen.</summary>
     public ClubHouseTab currentTab { get; private set; }
@@ -109,12 +109,14 @@ public sealed partial class ClubHousePanel : AUIPanel
         m_worldPanel?.SetActive(false);
         SetPreview(m_worldSelectedImage, pictures?.Planet(CurrentPlanet().shopPreview));
         InitializeCharacterPanel();
+        m_shown = true;
         Log.Info(Tag, "Club house shown");
     }
 
     protected override void OnDisable()
     {
-        if (!ApplicationManager.isInitialized) return;
+        if (!m_shown) return;
+        m_shown = false;
         Log.Info(Tag, "Club house hidden");
     }
 
