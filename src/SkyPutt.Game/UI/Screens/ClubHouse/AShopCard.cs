@@ -33,6 +33,9 @@ public abstract class AShopCard : Component
 
     private Action? m_onClick;
 
+    /// <summary>Where the card's picture comes from; none leaves the picture empty.</summary>
+    public IClubHousePictures? pictures { get; set; }
+
     /// <summary>The look last set.</summary>
     public State state { get; private set; }
 

@@ -68,7 +68,8 @@ public static class ClubHouseCardBuilder
         return image;
     }
 
-    private static Image Sliced(Image image)
+    /// <summary>Draws <paramref name="image"/> nine-sliced.</summary>
+    internal static Image Sliced(Image image)
     {
         image.type = ImageType.Sliced;
         return image;

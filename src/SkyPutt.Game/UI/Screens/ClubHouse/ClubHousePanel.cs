@@ -175,9 +175,7 @@ public sealed partial class ClubHousePanel : AUIPanel
         {
             if (table[i] is GameAssets.GolferData { enabled: false }) continue;
             TCard card = template(grid);
-            if (card is SkinShopCardCharacter golfer) golfer.pictures = pictures;
-            else if (card is SkinShopCardBall ball) ball.pictures = pictures;
-            else if (card is SkinShopCardWorld world) world.pictures = pictures;
+            card.pictures = pictures;
             cards.Add(card);
             card.Configure(i, premium);
             card.onSelect += onSelect;

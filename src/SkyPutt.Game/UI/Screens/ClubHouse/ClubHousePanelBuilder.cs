@@ -68,7 +68,7 @@ public static class ClubHousePanelBuilder
 
         RectTransform tabs = UIFactory.CreateRect(root.transform, "Tabs", new Vector2(1040f, s_tabSize.Y));
         tabs.anchoredPosition = new Vector2(0f, TabY);
-        Image outline = Sliced(UIFactory.CreateImage(tabs.transform, "TabOutline", club.Get(ClubHouseArtNames.CardOutline), size: s_tabSize + new Vector2(30f, 30f)));
+        Image outline = ClubHouseCardBuilder.Sliced(UIFactory.CreateImage(tabs.transform, "TabOutline", club.Get(ClubHouseArtNames.CardOutline), size: s_tabSize + new Vector2(30f, 30f)));
         outline.raycastTarget = false;
         PushButton golfersTab = Tab(tabs.transform, skin, "GolfersTab", UiButtonColor.Blue, "club_tab_golfers", -350f);
         PushButton ballsTab = Tab(tabs.transform, skin, "BallsTab", UiButtonColor.Blue, "club_tab_balls", 0f);
@@ -122,7 +122,7 @@ public static class ClubHousePanelBuilder
         progress.gameObject.SetActive(progressRow);
         bar.gameObject.SetActive(progressRow);
 
-        Image well = Sliced(UIFactory.CreateImage(panel.transform, "Well", skin.Get(UiSkinNames.Panel), size: new Vector2(1040f, GridHeight + 40f)));
+        Image well = ClubHouseCardBuilder.Sliced(UIFactory.CreateImage(panel.transform, "Well", skin.Get(UiSkinNames.Panel), size: new Vector2(1040f, GridHeight + 40f)));
         well.rectTransform.anchoredPosition = new Vector2(0f, GridTop - GridHeight / 2f);
         RectTransform view = UIFactory.CreateRect(well.transform, "Scroll", new Vector2(1000f, GridHeight));
         view.gameObject.AddComponent<Image>().color = Color.Transparent;
@@ -144,11 +144,5 @@ public static class ClubHousePanelBuilder
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.content = content;
         return (panel.gameObject, scroll, progress, bar);
-    }
-
-    private static Image Sliced(Image image)
-    {
-        image.type = ImageType.Sliced;
-        return image;
     }
 }

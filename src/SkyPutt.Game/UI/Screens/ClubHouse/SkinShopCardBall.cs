@@ -6,9 +6,6 @@ namespace SkyPutt.Game.UI;
 /// <summary>A ball's card: owned when unlocked for good, when launches of it are left, or when it is the golden ball.</summary>
 public sealed class SkinShopCardBall : AShopCard
 {
-    /// <summary>Where the ball's picture comes from; none leaves the picture empty.</summary>
-    public IClubHousePictures? pictures { get; set; }
-
     public override void Configure(int skinId, bool isPremium)
     {
         m_id = skinId;

@@ -6,9 +6,6 @@ namespace SkyPutt.Game.UI;
 /// <summary>A golfer's card: its head; premium golfers are always owned.</summary>
 public sealed class SkinShopCardCharacter : AShopCard
 {
-    /// <summary>Where the head comes from; none leaves the picture empty.</summary>
-    public IClubHousePictures? pictures { get; set; }
-
     public override void Configure(int skinId, bool isPremium)
     {
         m_id = skinId;

@@ -6,9 +6,6 @@ namespace SkyPutt.Game.UI;
 /// <summary>A planet's card: its small picture; the current planet's card carries the gold marker.</summary>
 public sealed class SkinShopCardWorld : AShopCard
 {
-    /// <summary>Where the planet's picture comes from; none leaves the picture empty.</summary>
-    public IClubHousePictures? pictures { get; set; }
-
     public override void Configure(int skinId, bool isPremium)
     {
         m_id = skinId;
