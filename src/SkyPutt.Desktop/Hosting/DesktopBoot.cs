@@ -85,6 +85,9 @@ internal sealed class DesktopBoot
             },
             config = config,
             assets = assets,
+            // The cache applies at once; a fresh document downloads meanwhile and applies at the next launch.
+            createRemoteData = () => new QuillmoorRemoteData(config, new EnginePreferenceStore(services.preferences), services.data,
+                new Random(unchecked(seed * 31 + 7)), QuillmoorRemoteData.MaxPlanetDifficulty(assets), endpoint?.remoteDataUrl, services.web),
             createLoadingScreen = scene =>
             {
                 OverlayScreens.CreateBootLoadingScreen(scene, bootArt);
