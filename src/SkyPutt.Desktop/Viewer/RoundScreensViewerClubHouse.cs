@@ -50,7 +50,8 @@ internal static class RoundScreensViewerClubHouse
     {
         ClubHousePanel panel = manager.OpenPanel<ClubHousePanel>(true, false);
         for (int i = 0; i < eventFrame; i++) yield return null;
-        if (staging == "club-balls")
+        if (staging == "club-golfers") panel.OnCharacterSelect(4, false);
+        else if (staging == "club-balls")
         {
             panel.InitializeBallPanel();
             panel.OnBallSelect(2);
