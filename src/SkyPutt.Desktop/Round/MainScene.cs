@@ -82,8 +82,8 @@ internal static class MainScene
         jackpot.m_endGamePanel = end;
         ProcessingPopup processing = OverlayScreens.CreateProcessingPopup(canvas.transform, skin);
         DailyGiftPopup dailyGift = MainScreensLayout.BuildDailyGiftPopup(canvas.transform, skin);
-        CharacterUnlockPopup golferUnlock = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
-        NewWorldPopup worldUnlock = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures);
+        CharacterUnlockPopup golferUnlock = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures, runtime.GetSystem<GolferLibrary>().GetSprite);
+        NewWorldPopup worldUnlock = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures, rig.worlds.GetOrbitButtonSprite);
         LeaveGamePopup leave = LeaveGamePopupBuilder.Create(canvas.transform, skin);
         GoldenBallPopup goldenBall = GoldenBallPopupBuilder.Create(canvas.transform, skin, pictures);
         // The rate prompt draws its alert itself, over every screen: it is not one of the manager's popups.
