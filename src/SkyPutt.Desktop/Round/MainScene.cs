@@ -93,11 +93,13 @@ internal static class MainScene
         SettingsPanel settings = SettingsPanelBuilder.Create(canvas.transform, skin, settingsPictures, rig.game);
         LanguagePopup language = LanguagePopupBuilder.Create(canvas.transform, skin, settingsPictures);
         NetworkAlertPopup networkAlert = NetworkAlertPopupBuilder.Create(canvas.transform, skin, settingsPictures);
+        ClubHousePanel clubHouse = ClubHousePanelBuilder.Create(canvas.transform, skin, runtime.GetSystem<ClubHouseSkinLibrary>().pictures,
+            ClubHousePictures.Preparing(runtime.GetSystem<GolferLibrary>(), ApplicationManager.assets.planets));
         fake.m_mainPanel = home;
         fake.m_ratingPopup = rating;
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
-            m_panels = { home, fake, hud, end, orbit, jackpot, wheel, settings },
+            m_panels = { home, fake, hud, end, orbit, jackpot, wheel, settings, clubHouse },
             m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave, goldenBall, language, networkAlert, reminder },
         });
         canvas.gameObject.SetActive(true);

@@ -50,6 +50,11 @@ internal sealed class RoundScreensViewerDirector : Component
             case "offline-notification":
                 yield return RoundScreensViewerOffline.Run(manager, m_staging);
                 break;
+            case "club-golfers":
+            case "club-balls":
+            case "club-planets":
+                yield return RoundScreensViewerClubHouse.Run(manager, m_staging, EventFrame);
+                break;
             case "golden-ball":
                 manager.OpenPopup<GoldenBallPopup>();
                 break;

@@ -85,6 +85,7 @@ public sealed partial class MainSceneManager : ASceneManager, IRoundScreensContr
             golferUnlock.sceneManager ??= this;
             golferUnlock.Init();
         }
+        InitClubHouse();
         StartCoroutine(ReportReadyWhenRoundTakesPresses());
     }
 
@@ -110,6 +111,7 @@ public sealed partial class MainSceneManager : ASceneManager, IRoundScreensContr
     protected override void OnDestroy()
     {
         if (m_gameManager is not null) Unsubscribe(m_gameManager);
+        ReleaseClubHouse();
         // The prompt outlives the scene: it must not draw into a scene that is gone (but may already have the next scene's alert).
         if (m_rateAlert is not null && ratePrompt is { } prompt && ReferenceEquals(prompt.alertAdapter, m_rateAlert)) prompt.SetAlertAdapter(null);
     }
