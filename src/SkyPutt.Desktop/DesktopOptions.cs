@@ -21,6 +21,9 @@ internal sealed record DesktopOptions
     /// <summary>Play by the offline rules: no services host at all, not even the built-in one.</summary>
     public bool offline { get; init; }
 
+    /// <summary>Show stand-in rewarded videos (<c>--ads on</c>, the default); off answers every video request as failed.</summary>
+    public bool ads { get; init; } = true;
+
     /// <summary>Seed of the run's random source.</summary>
     public int seed { get; init; } = Environment.TickCount;
 

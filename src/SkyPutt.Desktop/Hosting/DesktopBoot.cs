@@ -4,6 +4,8 @@ using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Platform;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Engine.UI;
+using SkyPutt.Desktop.Hosting.Ads;
+using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.UI;
@@ -98,6 +100,7 @@ internal sealed class DesktopBoot
                 localization = services.localization,
                 notifications = services.notifications,
                 // Its count, answer and last showing live in the preferences, saved with them.
+                ads = new AdsManager(new DesktopAdHost(runtime, services.options.ads), new EnginePreferenceStore(services.preferences)),
                 ratePrompt = new RatePrompt(new EnginePreferenceStore(services.preferences)),
                 systemLanguage = device.systemLanguage,
                 regionCode = device.regionCode,
