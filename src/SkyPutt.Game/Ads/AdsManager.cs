@@ -26,6 +26,9 @@ public sealed class AdsManager(IAdAgent agent, IPreferenceStore preferences) : I
     private Action<InterstitialEvent>? m_onInterstitialEvent;
     private bool m_opened;
 
+    /// <summary>The agent the requests go to.</summary>
+    public IAdAgent agent => m_agent;
+
     /// <summary>True once <see cref="Initialize"/> ran.</summary>
     public bool isInitialized { get; private set; }
 

@@ -11,34 +11,14 @@ public class CoreLoopTests
         if (DesktopProcess.WhyNoXdotool() is { } why) Assert.Skip(why);
         string folder = Directory.CreateTempSubdirectory("skyputt-loop-").FullName;
         string log = Path.Combine(folder, "game.log");
-        string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
-        // The home screen takes presses once the main scene reports it is ready (the loading screen lifts then); the
-        // press is held for a few frames and tried again until the round starts, for a machine too loaded to draw the
-        // frame that takes it in time. The collect button's centre in the default 540x960 window (canvas 1080x1920 at half scale), alone on the card: the desktop has no video offer above it.
-        // Offline: with the trusted time a first launch opens the daily gift over the home screen, which would take the press.
-        string script = $"""
-            dotnet '{game}' --offline --data-dir '{folder}/data' --seed 3 2> '{log}' &
-            pid=$!
-            for i in $(seq 1 300); do grep -q "Ready for the first press" '{log}' && break; sleep 0.1; done
-            wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)
-            for try in $(seq 1 15); do
-              grep -q "Round started" '{log}' && break
-              xdotool windowfocus "$wid"
-              xdotool keydown --window "$wid" space
-              sleep 0.25
-              xdotool keyup --window "$wid" space
-              sleep 2
-            done
-            for i in $(seq 1 600); do grep -q -e "Round over" -e "On the green" '{log}' && break; sleep 0.1; done
-            if grep -q "Round over" '{log}'; then
+        // The collect button's centre in the default 540x960 window (canvas 1080x1920 at half scale), alone on the
+        // card with the video offers off.
+        string script = RoundScript.Build(folder, log, "--ads off", $"""
               sleep 2.5
               xdotool mousemove --window "$wid" 270 660 click 1
               for i in $(seq 1 100); do grep -q "Home: the next round is ready" '{log}' && break; sleep 0.1; done
               sleep 1.5
-            fi
-            kill $pid
-            wait $pid
-            """;
+            """);
 
         int? exitCode = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(240));
         if (exitCode is null) Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");

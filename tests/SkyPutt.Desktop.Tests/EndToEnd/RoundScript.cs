@@ -1,0 +1,38 @@
+namespace SkyPutt.Desktop.Tests.EndToEnd;
+
+/// <summary>
+/// The shell script of one round in the real window: the game starts offline over <c>folder/data</c> (with the
+/// trusted time a first launch opens the daily gift over the home screen, which would take the press), the
+/// home screen is pressed until the round starts, and once the drive ends off a green <c>afterRoundOver</c> runs
+/// with <c>$wid</c> the window; then the game is stopped. The stderr log goes to <c>log</c>.
+/// </summary>
+internal static class RoundScript
+{
+    public static string Build(string folder, string log, string gameArgs, string afterRoundOver)
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
+        // The home screen takes presses once the main scene reports it is ready (the loading screen lifts then); the
+        // press is held for a few frames and tried again until the round starts, for a machine too loaded to draw the
+        // frame that takes it in time.
+        return $"""
+            dotnet '{game}' --offline {gameArgs} --data-dir '{folder}/data' --seed 3 2> '{log}' &
+            pid=$!
+            for i in $(seq 1 300); do grep -q "Ready for the first press" '{log}' && break; sleep 0.1; done
+            wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)
+            for try in $(seq 1 15); do
+              grep -q "Round started" '{log}' && break
+              xdotool windowfocus "$wid"
+              xdotool keydown --window "$wid" space
+              sleep 0.25
+              xdotool keyup --window "$wid" space
+              sleep 2
+            done
+            for i in $(seq 1 600); do grep -q -e "Round over" -e "On the green" '{log}' && break; sleep 0.1; done
+            if grep -q "Round over" '{log}'; then
+            {afterRoundOver}
+            fi
+            kill $pid
+            wait $pid
+            """;
+    }
+}
