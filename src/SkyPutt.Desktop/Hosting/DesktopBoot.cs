@@ -77,6 +77,8 @@ internal sealed class DesktopBoot
         DesktopServices services = m_services;
         DeviceInfo device = services.device;
         int seed = m_seed;
+        var adHost = new DesktopAdHost(runtime, services.options.ads);
+        runtime.SetService<IAdHost>(adHost);
         return new BootSetup
         {
             createDatas = () =>
@@ -100,7 +102,7 @@ internal sealed class DesktopBoot
                 localization = services.localization,
                 notifications = services.notifications,
                 // Its count, answer and last showing live in the preferences, saved with them.
-                ads = new AdsManager(new DesktopAdHost(runtime, services.options.ads), new EnginePreferenceStore(services.preferences)),
+                ads = new AdsManager(adHost, new EnginePreferenceStore(services.preferences)),
                 ratePrompt = new RatePrompt(new EnginePreferenceStore(services.preferences)),
                 systemLanguage = device.systemLanguage,
                 regionCode = device.regionCode,

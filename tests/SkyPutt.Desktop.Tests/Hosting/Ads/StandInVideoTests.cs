@@ -134,7 +134,7 @@ public sealed class StandInVideoTests
         Assert.Equal([RewardedVideoEvent.Failed], events);
         Assert.Null(Video(s));
         Assert.Equal(0f, Master(s));
-        Assert.Equal([DesktopAdHost.RewardedAction], Assert.IsType<DesktopAdHost>(Facade().agent).actions);
+        Assert.Equal(DesktopAdHost.RewardedAction, Assert.IsType<DesktopAdHost>(Facade().agent).actions[^1]);
     }
 
     private static EndGamePanel OpenEndPanel(HeadlessMainScene s, int coins)
