@@ -6,6 +6,7 @@ using SkyPutt.Engine.Platform;
 using SkyPutt.Engine.UI;
 using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
+using SkyPutt.Game.Data;
 using SkyPutt.Game.Round;
 using SkyPutt.Game.UI;
 using SkyPutt.Game.World;
@@ -135,6 +136,26 @@ public sealed class StandInVideoTests
         Assert.Null(Video(s));
         Assert.Equal(0f, Master(s));
         Assert.Equal(DesktopAdHost.RewardedAction, Assert.IsType<DesktopAdHost>(Facade().agent).actions[^1]);
+    }
+
+    [Theory]
+    [InlineData(false, true, 1)]
+    [InlineData(true, true, 1)]
+    [InlineData(true, false, 0)]
+    public void The_home_screens_golden_ball_videos_give_one_golden_ball_only_when_watched(bool bonus, bool watch, int balls)
+    {
+        using var s = new HeadlessMainScene();
+        s.Seconds(3f);
+        MainPanel home = s.scene.FindFirst<MainPanel>()!;
+        int before = ApplicationManager.datas.GetBallCount(GameDatas.GoldenBallId);
+        if (bonus) home.WatchBonusGoldenBallAd();
+        else home.WatchGoldenBallAd();
+        StandInVideoCard card = Assert.IsType<StandInVideoCard>(Video(s));
+        if (watch) s.Seconds(StandInVideoCard.Seconds + 0.2f);
+        else card.Skip();
+        s.Seconds(1f);
+        Assert.Null(Video(s));
+        Assert.Equal(before + balls, ApplicationManager.datas.GetBallCount(GameDatas.GoldenBallId));
     }
 
     private static EndGamePanel OpenEndPanel(HeadlessMainScene s, int coins)
