@@ -8,24 +8,14 @@ public class CoreLoopTests
     [Fact]
     public void A_drive_from_the_home_screen_ends_on_the_panel_and_its_coins_are_collected_and_saved()
     {
-        if (DesktopProcess.WhyNoXdotool() is { } why) Assert.Skip(why);
-        string folder = Directory.CreateTempSubdirectory("skyputt-loop-").FullName;
-        string log = Path.Combine(folder, "game.log");
         // The collect button's centre in the default 540x960 window (canvas 1080x1920 at half scale), alone on the
         // card with the video offers off.
-        string script = RoundScript.Build(folder, log, "--ads off", $"""
+        (string folder, string output) = RoundScript.Play("--ads off", log => $"""
               sleep 2.5
               xdotool mousemove --window "$wid" 270 660 click 1
               for i in $(seq 1 100); do grep -q "Home: the next round is ready" '{log}' && break; sleep 0.1; done
               sleep 1.5
             """);
-
-        int? exitCode = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(240));
-        if (exitCode is null) Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
-        string output = File.ReadAllText(log);
-        // A drive that rests on a green goes on to putting, which the headless round tests cover.
-        if (!output.Contains("Round over") && output.Contains("On the green")) Assert.Skip("the drive stopped on a green");
-        Assert.Contains("Round over", output);
         Assert.Matches(@"Collected \d+ coins into world 0: balance \d+", output);
         Assert.Contains("Home: the next round is ready", output);
         Assert.True(File.Exists(Path.Combine(folder, "data", "product.sav")), $"no save file\n{output}");

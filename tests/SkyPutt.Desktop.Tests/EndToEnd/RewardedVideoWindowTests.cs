@@ -9,29 +9,21 @@ public class RewardedVideoWindowTests
     [Fact]
     public void Watching_the_stand_in_video_from_the_x3_collects_three_times_the_coins()
     {
-        if (DesktopProcess.WhyNoXdotool() is { } why) Assert.Skip(why);
-        string folder = Directory.CreateTempSubdirectory("skyputt-video-").FullName;
-        string log = Path.Combine(folder, "game.log");
-        // The x3 button's centre in the default 540x960 window, above the collect.
-        string script = RoundScript.Build(folder, log, "", $"""
+        // The x3 button's centre in the default 540x960 window, above the collect; the drive is a forced perfect shot,
+        // which leaves the green alone so that the round ends on the panel.
+        (_, string output) = RoundScript.Play("--force-shot perfect", log => $"""
               sleep 2.5
               xdotool mousemove --window "$wid" 270 620 click 1
               for i in $(seq 1 100); do grep -q "Action RewardedVideo" '{log}' && break; sleep 0.1; done
               for i in $(seq 1 300); do grep -q "Home: the next round is ready" '{log}' && break; sleep 0.1; done
               sleep 1
             """);
-
-        int? exitCode = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(240));
-        if (exitCode is null) Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
-        string output = File.ReadAllText(log);
-        if (!output.Contains("Round over") && output.Contains("On the green")) Assert.Skip("the drive stopped on a green");
-        Match round = Regex.Match(output, @"Round over: \d+ m, (\d+) coins");
-        Assert.True(round.Success, output);
         Assert.Contains("Action RewardedVideo", output);
-        Match collected = Regex.Match(output, @"Collected (\d+) coins into world 0: balance (\d+)");
+        ulong coins = ulong.Parse(Regex.Match(output, @"Round over: \d+ m, (\d+) coins").Groups[1].Value);
+        Assert.True(coins > 0, output);
+        Match collected = Regex.Match(output, @"Collected (\d+) coins into world 0: balance \d+");
         Assert.True(collected.Success, output);
-        ulong coins = ulong.Parse(round.Groups[1].Value);
         Assert.Equal(coins * 3, ulong.Parse(collected.Groups[1].Value));
-        Assert.Single(Regex.Matches(output, "Collected \\d+ coins"));
+        Assert.Single(Regex.Matches(output, @"Collected \d+ coins"));
     }
 }

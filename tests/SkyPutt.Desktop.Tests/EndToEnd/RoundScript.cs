@@ -1,3 +1,5 @@
+using Xunit;
+
 namespace SkyPutt.Desktop.Tests.EndToEnd;
 
 /// <summary>
@@ -8,6 +10,24 @@ namespace SkyPutt.Desktop.Tests.EndToEnd;
 /// </summary>
 internal static class RoundScript
 {
+    /// <summary>
+    /// Plays the round of <see cref="Build"/> in a new temporary folder (skipped without xdotool, or when the drive
+    /// rests on a green: putting is covered by the headless round tests) and gives the folder and the game's log.
+    /// <paramref name="afterRoundOver"/> gets the log's path.
+    /// </summary>
+    public static (string folder, string output) Play(string gameArgs, Func<string, string> afterRoundOver)
+    {
+        if (DesktopProcess.WhyNoXdotool() is { } why) Assert.Skip(why);
+        string folder = Directory.CreateTempSubdirectory("skyputt-round-").FullName;
+        string log = Path.Combine(folder, "game.log");
+        int? exitCode = DesktopProcess.RunScript(Build(folder, log, gameArgs, afterRoundOver(log)), TimeSpan.FromSeconds(240));
+        if (exitCode is null) Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
+        string output = File.ReadAllText(log);
+        if (!output.Contains("Round over") && output.Contains("On the green")) Assert.Skip("the drive stopped on a green");
+        Assert.Contains("Round over", output);
+        return (folder, output);
+    }
+
     public static string Build(string folder, string log, string gameArgs, string afterRoundOver)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
