@@ -60,7 +60,9 @@ internal static class DesktopApp
             start(runtime);
             // Autoplay steps five physics steps a frame: the rounds play out the same, the per-frame work runs less often.
             var host = new HeadlessHost(runtime, options.autoplay is null ? 1f / 60f : Game.Round.HeadlessAutoplay.FastFrameSeconds);
-            for (int frame = 0; !runtime.quitRequested && (options.frames is not int frames || frame < frames); frame++)
+            var limit = RunLimit.From(options);
+            var clock = Stopwatch.StartNew();
+            while (!runtime.quitRequested && !limit.Reached(runtime.time.frameCount, clock.Elapsed.TotalSeconds))
             {
                 host.Step();
                 signals.Forward(runtime);

@@ -12,6 +12,11 @@ internal static class DesktopCommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window: nothing is drawn or played" };
         var frames = new Option<int?>("--frames") { Description = "Run N frames, then quit through the normal quit path", CustomParser = NonNegative };
+        var seconds = new Option<double?>("--seconds")
+        {
+            Description = "Run S seconds of real time since the window opened (since the start with --headless), then quit through the normal quit path",
+            CustomParser = PositiveSeconds,
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as a PNG file before quitting", CustomParser = OptionValues.OutputFile };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved data, preferences and logs (default: $XDG_DATA_HOME/skyputt)", CustomParser = OptionValues.Folder };
         var seed = new Option<int?>("--seed") { Description = "Seed of the run's random source (default: from the clock)", CustomParser = AnyInt };
@@ -37,7 +42,7 @@ internal static class DesktopCommandLine
         var forceShot = new Option<Round.ForcedShot?>("--force-shot") { Description = "Debug: the game's first drive is struck by itself as a perfect or an orbit shot, or dropped on the first green", CustomParser = OptionValues.OneOf<Round.ForcedShot>() };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
-            headless, frames, screenshot, dataDir, services, offline, ads, seed, windowSize, fps, planet, daytime, golfers,
+            headless, frames, seconds, screenshot, dataDir, services, offline, ads, seed, windowSize, fps, planet, daytime, golfers,
             uiGallery, language, effects, demo, autoplay, screen, forceShot,
         };
         root.Validators.Add(r =>
@@ -51,6 +56,7 @@ internal static class DesktopCommandLine
             {
                 headless = parse.GetValue(headless),
                 frames = parse.GetValue(frames),
+                seconds = parse.GetValue(seconds),
                 screenshot = parse.GetValue(screenshot),
                 dataDir = parse.GetValue(dataDir),
                 services = parse.GetValue(services),
@@ -108,6 +114,16 @@ internal static class DesktopCommandLine
         int? value = AnyInt(r);
         if (value is < 0) r.AddError($"{OptionName(r)} must be 0 or more");
         return value;
+    }
+
+    private static double? PositiveSeconds(ArgumentResult r)
+    {
+        string text = OptionValues.TextOf(r);
+        if (double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double value)
+            && value > 0 && double.IsFinite(value))
+            return value;
+        r.AddError($"--seconds expects a number of seconds above 0, not '{text}'");
+        return null;
     }
 
     private static int? AnyInt(ArgumentResult r)

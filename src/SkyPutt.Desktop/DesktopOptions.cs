@@ -9,6 +9,10 @@ internal sealed record DesktopOptions
     /// <summary>Frames to run before quitting through the normal quit path; null runs until the player quits.</summary>
     public int? frames { get; init; }
 
+    /// <summary>Seconds of real time since the window opened (since the start when headless) before quitting through
+    /// the normal quit path; null runs until the player quits. With <see cref="frames"/> too, the first limit reached wins.</summary>
+    public double? seconds { get; init; }
+
     /// <summary>PNG file to write with the last drawn frame before quitting.</summary>
     public string? screenshot { get; init; }
 

@@ -52,6 +52,7 @@ public sealed class ServicesHost : IAsyncDisposable
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(options);
         TimestampEndpoint.Map(app, options);
+        RemoteDocumentEndpoint.Map(app, options);
     }
 
     public async ValueTask DisposeAsync()

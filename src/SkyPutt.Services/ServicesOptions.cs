@@ -1,12 +1,14 @@
 namespace SkyPutt.Services;
 
 /// <summary>
-/// Settings of the stand-in services. <see cref="timestampFault"/>, <see cref="delaySeconds"/> and
+/// Settings of the stand-in services. The faults, <see cref="documentFile"/>, <see cref="delaySeconds"/> and
 /// <see cref="clock"/> may be changed while the host runs; each request reads them afresh.
 /// </summary>
 public sealed class ServicesOptions
 {
     private volatile TimestampFault m_timestampFault;
+    private volatile RemoteDocumentFault m_documentFault;
+    private volatile string? m_documentFile;
     private volatile Func<DateTimeOffset> m_clock = static () => DateTimeOffset.UtcNow;
     private double m_delaySeconds = 30;
 
@@ -26,7 +28,21 @@ public sealed class ServicesOptions
         set => m_timestampFault = value;
     }
 
-    /// <summary>Seconds the <see cref="TimestampFault.Delay"/> fault holds each reply back.</summary>
+    /// <summary>How the remote document misbehaves, if at all.</summary>
+    public RemoteDocumentFault documentFault
+    {
+        get => m_documentFault;
+        set => m_documentFault = value;
+    }
+
+    /// <summary>The file served as the remote document; null serves the shipped one.</summary>
+    public string? documentFile
+    {
+        get => m_documentFile;
+        set => m_documentFile = value;
+    }
+
+    /// <summary>Seconds the <see cref="TimestampFault.Delay"/> and <see cref="RemoteDocumentFault.Delay"/> faults holds each reply back.</summary>
     public double delaySeconds
     {
         get => Volatile.Read(ref m_delaySeconds);

@@ -4,12 +4,13 @@ namespace SkyPutt.Services;
 
 /// <summary>
 /// The command line of the stand-in services: ASP.NET Core's own switches (--urls) plus
-/// --fault none|delay|error|garbage|out-of-range and --delay-seconds N.
+/// --fault none|delay|error|garbage|out-of-range (the time stamp), --document-fault none|delay|error|garbage|truncated|huge
+/// and --document FILE (the remote document), and --delay-seconds N.
 /// </summary>
 internal static class ServicesProgram
 {
     private const string Usage =
-        "usage: SkyPutt.Services [--urls http://127.0.0.1:5080] [--fault none|delay|error|garbage|out-of-range] [--delay-seconds N]";
+        "usage: SkyPutt.Services [--urls http://127.0.0.1:5080] [--fault none|delay|error|garbage|out-of-range] [--document-fault none|delay|error|garbage|truncated|huge] [--document FILE] [--delay-seconds N]";
 
     public static async Task<int> Main(string[] args)
     {
@@ -23,7 +24,7 @@ internal static class ServicesProgram
                 Console.WriteLine(Usage);
                 return 0;
             }
-            if (arg is "--fault" or "--delay-seconds")
+            if (arg is "--fault" or "--document-fault" or "--document" or "--delay-seconds")
             {
                 if (i + 1 >= args.Length || !TryApply(options, arg, args[++i]))
                 {
@@ -44,6 +45,28 @@ internal static class ServicesProgram
         {
             if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || !(seconds >= 0) || double.IsInfinity(seconds)) return false;
             options.delaySeconds = seconds;
+            return true;
+        }
+        if (name == "--document")
+        {
+            if (value.Length == 0) return false;
+            options.documentFile = Path.GetFullPath(value);
+            return true;
+        }
+        if (name == "--document-fault")
+        {
+            RemoteDocumentFault? documentFault = value switch
+            {
+                "none" => RemoteDocumentFault.None,
+                "delay" => RemoteDocumentFault.Delay,
+                "error" => RemoteDocumentFault.ServerError,
+                "garbage" => RemoteDocumentFault.Garbage,
+                "truncated" => RemoteDocumentFault.Truncated,
+                "huge" => RemoteDocumentFault.Huge,
+                _ => null,
+            };
+            if (documentFault is null) return false;
+            options.documentFault = documentFault.Value;
             return true;
         }
         TimestampFault? fault = value switch

@@ -30,14 +30,7 @@ internal static class TimestampEndpoint
             case TimestampFault.OutOfRange:
                 return Results.Text(OutOfRangeBody, "text/plain");
             case TimestampFault.Delay:
-                try
-                {
-                    await Task.Delay(TimeSpan.FromSeconds(options.delaySeconds), context.RequestAborted);
-                }
-                catch (OperationCanceledException)
-                {
-                    return Results.Empty; // the client gave up
-                }
+                if (!await ReplyDelay.HoldAsync(context, options.delaySeconds)) return Results.Empty; // the client gave up
                 break;
         }
         long seconds = options.clock().ToUnixTimeSeconds();

@@ -10,6 +10,10 @@ public class ServicesProgramTests
     [InlineData("--fault", "out-of-range", true)]
     [InlineData("--fault", "Error", false)]
     [InlineData("--fault", "", false)]
+    [InlineData("--document-fault", "truncated", true)]
+    [InlineData("--document-fault", "huge", true)]
+    [InlineData("--document-fault", "out-of-range", false)]
+    [InlineData("--document", "", false)]
     [InlineData("--delay-seconds", "2.5", true)]
     [InlineData("--delay-seconds", "-1", false)]
     [InlineData("--delay-seconds", "NaN", false)]
@@ -29,5 +33,8 @@ public class ServicesProgramTests
         Assert.Equal(TimestampFault.ServerError, options.timestampFault);
         ServicesProgram.TryApply(options, "--delay-seconds", "2.5");
         Assert.Equal(2.5, options.delaySeconds);
+        ServicesProgram.TryApply(options, "--document-fault", "error");
+        Assert.Equal(RemoteDocumentFault.ServerError, options.documentFault);
+        Assert.Equal(TimestampFault.ServerError, options.timestampFault);
     }
 }

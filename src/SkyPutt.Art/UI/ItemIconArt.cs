@@ -38,7 +38,7 @@ internal static class ItemIconArt
     });
 
     /// <summary>A raised round badge of <paramref name="color"/> with a white symbol.</summary>
-    private static AtlasImage Badge(string name, UiButtonColor color, Action<SKCanvas, SKPaint> symbol) => SkiaPainter.Paint(name, Size, Size, c =>
+    internal static AtlasImage Badge(string name, UiButtonColor color, Action<SKCanvas, SKPaint> symbol) => SkiaPainter.Paint(name, Size, Size, c =>
     {
         UiPalette.ButtonTones tones = UiPalette.Button(color);
         using var disc = new SKPath();

@@ -89,6 +89,9 @@ internal sealed class DesktopBoot
             },
             config = config,
             assets = assets,
+            // The cache applies at once; a fresh document downloads meanwhile and applies at the next launch.
+            createRemoteData = () => new QuillmoorRemoteData(config, new EnginePreferenceStore(services.preferences), services.data,
+                new Random(unchecked(seed * 31 + 7)), QuillmoorRemoteData.MaxPlanetDifficulty(assets), endpoint?.remoteDataUrl, services.web),
             createLoadingScreen = scene =>
             {
                 OverlayScreens.CreateBootLoadingScreen(scene, bootArt);
@@ -104,6 +107,7 @@ internal sealed class DesktopBoot
                 // Its count, answer and last showing live in the preferences, saved with them.
                 ads = new AdsManager(adHost, new EnginePreferenceStore(services.preferences)),
                 ratePrompt = new RatePrompt(new EnginePreferenceStore(services.preferences)),
+                webPages = new XdgWebPages(),
                 systemLanguage = device.systemLanguage,
                 regionCode = device.regionCode,
             },

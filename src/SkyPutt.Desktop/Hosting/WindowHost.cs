@@ -28,6 +28,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager m_graphics;
     private readonly Stopwatch m_clock = new();
     private readonly FrameRenderer m_frame = new();
+    private readonly RunLimit m_limit;
     private GameRuntime? m_runtime;
     private SdlInputLatch? m_latch;
     private MonoGameRenderBackend? m_backend;
@@ -48,6 +49,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_services = services;
         m_createRuntime = createRuntime;
         m_startGame = startGame;
+        m_limit = RunLimit.From(options);
         (int width, int height) = FitToDisplay(options.windowWidth, options.windowHeight);
         m_graphics = new GraphicsDeviceManager(this)
         {
@@ -122,7 +124,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         HandleHostKeys(rt.input);
         m_signals?.Forward(rt);
 
-        if (m_options.frames is int limit && m_framesRun >= limit)
+        if (m_limit.Reached(m_framesRun, m_clock.Elapsed.TotalSeconds) && !rt.quitRequested)
         {
             m_screenshotPending = m_options.screenshot is not null;
             rt.RequestQuit();

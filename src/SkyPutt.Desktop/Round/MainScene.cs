@@ -93,12 +93,16 @@ internal static class MainScene
         GoldenBallPopup goldenBall = GoldenBallPopupBuilder.Create(canvas.transform, skin, pictures);
         // The rate prompt draws its alert itself, over every screen: it is not one of the manager's popups.
         RatingPopup rating = RatingPopupBuilder.Create(canvas.transform, skin, pictures);
+        UiSkin settingsPictures = runtime.GetSystem<SettingsSkinLibrary>().pictures;
+        SettingsPanel settings = SettingsPanelBuilder.Create(canvas.transform, skin, settingsPictures, rig.game);
+        LanguagePopup language = LanguagePopupBuilder.Create(canvas.transform, skin, settingsPictures);
+        NetworkAlertPopup networkAlert = NetworkAlertPopupBuilder.Create(canvas.transform, skin, settingsPictures);
         fake.m_mainPanel = home;
         fake.m_ratingPopup = rating;
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
-            m_panels = { home, fake, hud, end, orbit, jackpot, wheel },
-            m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave, goldenBall },
+            m_panels = { home, fake, hud, end, orbit, jackpot, wheel, settings },
+            m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave, goldenBall, language, networkAlert },
         });
         canvas.gameObject.SetActive(true);
 

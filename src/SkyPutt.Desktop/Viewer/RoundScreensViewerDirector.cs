@@ -44,6 +44,18 @@ internal sealed class RoundScreensViewerDirector : Component
             case "golden-ball":
                 manager.OpenPopup<GoldenBallPopup>();
                 break;
+            case "settings":
+            case "settings-locked":
+            case "language":
+                manager.OpenPanel<SettingsPanel>(true, false);
+                if (m_staging == "language") manager.OpenPopup<LanguagePopup>();
+                break;
+            case "network-alert":
+                manager.OpenPopup<NetworkAlertPopup>();
+                break;
+            case "consent":
+                GDPRPanelBuilder.Create(scene, runtime.GetSystem<UISkinLibrary>().skin, runtime.GetSystem<SettingsSkinLibrary>().pictures, null);
+                break;
             case "intro":
                 while (true)
                 {

@@ -14,14 +14,18 @@ namespace SkyPutt.Desktop.Viewer;
 /// <summary>
 /// One round screen staged on its own (<c>--screen NAME</c>) over the sky: the in-round HUD celebrating an
 /// albatros or offering the putt choice with the tutorial, the end-of-round panel after a plain round, a
-/// hole with a golfer won, a full jackpot gauge, the jackpot machine waiting for its pull or showing its win, the rate prompt at each of its steps, the free golden ball's notice, the gift wheel (offered, spinning, waiting), or the intro (replayed every 3 s). Saved data lives in a folder of its own, emptied at each start.
+/// hole with a golfer won, a full jackpot gauge, the jackpot machine waiting for its pull or showing its win, the rate
+/// prompt at each of its steps, the free golden ball's notice, the gift wheel (offered, spinning, waiting), the intro
+/// (replayed every 3 s), the settings (on the first planet, or covered on another), the language chooser over them,
+/// the consent panel or the network alert. Saved data lives in a folder of its own, emptied at each start.
 /// </summary>
 internal static class RoundScreensViewerScene
 {
     public const string Name = "RoundScreens";
 
     /// <summary>The stagings <c>--screen</c> knows.</summary>
-    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win", "rewarded", "splash", .. RoundScreensViewerWheel.Stagings];
+    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win", "rewarded", "splash", .. RoundScreensViewerWheel.Stagings,
+        "settings", "settings-locked", "language", "consent", "network-alert"];
 
     public static Action<GameRuntime> Starter(string staging)
     {
@@ -43,6 +47,7 @@ internal static class RoundScreensViewerScene
         GameConfig config = GameConfig.Load();
         if (staging is "end-jackpot" or "jackpot" or "jackpot-win") datas.jackpotProgression = config.game.gamesForJackpot - 1;
         RoundScreensViewerWheel.Prepare(staging, datas);
+        if (staging == "settings-locked") datas.selectedWorldId = 1;
         scene.CreateGameObject("Application").AddComponent<ApplicationManager>()
             .Install(datas, config, assets, new ApplicationEnvironment { localization = texts, ads = new AlwaysReadyAds() });
         Log.Info("Viewer", $"Round screen '{staging}' in {texts?.currentLanguage ?? "no language"}");
@@ -70,8 +75,15 @@ internal static class RoundScreensViewerScene
         GiftWheelPanel wheel = RoundScreensViewerWheel.Create(runtime, canvas.transform, skin, pictures);
         JackpotPanel jackpot = JackpotPanelBuilder.Create(canvas.transform, skin, pictures);
         jackpot.m_endGamePanel = end;
+        UiSkin settingsPictures = runtime.GetSystem<SettingsSkinLibrary>().pictures;
+        SettingsPanel settings = SettingsPanelBuilder.Create(canvas.transform, skin, settingsPictures, null);
+        LanguagePopup language = LanguagePopupBuilder.Create(canvas.transform, skin, settingsPictures);
+        NetworkAlertPopup networkAlert = NetworkAlertPopupBuilder.Create(canvas.transform, skin, settingsPictures);
         game.sceneManager = end.sceneManager = golfer.sceneManager = jackpot.sceneManager = controller;
-        var manager = canvas.gameObject.AddComponent(new ViewerScreensManager { m_panels = { root, game, end, jackpot, wheel }, m_popups = { golfer, world, goldenBall } });
+        var manager = canvas.gameObject.AddComponent(new ViewerScreensManager
+        {
+            m_panels = { root, game, end, jackpot, wheel, settings }, m_popups = { golfer, world, goldenBall, language, networkAlert },
+        });
         controller.manager = manager;
         canvas.gameObject.SetActive(true);
         manager.OpenPanel<ViewerHomePanel>(true, false);

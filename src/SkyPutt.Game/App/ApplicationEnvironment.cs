@@ -37,6 +37,9 @@ public sealed class ApplicationEnvironment
 
     public IRatePrompt? ratePrompt { get; init; }
 
+    /// <summary>The system's browser for the game's own pages; null when there is none (the address is logged).</summary>
+    public IWebPages? webPages { get; init; }
+
     /// <summary>The system language by its English name ("French").</summary>
     public string systemLanguage { get; init; } = "English";
 

@@ -43,6 +43,16 @@ public sealed partial class ApplicationManager
     /// <summary>Time between the last pause or quit and the latest time fetch; zero when unknown.</summary>
     public static TimeSpan timeSinceLastAppQuit => singleton?.m_timeSinceLastAppQuit ?? TimeSpan.Zero;
 
+    /// <summary>The time away, once: it reads as zero afterwards (until the clock is checked again), so a scene
+    /// built again in the same run does not offer the same coins twice.</summary>
+    public static TimeSpan ConsumeTimeSinceLastAppQuit()
+    {
+        if (singleton is not { } s) return TimeSpan.Zero;
+        TimeSpan away = s.m_timeSinceLastAppQuit;
+        s.m_timeSinceLastAppQuit = TimeSpan.Zero;
+        return away;
+    }
+
     /// <summary>Time since the first recorded launch, as of the launch check; zero when unknown.</summary>
     public static TimeSpan timeSinceFirstLaunch => singleton?.m_timeSinceFirstLaunch ?? TimeSpan.Zero;
 

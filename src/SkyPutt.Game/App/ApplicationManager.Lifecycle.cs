@@ -43,11 +43,12 @@ public sealed partial class ApplicationManager
     }
 
     /// <summary>
-    /// The loading step of the boot, once per process: the rate-prompt rules, the ad layer, the sound and
+    /// The loading step of the boot, once per process: the rate-prompt rules (the remote settings, with what
+    /// <paramref name="remoteData"/> changes), the ad layer, the sound and
     /// language settings, one more session, and the launch check of the trusted clock when a network is
     /// reachable (not waited for). Returns false, doing nothing, when it already ran.
     /// </summary>
-    public bool Load()
+    public bool Load(IRemoteData? remoteData = null)
     {
         if (m_loaded)
         {
@@ -58,7 +59,8 @@ public sealed partial class ApplicationManager
         // The prompt and the ad layer are outside services: one that fails is logged and the boot goes on.
         try
         {
-            m_environment.ratePrompt?.Initialize(RatePromptSettings.From(m_environment.remoteSettings));
+            RatePromptSettings rules = RatePromptSettings.From(m_environment.remoteSettings);
+            m_environment.ratePrompt?.Initialize(remoteData?.Ratebox(rules) ?? rules);
         }
         catch (Exception ex)
         {

@@ -39,5 +39,7 @@ public static class BootScene
         var controller = new InitSceneManager();
         if (setup.createRemoteData is { } remote) controller.m_remoteDatas = remote();
         scene.CreateGameObject("Boot").AddComponent(controller);
+        // After the controller, so the saved data is loaded when it decides whether consent is asked.
+        scene.CreateGameObject("Consent").AddComponent(new UI.ConsentPrompt { m_initSceneManager = controller });
     }
 }

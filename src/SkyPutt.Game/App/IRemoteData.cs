@@ -8,4 +8,7 @@ public interface IRemoteData
 
     /// <summary>Starts getting the remote data; <see cref="onDataLoaded"/> follows, now or on a later frame.</summary>
     void RetrieveData();
+
+    /// <summary>The rate-prompt rules once the remote data is in: <paramref name="fromRemoteSettings"/> with whatever the data changes.</summary>
+    RatePromptSettings Ratebox(RatePromptSettings fromRemoteSettings) => fromRemoteSettings;
 }

@@ -105,11 +105,11 @@ public sealed class InitSceneManager : ASceneManager
     }
 
     // A failing layer (ads, rate prompt) must not keep the player in the boot scene.
-    private static void ContinueLoading()
+    private void ContinueLoading()
     {
         try
         {
-            ApplicationManager.singleton?.Load();
+            ApplicationManager.singleton?.Load(m_remoteDatas);
         }
         catch (Exception ex)
         {

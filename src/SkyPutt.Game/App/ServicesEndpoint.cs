@@ -4,7 +4,7 @@ using SkyPutt.Engine.Diagnostics;
 namespace SkyPutt.Game.App;
 
 /// <summary>
-/// The host of the game's web services (the time stamp, later more), as configured for this run. There is no
+/// The host of the game's web services (the time stamp and the remote document), as configured for this run. There is no
 /// built-in host: without one the game plays offline.
 /// </summary>
 public sealed class ServicesEndpoint
@@ -16,7 +16,9 @@ public sealed class ServicesEndpoint
     {
         this.baseAddress = baseAddress;
         isLoopback = baseAddress.IsLoopback || IPAddress.TryParse(baseAddress.DnsSafeHost, out IPAddress? ip) && IPAddress.IsLoopback(ip);
-        timestampUrl = baseAddress.GetLeftPart(UriPartial.Path).TrimEnd('/') + TimestampPath;
+        string root = baseAddress.GetLeftPart(UriPartial.Path).TrimEnd('/');
+        timestampUrl = root + TimestampPath;
+        remoteDataUrl = root + QuillmoorRemoteData.DocumentPath;
     }
 
     /// <summary>The configured address, e.g. http://127.0.0.1:5080.</summary>
@@ -27,6 +29,9 @@ public sealed class ServicesEndpoint
 
     /// <summary>Full address of the trusted time.</summary>
     public string timestampUrl { get; }
+
+    /// <summary>Full address of the remote document.</summary>
+    public string remoteDataUrl { get; }
 
     /// <summary>
     /// The endpoint for an absolute http or https address; null for an empty setting, or (with

@@ -15,5 +15,7 @@ public sealed partial class GameConfig
         public bool enableAds;
         public bool enableFacebook;
         public bool enableOfflineEarning;
+        /// <summary>The privacy policy the settings and the consent panel open; only an https address is opened.</summary>
+        public string privacyPolicyUrl = "";
     }
 }

@@ -151,6 +151,8 @@ public sealed partial class MainSceneManager
         Action<RewardedVideoEvent>? callback = m_rewardedCallback;
         if (e is RewardedVideoEvent.Closed or RewardedVideoEvent.Failed) m_rewardedCallback = null;
         callback?.Invoke(e);
+        // The player asked for this video: say why nothing came.
+        if (e == RewardedVideoEvent.Failed) OpenNamedPopup(NetworkAlertPopupName);
     }
 
     /// <summary>A routine: hides the loading screen after <paramref name="time"/> seconds.</summary>

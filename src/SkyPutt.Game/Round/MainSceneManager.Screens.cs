@@ -9,7 +9,7 @@ public sealed partial class MainSceneManager
 {
     /// <summary>Class names of the screens opened by name.</summary>
     public const string OrbitPanelName = "OrbitPanel", ShopPanelName = "ShopPanel", SettingsPanelName = "SettingsPanel",
-        JackpotPanelName = "JackpotPanel", GoldenBallPopupName = "GoldenBallPopup";
+        JackpotPanelName = "JackpotPanel", GoldenBallPopupName = "GoldenBallPopup", NetworkAlertPopupName = "NetworkAlertPopup";
 
     private readonly HashSet<string> m_warnedMissing = [];
 

@@ -16,9 +16,12 @@ public class QuitSignalTests
     public void A_signal_to_the_headless_game_saves_and_exits_cleanly(string signal)
     {
         string data = Directory.CreateTempSubdirectory("skyputt-signal-").FullName;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false, WorkingDirectory = AppContext.BaseDirectory };
+        // Started with every signal at its default, as from a terminal: a test command run in the background of a
+        // script inherits SIGINT ignored, and the runtime rightly keeps an inherited ignore, so the game never saw it.
+        var psi = new ProcessStartInfo("env") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false, WorkingDirectory = AppContext.BaseDirectory };
         // No --frames: it runs until something makes it quit.
-        foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll"), "--headless", "--data-dir", data }) psi.ArgumentList.Add(a);
+        foreach (string a in new[] { "--default-signal", "dotnet", Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll"), "--headless", "--data-dir", data })
+            psi.ArgumentList.Add(a);
         var stderr = new StringBuilder();
         using var ready = new ManualResetEventSlim();
         using Process game = Process.Start(psi)!;

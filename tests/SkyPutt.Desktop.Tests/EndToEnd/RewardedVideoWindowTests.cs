@@ -10,11 +10,14 @@ public class RewardedVideoWindowTests
     public void Watching_the_stand_in_video_from_the_x3_collects_three_times_the_coins()
     {
         // The x3 button's centre in the default 540x960 window, above the collect; the drive is a forced perfect shot,
-        // which leaves the green alone so that the round ends on the panel.
-        (_, string output) = RoundScript.Play("--force-shot perfect", log => $"""
-              sleep 2.5
-              xdotool mousemove --window "$wid" 270 620 click 1
-              for i in $(seq 1 100); do grep -q "Action RewardedVideo" '{log}' && break; sleep 0.1; done
+        // which leaves the green alone so that the round ends on the panel. The x3 is clicked until the video starts (the
+        // panel's buttons come in with an animation), a point the video card leaves free.
+        (_, string output) = RoundScript.Play("--force-shot perfect", (_, log) => $"""
+              for try in $(seq 1 40); do
+                grep -q "Action RewardedVideo" '{log}' && break
+                xdotool mousemove --window "$wid" 270 620 click 1
+                sleep 1.5
+              done
               for i in $(seq 1 300); do grep -q "Home: the next round is ready" '{log}' && break; sleep 0.1; done
               sleep 1
             """);

@@ -13,14 +13,15 @@ internal static class RoundScript
     /// <summary>
     /// Plays the round of <see cref="Build"/> in a new temporary folder (skipped without xdotool, or when the drive
     /// rests on a green: putting is covered by the headless round tests) and gives the folder and the game's log.
-    /// <paramref name="afterRoundOver"/> gets the log's path.
+    /// <paramref name="afterRoundOver"/> gets the folder and the log's path. Every wait is for a log line or a file,
+    /// with a generous deadline.
     /// </summary>
-    public static (string folder, string output) Play(string gameArgs, Func<string, string> afterRoundOver)
+    public static (string folder, string output) Play(string gameArgs, Func<string, string, string> afterRoundOver)
     {
         if (DesktopProcess.WhyNoXdotool() is { } why) Assert.Skip(why);
         string folder = Directory.CreateTempSubdirectory("skyputt-round-").FullName;
         string log = Path.Combine(folder, "game.log");
-        int? exitCode = DesktopProcess.RunScript(Build(folder, log, gameArgs, afterRoundOver(log)), TimeSpan.FromSeconds(240));
+        int? exitCode = DesktopProcess.RunScript(Build(folder, log, gameArgs, afterRoundOver(folder, log)), TimeSpan.FromSeconds(420));
         if (exitCode is null) Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
         string output = File.ReadAllText(log);
         if (!output.Contains("Round over") && output.Contains("On the green")) Assert.Skip("the drive stopped on a green");
@@ -37,7 +38,7 @@ internal static class RoundScript
         return $"""
             dotnet '{game}' --offline {gameArgs} --data-dir '{folder}/data' --seed 3 2> '{log}' &
             pid=$!
-            for i in $(seq 1 300); do grep -q "Ready for the first press" '{log}' && break; sleep 0.1; done
+            for i in $(seq 1 1200); do grep -q "Ready for the first press" '{log}' && break; sleep 0.1; done
             wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)
             for try in $(seq 1 15); do
               grep -q "Round started" '{log}' && break

@@ -1,3 +1,4 @@
+using System.Globalization;
 using StbImageSharp;
 using Xunit;
 
@@ -6,6 +7,8 @@ namespace SkyPutt.Desktop.Tests.EndToEnd;
 /// <summary>Runs the real desktop build in a window (under Xvfb) and looks at what it drew.</summary>
 public class WindowTests
 {
+    private const double HomeScreenDeadlineSeconds = 20;
+
     [Fact]
     public void Demo_scene_renders_into_a_screenshot_and_the_game_exits_cleanly()
     {
@@ -26,14 +29,19 @@ public class WindowTests
         Assert.True(DistinctColours(image) > 50, "the screenshot is nearly blank");
     }
 
-    [Fact]
-    public void Headless_run_quits_after_the_requested_frames()
+    [Theory]
+    [InlineData("--frames", "30", "Quit after 30 frames", 0.0)]
+    [InlineData("--seconds", "1.5", "Quit after ", 1.5)]
+    public void Headless_run_quits_through_the_quit_path_after_the_requested_frames_or_seconds(
+        string option, string value, string line, double leastSeconds)
     {
         string folder = Directory.CreateTempSubdirectory("skyputt-headless-").FullName;
         DesktopProcess.Result result = DesktopProcess.Run(
-            ["--headless", "--frames", "30", "--data-dir", folder, "--seed", "3"], TimeSpan.FromSeconds(60), window: false);
+            ["--headless", option, value, "--data-dir", folder, "--seed", "3"], TimeSpan.FromSeconds(60), window: false);
         Assert.True(result.exitCode == 0, result.stderr);
-        Assert.Contains("Quit after 30 frames", result.stderr);
+        Assert.Contains(line, result.stderr);
+        Assert.Contains("OnApplicationQuit", result.stderr);
+        Assert.True(result.elapsed >= TimeSpan.FromSeconds(leastSeconds), $"quit after {result.elapsed.TotalSeconds:0.00} s");
     }
 
     [Fact]
@@ -63,11 +71,18 @@ public class WindowTests
         if (why is not null) Assert.Skip(why);
         string folder = Directory.CreateTempSubdirectory("skyputt-round-").FullName;
         string png = Path.Combine(folder, "tee.png");
+        // Real time, not frames: a fast machine runs hundreds of boot frames before the boot's one-second wait ends,
+        // and a loaded one takes a few seconds to the home screen. The deadline is several times the slowest boot seen.
         DesktopProcess.Result result = DesktopProcess.Run(
-            // The boot scene waits a second of game time before the main scene opens, and its frames are quick.
-            ["--frames", "500", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"], TimeSpan.FromSeconds(120));
+            ["--seconds", HomeScreenDeadlineSeconds.ToString(CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--seed", "7"],
+            TimeSpan.FromSeconds(120));
         Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.stderr}");
+        Assert.True(result.elapsed >= TimeSpan.FromSeconds(HomeScreenDeadlineSeconds),
+            $"quit after {result.elapsed.TotalSeconds:0.0} s, before the {HomeScreenDeadlineSeconds} s asked for");
         Assert.Contains("Scene 'MainScene' is active", result.stderr);
+        Assert.True(result.stderr.Contains("Ready for the first press after"),
+            $"the home screen was not ready within {HomeScreenDeadlineSeconds} s of the window opening\n{result.stderr}");
+        Assert.Contains("OnApplicationQuit", result.stderr); // the normal quit path, which saves
         Assert.DoesNotContain("This scene has no", result.stderr);
         ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
         Assert.True(DistinctColours(image) > 50, "the screenshot is nearly blank");

@@ -38,6 +38,26 @@ public class BuiltInServicesTests
         Assert.False(Accepts(services.baseAddress), "the built-in services still listen after quitting");
     }
 
+    [Fact]
+    public void The_built_in_services_remote_document_is_cached_during_one_run_and_applied_by_the_next()
+    {
+        string cached;
+        using (LogCapture log = LogCapture.Start())
+        using (var first = new HeadlessMainScene(options: new DesktopOptions()))
+        {
+            Assert.True(first.StepUntilRealtime(() => log.Contains(LogLevel.Info, "it applies at the next launch"), AnswerSeconds), Lines(log));
+            Assert.False(log.Contains(LogLevel.Info, "Remote document applied"), Lines(log));
+            cached = File.ReadAllText(Path.Combine(first.dataFolder, RemoteDocumentCache.FileName));
+            first.Quit();
+        }
+
+        using LogCapture again = LogCapture.Start();
+        using var second = new HeadlessMainScene(prepareDataFolder: folder => File.WriteAllText(Path.Combine(folder, RemoteDocumentCache.FileName), cached),
+            options: new DesktopOptions { offline = true });
+        Assert.True(second.StepUntilRealtime(() => again.Contains(LogLevel.Info, "Remote document applied from the cache"), AnswerSeconds), Lines(again));
+        second.Quit();
+    }
+
     public static TheoryData<string, string> OfflineRuns => new()
     {
         { "--offline", "No services host configured; playing offline" },

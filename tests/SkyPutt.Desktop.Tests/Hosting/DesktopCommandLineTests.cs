@@ -9,12 +9,12 @@ public class DesktopCommandLineTests
     {
         DesktopOptions? seen = null;
         int code = DesktopCommandLine.Invoke(
-            ["--headless", "--frames", "12", "--screenshot", "a.png", "--data-dir", "d", "--seed", "42", "--window-size", "300x500", "--services", "http://127.0.0.1:5080", "--fps", "30"],
+            ["--headless", "--frames", "12", "--seconds", "2.5", "--screenshot", "a.png", "--data-dir", "d", "--seed", "42", "--window-size", "300x500", "--services", "http://127.0.0.1:5080", "--fps", "30"],
             o => { seen = o; return 0; });
         Assert.Equal(0, code);
         Assert.Equal(new DesktopOptions
         {
-            headless = true, frames = 12, screenshot = "a.png", dataDir = "d", seed = 42, windowWidth = 300, windowHeight = 500,
+            headless = true, frames = 12, seconds = 2.5, screenshot = "a.png", dataDir = "d", seed = 42, windowWidth = 300, windowHeight = 500,
             services = "http://127.0.0.1:5080", fps = 30,
         }, seen);
     }
@@ -92,6 +92,11 @@ public class DesktopCommandLineTests
     [InlineData("--window-size 0x960", "WIDTHxHEIGHT")]
     [InlineData("--frames -1", "0 or more")]
     [InlineData("--frames many", "whole number")]
+    [InlineData("--seconds 0", "above 0")]
+    [InlineData("--seconds -3", "above 0")]
+    [InlineData("--seconds soon", "above 0")]
+    [InlineData("--seconds Infinity", "above 0")]
+    [InlineData("--seconds 2,5", "above 0")]
     [InlineData("--fps -1", "0 or more")]
     [InlineData("--fps fast", "whole number")]
     [InlineData("--autoplay 0", "at least 1")]

@@ -20,17 +20,22 @@ public class MonoGameAudioBackendTests
             Assert.Skip($"OpenAL could not open a device (ALSOFT_DRIVERS={Environment.GetEnvironmentVariable(OpenAlDriver.DriversVariable)}): {why}");
         }
         var device = Assert.IsType<MonoGameAudioBackend>(rig.mixer.backend);
+        // The device plays in real time: a clip that must still be playing when looked at is far longer than any
+        // stall of a loaded machine between the play and the look (a 0.1 s one had ended there).
+        AudioClip held = Tone("held", 20, channels: 1);
         AudioClip tone = Tone("tone", 0.1, channels: 1);
-        AudioSource source = rig.AddSource(new AudioSource { clip = tone });
+        AudioSource source = rig.AddSource(new AudioSource { clip = held });
 
         source.Play();
         rig.host.Step();
         Assert.True(source.isPlaying);
         source.Stop();
         Assert.False(source.isPlaying);
+        rig.mixer.ReleaseClip(held);
 
+        source.clip = tone;
         source.Play(); // ends by itself: the mixer learns it by polling the device
-        Assert.True(StepUntil(rig, () => !source.isPlaying, TimeSpan.FromSeconds(5)), "a 0.1 s clip was still playing after 5 s");
+        Assert.True(StepUntil(rig, () => !source.isPlaying, TimeSpan.FromSeconds(60)), "a 0.1 s clip was still playing after 60 s");
 
         source.loop = true;
         source.pitch = 2f;
@@ -47,13 +52,15 @@ public class MonoGameAudioBackendTests
         Assert.True(source.isPlaying);
         Assert.Equal(2, device.cachedClipCount);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        void Frames()
         {
-            source.volume = (i % 2 == 0) ? 0.3f : 0.4f;
-            rig.host.Step();
+            for (int i = 0; i < 100; i++)
+            {
+                source.volume = (i % 2 == 0) ? 0.3f : 0.4f;
+                rig.host.Step();
+            }
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyStateBytes(Frames));
 
         rig.mixer.ReleaseClip(tone);
         Assert.False(source.isPlaying);

@@ -100,9 +100,7 @@ public class LocalizationTests
         loc.AddParameterProvider(p => p == "COINS" ? "7" : null); // a constant string: the provider allocates nothing itself
         LookUp(loc, 1); // first lookups resolve and cache
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        LookUp(loc, 1000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyStateBytes(() => LookUp(loc, 1000)));
     }
 
     private static void LookUp(Localization loc, int times)

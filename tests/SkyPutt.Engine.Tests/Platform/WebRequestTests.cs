@@ -234,13 +234,18 @@ public sealed class WebRequestTests : IDisposable
     {
         var runtime = new GameRuntime();
         var host = new HeadlessHost(runtime);
-        host.frameEnded += _ => Thread.Sleep(1); // give the socket real time between frames
         Fetcher fetcher = runtime.scenes.activeScene.CreateGameObject("fetcher").AddComponent<Fetcher>();
 
         // The reply takes a moment, so the coroutine is certainly still waiting after it starts.
         fetcher.StartCoroutine(fetcher.Fetch(m_web.Get(m_server.Url("/a-moment"))));
         Assert.Null(fetcher.result);
-        Assert.True(host.StepUntil(() => fetcher.result is not null, maxFrames: 5000));
+        // Frames until the reply lands, however long a loaded machine takes to deliver it.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (fetcher.result is null && clock.Elapsed < s_patience)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
         Assert.Equal("late", fetcher.result);
     }
 

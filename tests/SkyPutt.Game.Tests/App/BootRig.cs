@@ -105,6 +105,15 @@ internal sealed class BootRig : IDisposable
         boot = runtime.scenes.activeScene.FindFirst<InitSceneManager>() ?? throw new InvalidOperationException("no boot controller");
     }
 
+    /// <summary>
+    /// Real seconds a launch waits for a loopback reply where the test expects one: the time request's timeout and
+    /// the test's deadline. The first request to a freshly started host can take seconds on a loaded machine.
+    /// </summary>
+    public const float ReplyPatienceSeconds = 60f;
+
+    /// <summary>Steps until the condition holds or <see cref="ReplyPatienceSeconds"/> of real time pass: waits on a reply.</summary>
+    public bool StepUntilReply(Func<bool> condition) => StepUntil(condition, maxFrames: 0, wallClockGraceSeconds: ReplyPatienceSeconds);
+
     /// <summary>Real time of this launch at which the main scene was built; null before.</summary>
     public double? mainSceneBuiltAt { get; private set; }
 

@@ -14,7 +14,7 @@ public class BootTests
     // Boot scene active, one frame to start, the one-second wait, the load: well under 100 frames of 1/60 s.
     private const int BootFrameBudget = 100;
 
-    private static ApplicationEnvironment Online(ServicesHost services, float timeoutSeconds = 5f) => new()
+    private static ApplicationEnvironment Online(ServicesHost services, float timeoutSeconds = BootRig.ReplyPatienceSeconds) => new()
     {
         services = ServicesEndpoint.TryCreate(services.baseAddress.ToString(), out _),
         networkAvailable = static () => false, // a loopback host needs no network
@@ -32,7 +32,7 @@ public class BootTests
         rig.Launch(Online(services));
         ApplicationManager.onUTCTimeUpdated += () => updates++;
 
-        Assert.True(rig.StepUntil(() => ApplicationManager.utcInitialized, wallClockGraceSeconds: 20));
+        Assert.True(rig.StepUntilReply(() => ApplicationManager.utcInitialized));
         Assert.True(rig.StepUntil(() => rig.mainSceneActive, BootFrameBudget));
         GameDatas datas = rig.datas;
         Assert.Equal(ServerSeconds, datas.firstApplicationLaunchTime);
@@ -65,7 +65,7 @@ public class BootTests
 
         Assert.True(rig.StepUntil(() => rig.mainSceneActive, BootFrameBudget));
         rig.datas.diamonds = 7;
-        Assert.True(rig.StepUntil(() => ClockWarnings(log) > 0, maxFrames: 2000));
+        Assert.True(rig.StepUntilReply(() => ClockWarnings(log) > 0));
         rig.host.Step(10);
         Assert.Equal(1, ClockWarnings(log));
         Assert.False(ApplicationManager.utcInitialized);

@@ -15,7 +15,11 @@ public class DayChangeTests
         var options = new ServicesOptions { clock = () => m_serverNow };
         await using ServicesHost services = await ServicesHost.StartAsync(options, cancel: TestContext.Current.CancellationToken);
         using var rig = new BootRig();
-        var environment = new ApplicationEnvironment { services = ServicesEndpoint.TryCreate(services.baseAddress.ToString(), out _) };
+        var environment = new ApplicationEnvironment
+        {
+            services = ServicesEndpoint.TryCreate(services.baseAddress.ToString(), out _),
+            timeRequestTimeoutSeconds = BootRig.ReplyPatienceSeconds,
+        };
         var day = new DateTimeOffset(2026, 5, 10, 9, 0, 0, TimeSpan.Zero);
 
         // (server time of the launch, streak after it, daily gift due)
@@ -32,7 +36,7 @@ public class DayChangeTests
         {
             m_serverNow = at;
             rig.Launch(environment);
-            Assert.True(rig.StepUntil(() => ApplicationManager.utcInitialized, maxFrames: 2000, wallClockGraceSeconds: 20));
+            Assert.True(rig.StepUntilReply(() => ApplicationManager.utcInitialized));
             GameDatas datas = rig.datas;
             uint now = (uint)at.ToUnixTimeSeconds();
 
@@ -60,8 +64,12 @@ public class DayChangeTests
         await using ServicesHost services = await ServicesHost.StartAsync(options, cancel: TestContext.Current.CancellationToken);
         using var rig = new BootRig();
         m_serverNow = new DateTimeOffset(2026, 5, 10, 23, 0, 0, TimeSpan.Zero);
-        rig.Launch(new ApplicationEnvironment { services = ServicesEndpoint.TryCreate(services.baseAddress.ToString(), out _) });
-        Assert.True(rig.StepUntil(() => ApplicationManager.utcInitialized, maxFrames: 2000, wallClockGraceSeconds: 20));
+        rig.Launch(new ApplicationEnvironment
+        {
+            services = ServicesEndpoint.TryCreate(services.baseAddress.ToString(), out _),
+            timeRequestTimeoutSeconds = BootRig.ReplyPatienceSeconds,
+        });
+        Assert.True(rig.StepUntilReply(() => ApplicationManager.utcInitialized));
         rig.datas.lastDailyGiftTime = ApplicationManager.utcTime;
         ApplicationManager.newDay = false;
         int updates = 0;
@@ -72,7 +80,7 @@ public class DayChangeTests
         m_serverNow = m_serverNow.AddHours(2); // past midnight
         rig.runtime.SetApplicationPaused(false);
 
-        Assert.True(rig.StepUntil(() => updates == 1, maxFrames: 2000, wallClockGraceSeconds: 20));
+        Assert.True(rig.StepUntilReply(() => updates == 1));
         uint now = (uint)m_serverNow.ToUnixTimeSeconds();
         Assert.True(ApplicationManager.newDay);
         Assert.Equal(now, rig.datas.lastApplicationLaunchTime);

@@ -149,8 +149,9 @@ public class SavingTests
             services = ServicesEndpoint.TryCreate(services.baseAddress.ToString(), out _),
             notifications = notifications,
             remoteSettings = new FixedRemoteSettings("OfflineEarningNotificationTime", hours),
+            timeRequestTimeoutSeconds = BootRig.ReplyPatienceSeconds,
         });
-        Assert.True(rig.StepUntil(() => ApplicationManager.utcInitialized, maxFrames: 2000));
+        Assert.True(rig.StepUntilReply(() => ApplicationManager.utcInitialized));
         rig.datas.enableOENotifications = wanted;
         rig.datas.diamonds = 5;
 

@@ -12,6 +12,13 @@ public class TrustedTimeTests
 
     private DateTimeOffset m_serverNow = s_firstLaunch;
 
+    // Every case gets its server's answer: a loaded machine that missed the default timeout played offline instead.
+    private static ApplicationEnvironment Patient(string address) => new()
+    {
+        services = ServicesEndpoint.TryCreate(address, out _),
+        timeRequestTimeoutSeconds = BootRig.ReplyPatienceSeconds,
+    };
+
     private static bool Settled(LogCapture capture) =>
         ApplicationManager.utcInitialized || capture.Contains(LogLevel.Warning, "trusted time");
 
@@ -29,10 +36,10 @@ public class TrustedTimeTests
     public async Task A_time_well_before_the_last_quit_is_refused_for_the_session(int secondsLater, bool trusted)
     {
         await using ServicesHost services = await ServicesHost.StartAsync(new ServicesOptions { clock = () => m_serverNow }, cancel: TestContext.Current.CancellationToken);
-        var environment = new ApplicationEnvironment { services = ServicesEndpoint.TryCreate(services.baseAddress.ToString(), out _) };
+        ApplicationEnvironment environment = Patient(services.baseAddress.ToString());
         using var rig = new BootRig();
         rig.Launch(environment);
-        Assert.True(rig.StepUntil(() => ApplicationManager.utcInitialized, maxFrames: 2000, wallClockGraceSeconds: 20));
+        Assert.True(rig.StepUntilReply(() => ApplicationManager.utcInitialized));
         rig.datas.lastDailyGiftTime = ApplicationManager.utcTime; // the daily gift taken
         ApplicationManager.newDay = false;
         rig.Quit();
@@ -41,7 +48,7 @@ public class TrustedTimeTests
         m_serverNow = s_firstLaunch.AddSeconds(secondsLater);
         using LogCapture capture = LogCapture.Start();
         rig.Launch(environment);
-        Assert.True(rig.StepUntil(() => Settled(capture), maxFrames: 2000, wallClockGraceSeconds: 20));
+        Assert.True(rig.StepUntilReply(() => Settled(capture)));
 
         Assert.Equal(trusted, ApplicationManager.utcInitialized);
         Assert.Equal(!trusted, capture.Contains(LogLevel.Warning, "before the game was last left"));
@@ -58,10 +65,10 @@ public class TrustedTimeTests
     public async Task A_free_gift_countdown_stamped_after_the_trusted_time_starts_again_now()
     {
         await using ServicesHost services = await ServicesHost.StartAsync(new ServicesOptions { clock = () => m_serverNow }, cancel: TestContext.Current.CancellationToken);
-        var environment = new ApplicationEnvironment { services = ServicesEndpoint.TryCreate(services.baseAddress.ToString(), out _) };
+        ApplicationEnvironment environment = Patient(services.baseAddress.ToString());
         using var rig = new BootRig();
         rig.Launch(environment);
-        Assert.True(rig.StepUntil(() => ApplicationManager.utcInitialized, maxFrames: 2000, wallClockGraceSeconds: 20));
+        Assert.True(rig.StepUntilReply(() => ApplicationManager.utcInitialized));
         uint year2106 = uint.MaxValue - 1000;
         rig.datas.lastFreeGiftTime = year2106; // taken under a hostile clock: locked until 2106
         rig.Quit();
@@ -69,7 +76,7 @@ public class TrustedTimeTests
         m_serverNow = s_firstLaunch.AddHours(1);
         using LogCapture capture = LogCapture.Start();
         rig.Launch(environment);
-        Assert.True(rig.StepUntil(() => ApplicationManager.utcInitialized, maxFrames: 2000, wallClockGraceSeconds: 20));
+        Assert.True(rig.StepUntilReply(() => ApplicationManager.utcInitialized));
 
         uint now = (uint)m_serverNow.ToUnixTimeSeconds();
         Assert.Equal(now, rig.datas.lastFreeGiftTime);
@@ -89,9 +96,9 @@ public class TrustedTimeTests
         });
         using var rig = new BootRig();
         using LogCapture capture = LogCapture.Start();
-        rig.Launch(new ApplicationEnvironment { services = ServicesEndpoint.TryCreate(server.baseUrl, out _) });
+        rig.Launch(Patient(server.baseUrl));
 
-        Assert.True(rig.StepUntil(() => capture.Contains(LogLevel.Warning, "trusted time"), maxFrames: 2000, wallClockGraceSeconds: 20));
+        Assert.True(rig.StepUntilReply(() => capture.Contains(LogLevel.Warning, "trusted time")));
 
         Assert.False(ApplicationManager.utcInitialized);
         Assert.True(capture.Contains(LogLevel.Warning, $"redirect (HTTP {status})"));

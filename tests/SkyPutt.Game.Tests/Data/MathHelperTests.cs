@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace SkyPutt.Game.Tests.Data;
 
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Game.Data;
 
 public class MathHelperTests
@@ -35,11 +36,10 @@ public class MathHelperTests
     public void Formatting_into_a_buffer_does_not_allocate()
     {
         CultureInfo culture = CultureInfo.GetCultureInfo("en-US");
-        Span<char> buffer = stackalloc char[32];
+        char[] buffer = new char[32];
         MathHelper.TryFormatEngineeringNotation(1234567, buffer, out _, culture);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (ulong v = 0; v < 10_000_000_000; v = v * 3 + 7) MathHelper.TryFormatEngineeringNotation(v, buffer, out _, culture);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.False(MathHelper.TryFormatEngineeringNotation(1234567, buffer[..3], out _, culture));
+        void Formats() { for (ulong v = 0; v < 10_000_000_000; v = v * 3 + 7) MathHelper.TryFormatEngineeringNotation(v, buffer, out _, culture); }
+        Assert.Equal(0, AllocationMeter.SteadyStateBytes(Formats));
+        Assert.False(MathHelper.TryFormatEngineeringNotation(1234567, buffer.AsSpan(0, 3), out _, culture));
     }
 }

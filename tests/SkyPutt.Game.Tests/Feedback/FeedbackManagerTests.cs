@@ -328,10 +328,7 @@ public class FeedbackManagerTests
         m_scene.trail.widthMultiplier = 2f;
         m_scene.host.Step(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        m_scene.host.Step(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SkyPutt.Engine.Diagnostics.AllocationMeter.SteadyStateBytes(() => m_scene.host.Step(100)));
     }
 
     [Fact]

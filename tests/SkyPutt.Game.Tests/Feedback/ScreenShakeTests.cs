@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.Feedback;
 using Xunit;
@@ -161,11 +162,9 @@ public class ScreenShakeTests
         shake.ShakePosition(10f, 20f, 2f);
         m_host.Step(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        m_host.Step(200);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.SteadyStateBytes(() => m_host.Step(100));
 
-        Assert.Equal(ShakeKind.Position, shake.running);
+        Assert.Equal(ShakeKind.Position, shake.running); // still shaking after every window
         Assert.Equal(0, allocated);
     }
 }

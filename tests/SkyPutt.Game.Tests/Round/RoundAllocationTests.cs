@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Input;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.Round;
@@ -24,19 +25,19 @@ public class RoundAllocationTests
         f.area.onValueChangeScreen += static _ => { };
         camera.StartGame();
 
-        void Frame(int i)
+        int next = 0;
+        void Frame()
         {
+            int i = next++;
             ball.position = Transform.Rotate(new Vector2(0f, 100f + i % 50), -i * 0.5f);
             camera.SetTargetAngle(-i * 0.5f);
             f.runtime.input.QueuePointer(new PointerEvent(i % 30 == 0 ? PointerPhase.Down : i % 30 == 29 ? PointerPhase.Up : PointerPhase.Move, new Vector2(200f + i % 30 * 5f, 300f)));
             f.host.Step();
         }
 
-        for (int i = 0; i < 120; i++) Frame(i); // warm-up: lists and caches reach their size
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 120; i < 420; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        void Frames() { for (int n = 0; n < 300; n++) Frame(); }
 
-        Assert.Equal(0L, allocated);
+        for (int n = 0; n < 120; n++) Frame(); // warm-up: lists and caches reach their size
+        Assert.Equal(0L, AllocationMeter.SteadyStateBytes(Frames));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Physics;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Game.World;
@@ -221,8 +222,6 @@ public class PlanetFrameAllocationTests
         }
         // The first walk draws every piece once (renderers size their caches on their first draw).
         Walk();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Walk();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyStateBytes(Walk));
     }
 }

@@ -16,7 +16,12 @@ public static partial class UIWidgets
 {
     /// <summary>A rectangular skin button of <paramref name="color"/> with a label and an optional icon on its left.</summary>
     public static PushButton CreateButton(Transform parent, string name, UiSkin skin, UiButtonColor color, Vector2 size, string text,
-        Sprite? icon = null, bool shining = false, bool bouncing = false)
+        Sprite? icon = null, bool shining = false, bool bouncing = false) =>
+        CreateButton<PushButton>(parent, name, skin, color, size, text, icon, shining, bouncing);
+
+    /// <summary>The same skin button carrying a push-button subclass <typeparamref name="T"/>.</summary>
+    public static T CreateButton<T>(Transform parent, string name, UiSkin skin, UiButtonColor color, Vector2 size, string text,
+        Sprite? icon = null, bool shining = false, bool bouncing = false) where T : PushButton, new()
     {
         ArgumentNullException.ThrowIfNull(skin);
         Image background = UIFactory.CreateImage(parent, name, skin.Button(color), size: size);
@@ -46,7 +51,7 @@ public static partial class UIWidgets
         label.minFontSize = UIStyle.MinFontSize;
         label.wordWrap = false;
 
-        PushButton push = Finish(go, background, skin.Button(color), skin.Button(color, pressed: true), content, new PushButton
+        T push = Finish(go, background, skin.Button(color), skin.Button(color, pressed: true), content, new T
         {
             m_disableImage = disabled, m_text = label, m_icon = iconImage, m_shineImage = shine,
             m_isShining = shining, m_isBouncing = bouncing,
@@ -94,7 +99,7 @@ public static partial class UIWidgets
         return label;
     }
 
-    private static PushButton Finish(GameObject go, Image background, Sprite normal, Sprite pressed, RectTransform content, PushButton push)
+    private static T Finish<T>(GameObject go, Image background, Sprite normal, Sprite pressed, RectTransform content, T push) where T : PushButton
     {
         Button button = go.AddComponent<Button>();
         button.targetGraphic = background;

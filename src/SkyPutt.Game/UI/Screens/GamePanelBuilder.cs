@@ -54,7 +54,7 @@ public static class GamePanelBuilder
         Image thumb = ScreenLayout.Picture(tuto.transform, "Thumb", pictures.Get(ScreenArtNames.Hand), new Vector2(120f, -40f), new Vector2(200f, 260f));
         thumb.rectTransform.pivot = new Vector2(0.5f, 1f);
         TutoThumbMovement movement = thumb.gameObject.AddComponent<TutoThumbMovement>();
-        Label howTo = UIFactory.CreateLabel(t, "GreenTutoText", UITexts.Term("putt_hint"), fontSize: 60f, size: new Vector2(900f, 100f));
+        Label howTo = UIFactory.CreateLabel(t, "GreenTutoText", UITexts.Term("putt_hint"), fontSize: 60f, size: new Vector2(860f, 170f)); // two lines for the longer languages
         UIWidgets.StyleWhite(howTo, UIStyle.AmountOutline);
         howTo.autoSize = true;
         howTo.minFontSize = UIStyle.MinFontSize;

@@ -153,10 +153,8 @@ public sealed partial class MainPanel
     {
         if (!ApplicationManager.isInitialized || !ApplicationManager.config.application.enableOfflineEarning) return;
         m_needOfflineEarningCheck = false;
-        TimeSpan away = ApplicationManager.timeSinceLastAppQuit;
-        if (away < OfflineEarningMinimum) return;
-        ulong earning = OfflineEarning(away);
-        if (m_offlineEarningsPopup is null) return;
+        if (ApplicationManager.timeSinceLastAppQuit < OfflineEarningMinimum || m_offlineEarningsPopup is null) return;
+        ulong earning = OfflineEarning(ApplicationManager.ConsumeTimeSinceLastAppQuit());
         m_offlineEarningsPopup.gameObject.SetActive(true);
         m_offlineEarningsPopup.SetEarning(earning);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.UI;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.UI;
@@ -92,8 +93,6 @@ public sealed class UICurrencyUpdaterTests
     {
         (_, UICurrencyUpdater counter, _) = Build();
         counter.SetAmount(123_456);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) counter.SetAmount(123_456);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyStateBytes(() => { for (int i = 0; i < 100; i++) counter.SetAmount(123_456); }));
     }
 }
