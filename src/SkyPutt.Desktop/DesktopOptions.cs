@@ -28,6 +28,9 @@ internal sealed record DesktopOptions
     /// <summary>Show stand-in rewarded videos (<c>--ads on</c>, the default); off answers every video request as failed.</summary>
     public bool ads { get; init; } = true;
 
+    /// <summary>Development: the ads facade is served by the simulated agent's panels (with a fail button) instead of the stand-in video.</summary>
+    public bool devAds { get; init; }
+
     /// <summary>Seed of the run's random source.</summary>
     public int seed { get; init; } = Environment.TickCount;
 

@@ -84,9 +84,11 @@ internal sealed class RoundScreensViewerDirector : Component
                 (manager.currentPanel as JackpotPanel)?.WatchRewardedVideo();
                 break;
             case "rewarded":
+            case "interstitial":
                 manager.OpenPanel<EndGamePanel>(true, false).SetScore(420, 1_234, 0, GameManager.HoleScores.None, WorldElement.WorldElementType.Fair);
                 for (int i = 0; i < EventFrame; i++) yield return null;
-                StandInVideoCard.Show(scene, runtime.GetSystem<UISkinLibrary>().skin, static e => Log.Info("Viewer", $"stand-in video: {e}"));
+                if (m_staging == "rewarded") StandInVideoCard.Show(scene, runtime.GetSystem<UISkinLibrary>().skin, static e => Log.Info("Viewer", $"stand-in video: {e}"));
+                else new EditorAdAgent(runtime).ShowInterstitial(static e => Log.Info("Viewer", $"simulated interstitial: {e}"), "staging");
                 break;
             default:
                 EndGamePanel end = manager.OpenPanel<EndGamePanel>(true, false);
