@@ -7,13 +7,13 @@ namespace SkyPutt.Art.Golfers;
 
 /// <summary>
 /// The pictures of every golfer and ball: per golfer the rig parts ("{id}/rig/{part}"), the club-house
-/// portrait ("{id}/head") and full-body preview ("{id}/preview"); per ball "ball/{name}" (<see cref="BallArt"/>).
+/// portrait ("{id}/head"), full-body preview ("{id}/preview") and its grey copy ("{id}/preview-grey"); per ball "ball/{name}" (<see cref="BallArt"/>).
 /// Part pictures carry their joint as the sprite pivot and are drawn at <see cref="PixelsPerUnit"/>.
 /// </summary>
 public static class GolferArt
 {
     /// <summary>Bump when any picture here changes, so cached copies are drawn again.</summary>
-    public const int GeneratorVersion = 1;
+    public const int GeneratorVersion = 2;
 
     /// <summary>Atlas resolution of the rig parts (a golfer is about 380 px tall).</summary>
     public const float PixelsPerUnit = 200f;
@@ -26,6 +26,9 @@ public static class GolferArt
 
     public static string PortraitId(string golferId) => $"{golferId}/head";
     public static string PreviewId(string golferId) => $"{golferId}/preview";
+
+    /// <summary>Art id of the grey copy of picture <paramref name="pictureId"/> (a golfer still locked, before its reveal).</summary>
+    public static string GreyId(string pictureId) => $"{pictureId}-grey";
 
     /// <summary>Every picture of <paramref name="look"/>.</summary>
     public static IEnumerable<AtlasImage> Pictures(GolferLook look)
@@ -56,7 +59,9 @@ public static class GolferArt
             c.Scale(scale, -scale);
             GolferHeadPainter.Draw(c, look, r, GolferExpression.Portrait);
         });
-        yield return SkiaPainter.Paint(PreviewId(look.id), 256, 400, c => GolferPreview.Draw(c, look, rig, 256, 400));
+        AtlasImage preview = SkiaPainter.Paint(PreviewId(look.id), 256, 400, c => GolferPreview.Draw(c, look, rig, 256, 400));
+        yield return preview;
+        yield return PixelFilters.Greyscale(preview, GreyId(preview.name));
     }
 
     /// <summary>Foot to hip of either leg at rest.</summary>

@@ -69,9 +69,9 @@ internal static class MainScene
         // vibration setting allows it.
         HapticFeedback.device = new HapticService(runtime, datas, new HapticPulse(canvas.transform));
         canvas.gameObject.SetActive(false);
-        MainPanel home = MainPanelBuilder.Build(canvas.transform, skin);
-        home.m_startAnimation = IntroAnimationTemplate.Create(skin);
         UiSkin pictures = runtime.GetSystem<ScreenSkinLibrary>().pictures;
+        MainPanel home = MainPanelBuilder.Build(canvas.transform, skin, pictures);
+        home.m_startAnimation = IntroAnimationTemplate.Create(skin);
         rig.feedback.UseScreen(MainPanelBuilder.BuildVerdict(home, pictures));
         MainPanelBuilder.BuildFirstDriveHint(home, pictures);
         rig.feedback.DrawOverScreens(canvas);
@@ -87,9 +87,10 @@ internal static class MainScene
         jackpot.m_endGamePanel = end;
         ProcessingPopup processing = OverlayScreens.CreateProcessingPopup(canvas.transform, skin);
         DailyGiftPopup dailyGift = MainScreensLayout.BuildDailyGiftPopup(canvas.transform, skin);
-        CharacterUnlockPopup golferUnlock = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
-        NewWorldPopup worldUnlock = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures);
+        CharacterUnlockPopup golferUnlock = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures, runtime.GetSystem<GolferLibrary>().GetSprite);
+        NewWorldPopup worldUnlock = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures, rig.worlds.GetOrbitButtonSprite);
         LeaveGamePopup leave = LeaveGamePopupBuilder.Create(canvas.transform, skin);
+        OfflineEarningNotificationPopup reminder = OfflineEarningNotificationPopupBuilder.Create(canvas.transform, skin);
         GoldenBallPopup goldenBall = GoldenBallPopupBuilder.Create(canvas.transform, skin, pictures);
         // The rate prompt draws its alert itself, over every screen: it is not one of the manager's popups.
         RatingPopup rating = RatingPopupBuilder.Create(canvas.transform, skin, pictures);
@@ -102,7 +103,7 @@ internal static class MainScene
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
             m_panels = { home, fake, hud, end, orbit, jackpot, wheel, settings },
-            m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave, goldenBall, language, networkAlert },
+            m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave, goldenBall, language, networkAlert, reminder },
         });
         canvas.gameObject.SetActive(true);
 

@@ -41,6 +41,17 @@ internal sealed class RoundScreensViewerDirector : Component
             case "wheel-wait":
                 yield return RoundScreensViewerWheel.Run(manager, m_staging, EventFrame);
                 break;
+            case "new-world":
+                EndGamePanel collected = manager.OpenPanel<EndGamePanel>(true, false);
+                collected.SetScore(420, 1_234, 0, GameManager.HoleScores.None, WorldElement.WorldElementType.Fair);
+                for (int i = 0; i < EventFrame * 4; i++) yield return null;
+                manager.OpenPopup<NewWorldPopup>();
+                break;
+            case "offline":
+            case "offline-x3":
+            case "offline-notification":
+                yield return RoundScreensViewerOffline.Run(manager, m_staging);
+                break;
             case "golden-ball":
                 manager.OpenPopup<GoldenBallPopup>();
                 break;

@@ -7,6 +7,7 @@ using SkyPutt.Engine.UI;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.Feedback;
+using SkyPutt.Game.Round;
 using SkyPutt.Game.UI;
 
 namespace SkyPutt.Desktop.Viewer;
@@ -14,18 +15,18 @@ namespace SkyPutt.Desktop.Viewer;
 /// <summary>
 /// One round screen staged on its own (<c>--screen NAME</c>) over the sky: the in-round HUD celebrating an
 /// albatros or offering the putt choice with the tutorial, the end-of-round panel after a plain round, a
-/// hole with a golfer won, a full jackpot gauge, the jackpot machine waiting for its pull or showing its win, the rate
+/// hole with a golfer won (and its unlock popup), the next planet opened, a full jackpot gauge, the jackpot machine waiting for its pull or showing its win, the rate
 /// prompt at each of its steps, the free golden ball's notice, the gift wheel (offered, spinning, waiting), the intro
 /// (replayed every 3 s), the settings (on the first planet, or covered on another), the language chooser over them,
-/// the consent panel or the network alert. Saved data lives in a folder of its own, emptied at each start.
+/// the consent panel or the network alert, the time-away coins (offered, or tripled) and the reminder question after them. Saved data lives in a folder of its own, emptied at each start.
 /// </summary>
 internal static class RoundScreensViewerScene
 {
     public const string Name = "RoundScreens";
 
     /// <summary>The stagings <c>--screen</c> knows.</summary>
-    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win", "rewarded", "interstitial", "splash", .. RoundScreensViewerWheel.Stagings,
-        "settings", "settings-locked", "language", "consent", "network-alert"];
+    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "new-world", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win", "rewarded", "interstitial", "splash", .. RoundScreensViewerWheel.Stagings,
+        "settings", "settings-locked", "language", "consent", "network-alert", .. RoundScreensViewerOffline.Stagings];
 
     public static Action<GameRuntime> Starter(string staging)
     {
@@ -68,8 +69,10 @@ internal static class RoundScreensViewerScene
         var controller = new ViewerRoundController();
         GamePanel game = GamePanelBuilder.Create(canvas.transform, skin, pictures, null);
         EndGamePanel end = EndGamePanelBuilder.Create(canvas.transform, skin, pictures, null);
-        CharacterUnlockPopup golfer = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures);
-        NewWorldPopup world = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures);
+        CharacterUnlockPopup golfer = UnlockPopupsBuilder.CreateCharacterUnlock(canvas.transform, skin, pictures, runtime.GetSystem<GolferLibrary>().GetSprite);
+        var planets = new OrbitPictures();
+        NewWorldPopup world = UnlockPopupsBuilder.CreateNewWorld(canvas.transform, skin, pictures,
+            w => w.orbitButtonSprite.Length == 0 ? null : planets.Get(w.orbitButtonSprite));
         RatingPopup rating = RatingPopupBuilder.Create(canvas.transform, skin, pictures);
         GoldenBallPopup goldenBall = GoldenBallPopupBuilder.Create(canvas.transform, skin, pictures);
         GiftWheelPanel wheel = RoundScreensViewerWheel.Create(runtime, canvas.transform, skin, pictures);
@@ -80,12 +83,14 @@ internal static class RoundScreensViewerScene
         LanguagePopup language = LanguagePopupBuilder.Create(canvas.transform, skin, settingsPictures);
         NetworkAlertPopup networkAlert = NetworkAlertPopupBuilder.Create(canvas.transform, skin, settingsPictures);
         game.sceneManager = end.sceneManager = golfer.sceneManager = jackpot.sceneManager = controller;
+        OfflineEarningNotificationPopup reminder = RoundScreensViewerOffline.Create(home.transform, canvas.transform, skin, pictures, controller);
         var manager = canvas.gameObject.AddComponent(new ViewerScreensManager
         {
-            m_panels = { root, game, end, jackpot, wheel, settings }, m_popups = { golfer, world, goldenBall, language, networkAlert },
+            m_panels = { root, game, end, jackpot, wheel, settings }, m_popups = { golfer, world, goldenBall, language, networkAlert, reminder },
         });
         controller.manager = manager;
         canvas.gameObject.SetActive(true);
+        golfer.Init();
         manager.OpenPanel<ViewerHomePanel>(true, false);
         manager.SetCurrentPanelAsRoot();
         scene.CreateGameObject("Director").AddComponent(new RoundScreensViewerDirector { m_manager = manager, m_rating = rating, m_intro = IntroAnimationTemplate.Create(skin), m_staging = staging });

@@ -41,7 +41,12 @@ public sealed partial class ApplicationManager
     }
 
     /// <summary>Time between the last pause or quit and the latest time fetch; zero when unknown.</summary>
-    public static TimeSpan timeSinceLastAppQuit => singleton?.m_timeSinceLastAppQuit ?? TimeSpan.Zero;
+    public static TimeSpan timeSinceLastAppQuit
+    {
+        get => singleton?.m_timeSinceLastAppQuit ?? TimeSpan.Zero;
+        // Tests stand in for a trusted time check that found the player away.
+        internal set { if (singleton is { } s) s.m_timeSinceLastAppQuit = value; }
+    }
 
     /// <summary>The time away, once: it reads as zero afterwards (until the clock is checked again), so a scene
     /// built again in the same run does not offer the same coins twice.</summary>

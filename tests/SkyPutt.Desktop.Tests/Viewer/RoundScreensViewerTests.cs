@@ -27,6 +27,7 @@ public class RoundScreensViewerTests
     [InlineData("end", "English", typeof(EndGamePanel), null)]
     [InlineData("end-jackpot", "Japanese", typeof(EndGamePanel), null)]
     [InlineData("unlock", "Japanese", typeof(EndGamePanel), typeof(CharacterUnlockPopup))]
+    [InlineData("new-world", "Japanese", typeof(EndGamePanel), typeof(NewWorldPopup))]
     [InlineData("jackpot", "Japanese", typeof(JackpotPanel), null)]
     [InlineData("jackpot-win", "English", typeof(JackpotPanel), null)]
     public void Each_staging_shows_its_screen_in_the_chosen_language_without_complaint(string staging, string language, Type panel, Type? popup)

@@ -18,11 +18,7 @@ public static class LeaveGamePopupBuilder
         Label message = UITermLabel.Bind(UIWidgets.CreateBodyText(content, "Message", ""), "leave_message");
         message.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -20f), new Vector2(760f, 200f));
 
-        var size = new Vector2(330f, 160f);
-        PushButton no = UITermLabel.Bind(UIWidgets.CreateButton(content, "No", skin, UiButtonColor.Red, size, UITexts.Term("no")), "no");
-        no.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(-190f, 0f), size);
-        PushButton yes = UITermLabel.Bind(UIWidgets.CreateButton(content, "Yes", skin, UiButtonColor.Green, size, UITexts.Term("yes")), "yes");
-        yes.button.rectTransform.Place(TextAnchor.LowerCenter, new Vector2(190f, 0f), size);
+        (PushButton yes, PushButton no) = YesNoButtons.Create(content, skin);
         return frame.root.AddComponent(new LeaveGamePopup { m_closeButton = frame.closeButton, m_acceptButton = yes, m_declineButton = no });
     }
 }

@@ -154,7 +154,9 @@ public sealed partial class MainPanel
         if (!ApplicationManager.isInitialized || !ApplicationManager.config.application.enableOfflineEarning) return;
         m_needOfflineEarningCheck = false;
         if (ApplicationManager.timeSinceLastAppQuit < OfflineEarningMinimum || m_offlineEarningsPopup is null) return;
-        ulong earning = OfflineEarning(ApplicationManager.ConsumeTimeSinceLastAppQuit());
+        TimeSpan away = ApplicationManager.ConsumeTimeSinceLastAppQuit();
+        ulong earning = OfflineEarning(away);
+        Log.Info("MainPanel", $"Away {away.TotalHours.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} h: {earning} coins offered");
         m_offlineEarningsPopup.gameObject.SetActive(true);
         m_offlineEarningsPopup.SetEarning(earning);
     }
@@ -182,6 +184,6 @@ public sealed partial class MainPanel
         GameDatas datas = ApplicationManager.datas;
         if (!datas.firstTimeOEPopup) return;
         datas.firstTimeOEPopup = false;
-        controller?.OpenNamedPopup("OfflineEarningNotificationPopup");
+        controller?.OpenNamedPopup(nameof(OfflineEarningNotificationPopup));
     }
 }

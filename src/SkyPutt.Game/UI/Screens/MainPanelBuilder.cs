@@ -21,8 +21,11 @@ public static partial class MainPanelBuilder
     /// <summary>Height of the distance bar, canvas units.</summary>
     public const float DistanceBarHeight = 56f;
 
-    /// <summary>Builds the home screen under <paramref name="parent"/> (a full-screen rect); register the returned panel with the scene's manager.</summary>
-    public static MainPanel Build(Transform parent, UiSkin skin)
+    /// <summary>
+    /// Builds the home screen under <paramref name="parent"/> (a full-screen rect); register the returned panel with the
+    /// scene's manager. <paramref name="pictures"/> adds the rays behind the time-away popup.
+    /// </summary>
+    public static MainPanel Build(Transform parent, UiSkin skin, UiSkin? pictures = null)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(skin);
@@ -38,7 +41,7 @@ public static partial class MainPanelBuilder
         RightColumn(content.transform, skin, panel);
         BottomAndBonus(content.transform, skin, panel);
         Gauge(content.transform, skin, panel);
-        OfflineEarnings(root.transform, skin, panel);
+        panel.m_offlineEarningsPopup = OfflineEarningsPopupBuilder.Create(root.transform, skin, pictures);
         panel.m_hideUIContainer = content.gameObject;
         return root.gameObject.AddComponent(panel);
     }

@@ -91,7 +91,7 @@ internal sealed class MainSceneFixture : IDisposable
             library.UseAtlas(s_skinAtlas.Value);
             ScreenSkinLibrary pictures = runtime.GetSystem<ScreenSkinLibrary>();
             pictures.UseAtlas(s_screenAtlas.Value);
-            home = MainPanelBuilder.Build(canvas.transform, library.skin);
+            home = MainPanelBuilder.Build(canvas.transform, library.skin, pictures.pictures);
             rig.feedback.UseScreen(MainPanelBuilder.BuildVerdict(home, pictures.pictures));
             firstDriveHint = MainPanelBuilder.BuildFirstDriveHint(home, pictures.pictures);
             gamePanel = GamePanelBuilder.Create(canvas.transform, library.skin, pictures.pictures, rig.shotArea);
@@ -99,6 +99,7 @@ internal sealed class MainSceneFixture : IDisposable
             rating = RatingPopupBuilder.Create(canvas.transform, library.skin, pictures.pictures);
             leave = LeaveGamePopupBuilder.Create(canvas.transform, library.skin);
             goldenBall = GoldenBallPopupBuilder.Create(canvas.transform, library.skin, pictures.pictures);
+            reminderQuestion = OfflineEarningNotificationPopupBuilder.Create(canvas.transform, library.skin);
         }
         else
         {
@@ -112,7 +113,7 @@ internal sealed class MainSceneFixture : IDisposable
         ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
             m_panels = { home, fakeRoot, gamePanel, endPanel },
-            m_popups = leave is null || goldenBall is null ? [processing, dailyGift] : [processing, dailyGift, leave, goldenBall],
+            m_popups = leave is null || goldenBall is null || reminderQuestion is null ? [processing, dailyGift] : [processing, dailyGift, leave, goldenBall, reminderQuestion],
         });
         fakeRoot.m_mainPanel = home;
         fakeRoot.m_ratingPopup = rating;
@@ -147,6 +148,8 @@ internal sealed class MainSceneFixture : IDisposable
     public RatingPopup? rating { get; }
     /// <summary>The leave-the-game confirmation, built with the skin (null without it: back on the root then quits at once).</summary>
     public LeaveGamePopup? leave { get; }
+    /// <summary>The reminder question after the first time-away coins, built with the skin (null without it).</summary>
+    public OfflineEarningNotificationPopup? reminderQuestion { get; }
     /// <summary>The free golden ball's notice, built with the skin (null without it).</summary>
     public GoldenBallPopup? goldenBall { get; }
 

@@ -176,7 +176,8 @@ public sealed class EndGamePanelTests
         f.Seconds(0.6f);
         Assert.Same(f.golferPopup, f.manager.activePopup);
         Assert.False(f.golferPopup.IsClosable());
-        f.Seconds(1.5f);
+        // The strip slides for 2 s before the choice opens.
+        f.Seconds(2.1f);
         Assert.True(f.golferPopup.IsClosable());
         f.golferPopup.ChooseGolfer();
         Assert.Equal(f.controller.lastUnlockedCharacter, f.datas.selectedCharacterId);

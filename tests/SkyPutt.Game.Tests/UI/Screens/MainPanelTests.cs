@@ -142,6 +142,7 @@ public class MainPanelTests
 
         popup.OnCollectCoins();
         popup.OnCollectCoins();
+        f.Run(OfflineEarningsPopup.CloseDelay + OfflineEarningsPopup.SlideSeconds + 0.3f);
 
         Assert.Equal(510UL, f.datas.coins);
         Assert.False(popup.gameObject.activeSelf);
@@ -150,6 +151,7 @@ public class MainPanelTests
         popup.gameObject.SetActive(true);
         popup.SetEarning(700);
         Assert.False(f.home.OnBackAction(), "back closes the popup and stays home");
+        f.Run(OfflineEarningsPopup.CloseDelay + OfflineEarningsPopup.SlideSeconds + 0.3f);
         Assert.False(popup.gameObject.activeSelf);
         Assert.Equal(510UL, f.datas.coins);
     }

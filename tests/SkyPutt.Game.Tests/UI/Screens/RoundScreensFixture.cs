@@ -74,8 +74,8 @@ internal sealed class ScreensTestManager : AUIManager { }
 /// <summary>
 /// A headless main scene cut down to the round screens: saved data in a test folder with the authored catalogue,
 /// tuning with known tables, the application object with a switchable video, a panel manager holding the
-/// in-round HUD, the end-of-round panel, the jackpot, the two unlock popups and a processing popup, all built by their
-/// builders. Frames are 1/60 s.
+/// in-round HUD, the end-of-round panel, the jackpot, the two unlock popups (the golfer strip built from the saved
+/// data) and a processing popup, all built by their builders. Frames are 1/60 s.
 /// </summary>
 internal sealed class RoundScreensFixture : IDisposable
 {
@@ -84,9 +84,16 @@ internal sealed class RoundScreensFixture : IDisposable
     private static readonly Lazy<GameAssets> s_assets = new(() => GameAssets.Load());
     private readonly TestFolder m_folder = new();
     private readonly IDisposable m_capture;
+    private readonly GameAssets? m_assets;
 
-    public RoundScreensFixture(Action<SavedGame>? setUp = null)
+    /// <param name="ownAssets">A catalogue of this fixture's own (shared otherwise), for tests that change it before the screens are built.</param>
+    public RoundScreensFixture(Action<SavedGame>? setUp = null, Action<GameAssets>? ownAssets = null)
     {
+        if (ownAssets is not null)
+        {
+            m_assets = GameAssets.Load();
+            ownAssets(m_assets);
+        }
         m_capture = AnalyticsService.Capture(analytics);
         runtime.input.screenSize = new Vector2(1080f, 1920f);
         host = new HeadlessHost(runtime, 1f / 60f);
@@ -120,6 +127,7 @@ internal sealed class RoundScreensFixture : IDisposable
         });
         manager.OpenPanel<HomeRootPanel>(true, false);
         manager.SetCurrentPanelAsRoot();
+        golferPopup.Init();
         host.Step();
     }
 
@@ -132,7 +140,7 @@ internal sealed class RoundScreensFixture : IDisposable
     public GameRuntime runtime { get; } = new();
     public HeadlessHost host { get; }
     public Scene scene => runtime.scenes.activeScene;
-    public GameAssets assets => s_assets.Value;
+    public GameAssets assets => m_assets ?? s_assets.Value;
     public GameConfig config { get; } = new();
     public SavedGame datas { get; }
     public SwitchableAds ads { get; } = new();
