@@ -27,6 +27,8 @@ internal static class DesktopCommandLine
 
         var services = new Option<string?>("--services") { Description = "Address of the game's web services, e.g. http://127.0.0.1:5080 (default: services.txt in the data folder, else the built-in services)", CustomParser = ServicesAddress };
         var offline = new Option<bool>("--offline") { Description = "Play by the offline rules, without any web services" };
+        var ads = new Option<string?>("--ads") { Description = "on: rewarded videos play as a stand-in card with a countdown (default); off: no video is ever offered", CustomParser = OptionValues.OneOf(["on", "off"]) };
+        var devAds = new Option<bool>("--dev-ads") { Description = "Development: video offers open the simulated ad agent's panels, with close, skip and fail buttons" };
         var demo = new Option<bool>("--demo") { Description = "Show the engine demo instead of the game" };
         var autoplay = new Option<int?>("--autoplay")
         {
@@ -41,12 +43,13 @@ internal static class DesktopCommandLine
         var forceShot = new Option<Round.ForcedShot?>("--force-shot") { Description = "Debug: the game's first drive is struck by itself as a perfect or an orbit shot, or dropped on the first green", CustomParser = OptionValues.OneOf<Round.ForcedShot>() };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
-            headless, frames, seconds, screenshot, dataDir, services, offline, seed, windowSize, fps, planet, daytime, golfers,
+            headless, frames, seconds, screenshot, dataDir, services, offline, ads, devAds, seed, windowSize, fps, planet, daytime, golfers,
             uiGallery, language, effects, demo, autoplay, screen, forceShot,
         };
         root.Validators.Add(r =>
         {
             if (r.GetResult(offline) is not null && r.GetResult(services) is not null) r.AddError("--offline and --services exclude each other");
+            if (r.GetResult(devAds) is not null && r.GetResult(ads) is not null) r.AddError("--dev-ads and --ads exclude each other");
         });
         root.SetAction(parse =>
         {
@@ -60,6 +63,8 @@ internal static class DesktopCommandLine
                 dataDir = parse.GetValue(dataDir),
                 services = parse.GetValue(services),
                 offline = parse.GetValue(offline),
+                ads = parse.GetValue(ads) != "off",
+                devAds = parse.GetValue(devAds),
                 seed = parse.GetValue(seed) ?? Environment.TickCount,
                 windowWidth = w,
                 windowHeight = h,

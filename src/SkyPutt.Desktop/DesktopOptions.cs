@@ -25,6 +25,12 @@ internal sealed record DesktopOptions
     /// <summary>Play by the offline rules: no services host at all, not even the built-in one.</summary>
     public bool offline { get; init; }
 
+    /// <summary>Show stand-in rewarded videos (<c>--ads on</c>, the default); off answers every video request as failed.</summary>
+    public bool ads { get; init; } = true;
+
+    /// <summary>Development: the ads facade is served by the simulated agent's panels (with a fail button) instead of the stand-in video.</summary>
+    public bool devAds { get; init; }
+
     /// <summary>Seed of the run's random source.</summary>
     public int seed { get; init; } = Environment.TickCount;
 

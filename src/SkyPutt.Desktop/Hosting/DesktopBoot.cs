@@ -4,6 +4,8 @@ using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Platform;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Engine.UI;
+using SkyPutt.Desktop.Hosting.Ads;
+using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.UI;
@@ -75,6 +77,8 @@ internal sealed class DesktopBoot
         DesktopServices services = m_services;
         DeviceInfo device = services.device;
         int seed = m_seed;
+        var adHost = new DesktopAdHost(runtime, services.options.ads);
+        runtime.SetService<IAdHost>(adHost);
         return new BootSetup
         {
             createDatas = () =>
@@ -101,6 +105,7 @@ internal sealed class DesktopBoot
                 localization = services.localization,
                 notifications = services.notifications,
                 // Its count, answer and last showing live in the preferences, saved with them.
+                ads = new AdsManager(services.options.devAds ? new EditorAdAgent(runtime) : adHost, new EnginePreferenceStore(services.preferences)),
                 ratePrompt = new RatePrompt(new EnginePreferenceStore(services.preferences)),
                 webPages = new XdgWebPages(),
                 systemLanguage = device.systemLanguage,

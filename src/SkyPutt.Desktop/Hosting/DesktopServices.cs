@@ -16,6 +16,9 @@ internal sealed class DesktopServices : IDisposable
     private readonly RollingFileLogSink? m_logFile;
     private readonly JsonLinesAnalyticsSink m_analytics;
     private readonly DesktopOptions m_options;
+
+    /// <summary>The options of the run.</summary>
+    public DesktopOptions options => m_options;
     private LocalServicesHost? m_localServices;
     private readonly object m_servicesGate = new(); // the boot opens the services on a worker thread
     private bool m_servicesOpened;

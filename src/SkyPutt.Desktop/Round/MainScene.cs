@@ -4,6 +4,7 @@ using SkyPutt.Art.Sound;
 using SkyPutt.Art.UI;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.UI;
+using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.Round;
@@ -58,6 +59,10 @@ internal static class MainScene
         if (BlackScreen.singleton is null) OverlayScreens.CreateBlackScreen(scene);
         OverlayScreens.CreateSaveNotice(scene, skin, datas);
         ApplicationManager.loadingScreen ??= FrameworkLoadingScreen.Instance;
+
+        GameObject ads = scene.CreateGameObject("Ads");
+        ads.AddComponent(new AddADManager { host = runtime.FindService<IAdHost>() });
+        ads.AddComponent<Add30AD>();
 
         Canvas canvas = UIFactory.CreateCanvas(scene, "Screens", ScreensOrder);
         // A desktop has no vibration motor: a haptic request becomes a small punch of the screens, when the player's

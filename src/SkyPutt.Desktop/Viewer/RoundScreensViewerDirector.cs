@@ -1,5 +1,7 @@
 using System.Collections;
+using SkyPutt.Desktop.Hosting.Ads;
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Game.Round;
 using SkyPutt.Game.UI;
 using SkyPutt.Game.World;
@@ -96,6 +98,13 @@ internal sealed class RoundScreensViewerDirector : Component
                 if (m_staging == "jackpot") break;
                 for (int i = 0; i < EventFrame; i++) yield return null;
                 (manager.currentPanel as JackpotPanel)?.WatchRewardedVideo();
+                break;
+            case "rewarded":
+            case "interstitial":
+                manager.OpenPanel<EndGamePanel>(true, false).SetScore(420, 1_234, 0, GameManager.HoleScores.None, WorldElement.WorldElementType.Fair);
+                for (int i = 0; i < EventFrame; i++) yield return null;
+                if (m_staging == "rewarded") StandInVideoCard.Show(scene, runtime.GetSystem<UISkinLibrary>().skin, static e => Log.Info("Viewer", $"stand-in video: {e}"));
+                else new EditorAdAgent(runtime).ShowInterstitial(static e => Log.Info("Viewer", $"simulated interstitial: {e}"), "staging");
                 break;
             default:
                 EndGamePanel end = manager.OpenPanel<EndGamePanel>(true, false);

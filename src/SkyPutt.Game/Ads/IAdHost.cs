@@ -1,0 +1,15 @@
+namespace SkyPutt.Game.Ads;
+
+/// <summary>
+/// The application hosting the game, which serves the ads the player sees. The game names what it wants by an
+/// action name ("HomePage", "LookVideoGetx3", ...); for a rewarded action the host reports a video watched to
+/// the end with <see cref="ADManager.ADAward"/> and one that was not with <see cref="ADManager.DropAward()"/>.
+/// </summary>
+public interface IAdHost
+{
+    /// <summary>True while the host shows an ad over the game.</summary>
+    bool isShowingAd { get; }
+
+    /// <summary>Asks the host for the ad behind <paramref name="actionName"/>; the game waits for no answer.</summary>
+    void Call(string actionName);
+}

@@ -1,0 +1,145 @@
+using SkyPutt.Desktop.Hosting.Ads;
+using SkyPutt.Desktop.Tests.Round;
+using SkyPutt.Engine.Audio;
+using SkyPutt.Game.Ads;
+using Xunit;
+
+namespace SkyPutt.Desktop.Tests.Hosting.Ads;
+
+/// <summary>The host actions and the pending reward of <see cref="ADManager"/>, answered by the desktop's ad host in the headless main scene.</summary>
+public sealed class AdHooksTests
+{
+    [Fact]
+    public void The_first_start_of_the_ad_manager_tells_the_host_HomePage_once()
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        Assert.NotNull(ADManager.Instance);
+        Assert.Equal(["HomePage"], Host(s).actions);
+        Assert.True(s.StepUntilRealtime(() => AddADManager.Await, 10));
+    }
+
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 0)]
+    public void A_host_video_pays_its_reward_once_only_when_watched_to_the_end(bool adsOn, bool watch, int paid)
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene(options: new DesktopOptions { offline = true, ads = adsOn }));
+        int rewards = 0;
+        Assert.True(OpenAD.ADVideo("LookVideoGetx3", () => rewards++));
+        Assert.Equal("LookVideoGetx3", Host(s).actions[^1]);
+        if (Host(s).currentVideo is { } video)
+        {
+            Assert.Equal(-80f, Master(s));
+            if (watch) s.Seconds(StandInVideoCard.Seconds + 0.2f);
+            else video.Skip();
+        }
+        s.Seconds(0.1f);
+        Assert.Null(Host(s).currentVideo);
+        Assert.Equal(0f, Master(s));
+        Assert.Null(ADManager.Instance!.aDAward);
+
+        ADManager.Instance.ADAward(); // a late or repeated report
+        Assert.Equal(paid, rewards);
+    }
+
+    [Fact]
+    public void Two_requests_then_two_reports_pay_only_the_second_once()
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        var host = new HoldingHost();
+        ADManager.Instance!.host = host;
+        var paid = new List<string>();
+        Assert.True(OpenAD.ADVideo("LookADGetDiamonds", () => paid.Add("first")));
+        Assert.True(OpenAD.ADVideo("LookADGetGoldBall", () => paid.Add("second")));
+        ADManager.Instance.ADAward();
+        ADManager.Instance.ADAward();
+        Assert.Equal(["second"], paid);
+        Assert.Equal(["LookADGetDiamonds", "LookADGetGoldBall"], host.calls);
+    }
+
+    [Fact]
+    public void A_request_while_a_video_shows_fails_and_leaves_the_first_reward_pending()
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        var paid = new List<string>();
+        Assert.True(OpenAD.ADVideo("LookVideoGetx3", () => paid.Add("first")));
+        Assert.False(OpenAD.ADVideo("WatchRewardedVideo", () => paid.Add("second")));
+        s.Seconds(StandInVideoCard.Seconds + 0.2f);
+        Assert.Equal(["first"], paid);
+        Assert.DoesNotContain("WatchRewardedVideo", Host(s).actions);
+    }
+
+    [Fact]
+    public void A_report_from_another_thread_runs_the_reward_on_the_game_thread_at_the_next_frame()
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        ADManager.Instance!.host = new HoldingHost();
+        int gameThread = Environment.CurrentManagedThreadId;
+        int? ranOn = null;
+        OpenAD.ADVideo("LookADGetGoldBall", () => ranOn = Environment.CurrentManagedThreadId);
+        ADManager manager = ADManager.Instance;
+        var other = new Thread(manager.ADAward);
+        other.Start();
+        other.Join();
+        Assert.Null(ranOn);
+        s.host.Step();
+        Assert.Equal(gameThread, ranOn);
+        s.host.Step();
+        manager.ADAward();
+        Assert.Equal(gameThread, ranOn);
+    }
+
+    [Fact]
+    public void A_rewarded_request_before_the_ad_manager_exists_fails_and_stores_nothing()
+    {
+        Assert.Null(ADManager.Instance);
+        bool paid = false;
+        Assert.False(OpenAD.ADVideo("LookVideoGetx3", () => paid = true));
+        Assert.False(paid);
+    }
+
+    [Fact]
+    public void Show30s_goes_to_the_host_on_the_first_frame_past_each_30_seconds_of_play()
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        Add30AD timer = s.scene.FindFirst<Add30AD>()!;
+        timer.addAD = 0f;
+        int before = Count(s, "Show30s");
+        s.Seconds(29.9f);
+        Assert.Equal(before, Count(s, "Show30s"));
+        s.Seconds(0.2f);
+        Assert.Equal(before + 1, Count(s, "Show30s"));
+        Assert.True(timer.addAD < 0.2f);
+        s.Seconds(29.7f);
+        Assert.Equal(before + 1, Count(s, "Show30s"));
+        s.Seconds(0.3f);
+        Assert.Equal(before + 2, Count(s, "Show30s"));
+    }
+
+    // The ad manager starts with the main scene's first frame.
+    private static HeadlessMainScene Started(HeadlessMainScene s)
+    {
+        Assert.True(s.StepUntilRealtime(() => ADManager.Instance is not null, 10));
+        return s;
+    }
+
+    private static DesktopAdHost Host(HeadlessMainScene s) => Assert.IsType<DesktopAdHost>(s.runtime.FindService<IAdHost>());
+
+    private static float Master(HeadlessMainScene s) => s.runtime.GetSystem<AudioMixer>().master.volumeDb;
+
+    private static int Count(HeadlessMainScene s, string action)
+    {
+        int count = 0;
+        foreach (string a in Host(s).actions) if (a == action) count++;
+        return count;
+    }
+
+    /// <summary>A host that takes every request and reports nothing by itself.</summary>
+    private sealed class HoldingHost : IAdHost
+    {
+        public readonly List<string> calls = [];
+        public bool isShowingAd => false;
+        public void Call(string actionName) => calls.Add(actionName);
+    }
+}
