@@ -100,11 +100,12 @@ internal static class MainScene
         NetworkAlertPopup networkAlert = NetworkAlertPopupBuilder.Create(canvas.transform, skin, settingsPictures);
         ClubHousePanel clubHouse = ClubHousePanelBuilder.Create(canvas.transform, skin, runtime.GetSystem<ClubHouseSkinLibrary>().pictures,
             ClubHousePictures.Preparing(runtime.GetSystem<GolferLibrary>(), ApplicationManager.assets.planets));
+        ShopPanel shop = ShopPanelBuilder.Create(canvas.transform, skin, pictures);
         fake.m_mainPanel = home;
         fake.m_ratingPopup = rating;
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
-            m_panels = { home, fake, hud, end, orbit, jackpot, wheel, settings, clubHouse },
+            m_panels = { home, fake, hud, end, orbit, jackpot, wheel, settings, clubHouse, shop },
             m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave, goldenBall, language, networkAlert, reminder },
         });
         canvas.gameObject.SetActive(true);
