@@ -81,6 +81,7 @@ public sealed partial class ShopPanel : AUIPanel
         WriteBalances();
         ShowVideoOffers(ApplicationManager.canWatchRewardedVideo);
         Fade(1f, back: false);
+        Log.Info(Tag, "Shop shown");
     }
 
     protected override void OnDisable()
@@ -88,6 +89,7 @@ public sealed partial class ShopPanel : AUIPanel
         if (m_fade.IsValid) m_fade.Kill();
         m_fade = default;
         m_diamondsPending = m_goldBallPending = false;
+        Log.Info(Tag, "Shop hidden");
     }
 
     // A video that loads or goes away while the shop is open shows or hides the offers.

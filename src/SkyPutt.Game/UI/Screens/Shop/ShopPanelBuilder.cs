@@ -28,7 +28,7 @@ public static class ShopPanelBuilder
         ArgumentNullException.ThrowIfNull(pictures);
         RectTransform root = ScreenLayout.ScreenRoot(parent, nameof(ShopPanel));
         CanvasGroup group = root.gameObject.AddComponent<CanvasGroup>();
-        Image background = UIFactory.CreateImage(root.transform, "Background", color: new Color(10, 14, 42, 215));
+        Image background = UIFactory.CreateImage(root.transform, "Background", color: new Color(10, 14, 42, 232));
         background.rectTransform.Stretch();
         ScreenLayout.Picture(root.transform, "SunBurst", pictures.Get(ScreenArtNames.SunBurst), new Vector2(0f, 560f), new Vector2(1300f, 1300f), new Color(255, 226, 140, 70));
 
