@@ -85,7 +85,7 @@ internal static class RoundScreensViewerScene
         LanguagePopup language = LanguagePopupBuilder.Create(canvas.transform, skin, settingsPictures);
         NetworkAlertPopup networkAlert = NetworkAlertPopupBuilder.Create(canvas.transform, skin, settingsPictures);
         ClubHousePanel clubHouse = RoundScreensViewerClubHouse.Create(runtime, canvas.transform, skin);
-        ShopPanel shop = RoundScreensViewerShop.Create(canvas.transform, skin, pictures);
+        ShopPanel shop = RoundScreensViewerShop.Create(canvas.transform, skin, pictures, controller);
         game.sceneManager = end.sceneManager = golfer.sceneManager = jackpot.sceneManager = controller;
         OfflineEarningNotificationPopup reminder = RoundScreensViewerOffline.Create(home.transform, canvas.transform, skin, pictures, controller);
         var manager = canvas.gameObject.AddComponent(new ViewerScreensManager

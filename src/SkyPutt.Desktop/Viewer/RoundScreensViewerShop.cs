@@ -1,7 +1,5 @@
 using SkyPutt.Art.UI;
 using SkyPutt.Engine.Core;
-using SkyPutt.Engine.Diagnostics;
-using SkyPutt.Game.Ads;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.UI;
 
@@ -26,26 +24,13 @@ internal static class RoundScreensViewerShop
         datas.coins = 1_280;
     }
 
-    public static ShopPanel Create(Transform parent, UiSkin skin, UiSkin pictures)
+    /// <summary>The shop over <paramref name="controller"/>, which logs every request and rewards videos at once.</summary>
+    public static ShopPanel Create(Transform parent, UiSkin skin, UiSkin pictures, IShopController controller)
     {
         ShopPanel shop = ShopPanelBuilder.Create(parent, skin, pictures);
-        shop.sceneManager = new ViewerShopController();
+        shop.sceneManager = controller;
         return shop;
     }
 
     public static void Run(AUIManager manager) => manager.OpenPanel<ShopPanel>(true, false);
-
-    /// <summary>The shop's controller in the viewer: every request is logged; videos reward at once.</summary>
-    private sealed class ViewerShopController : IShopController
-    {
-        public void ShowRewarded(Action<RewardedVideoEvent> callback, bool showLoadingScreen, bool openLoadingScreen)
-        {
-            callback(RewardedVideoEvent.Opened);
-            callback(RewardedVideoEvent.Rewarded);
-            callback(RewardedVideoEvent.Closed);
-        }
-
-        public void UpdateCurrencies() => Log.Info("Viewer", "balances changed");
-        public void UpdateBall() => Log.Info("Viewer", "ball changed");
-    }
 }
