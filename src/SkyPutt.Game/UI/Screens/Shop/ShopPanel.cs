@@ -102,7 +102,9 @@ public sealed partial class ShopPanel : AUIPanel
     /// <summary>The back key: the home screen's balances are refreshed before going back.</summary>
     public override bool OnBackAction()
     {
-        controller?.UpdateCurrencies();
+        // Once per leaving: the manager asks twice, and the close button refreshed them before its fade.
+        if (!m_closing) controller?.UpdateCurrencies();
+        m_closing = true;
         return true;
     }
 

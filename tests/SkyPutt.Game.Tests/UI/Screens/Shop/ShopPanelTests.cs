@@ -164,5 +164,12 @@ public sealed class ShopPanelTests
         f.Seconds(ShopPanel.FadeSeconds + 0.1f);
         Assert.False(f.shop.gameObject.activeSelf);
         Assert.IsType<HomeRootPanel>(f.manager.currentPanel);
+        Assert.Equal(1, f.controller.currencyUpdates);
+
+        // The back key goes at once, refreshing the balances too.
+        f.Open();
+        f.manager.Back();
+        Assert.False(f.shop.gameObject.activeSelf);
+        Assert.Equal(2, f.controller.currencyUpdates);
     }
 }
