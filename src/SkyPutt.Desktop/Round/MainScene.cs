@@ -76,6 +76,7 @@ internal static class MainScene
         rig.feedback.UseScreen(MainPanelBuilder.BuildVerdict(home, pictures));
         MainPanelBuilder.BuildFirstDriveHint(home, pictures);
         DebugPanelBuilder.CreateOpenButton(home, skin, debugMenu);
+        MainPanelDiamonds.Build(home, skin);
         rig.feedback.DrawOverScreens(canvas);
         RectTransform fakeRoot = UIFactory.CreateRect(canvas.transform, "FakeMainPanel");
         fakeRoot.Stretch();
