@@ -28,7 +28,7 @@ internal static class MainScreensLayout
 
         PushButton take = UIWidgets.CreateButton(content, "Take", skin, UiButtonColor.Green, new Vector2(420f, 170f), UITexts.Term("ok"), shining: true);
         take.button.rectTransform.Place(TextAnchor.LowerCenter, Vector2.Zero, new Vector2(420f, 170f));
-        DailyGiftPopup popup = frame.root.AddComponent(new DailyGiftPopup { m_closeButton = frame.closeButton });
+        DailyGiftPopup popup = frame.root.AddComponent(new DailyGiftPopup { m_closeButton = frame.closeButton, m_message = message });
         take.onClick += popup.Close;
         return popup;
     }

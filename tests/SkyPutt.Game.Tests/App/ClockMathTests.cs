@@ -48,7 +48,7 @@ public class ClockMathTests
         { 3, At(2026, 5, 2, 23), At(2026, 5, 2, 0), 3 },     // the same day
         { 3, At(2026, 5, 4), At(2026, 5, 1), 1 },            // two or more days later
         { 0, At(2026, 3, 14), 0, 1 },                        // first launch: never counts as 1 January
-        { 0, At(2026, 1, 1), 0, 0 },                         // first launch on 1 January
+        { 0, At(2026, 1, 1), 0, 1 },                         // first launch on 1 January: never is not a date
         { 3, At(2027, 5, 2), At(2026, 5, 1), 4 },            // only the day of the year counts
     };
 
@@ -66,6 +66,14 @@ public class ClockMathTests
     public void New_day_compares_utc_days_of_the_year(int y0, int m0, int d0, int h0, int y1, int m1, int d1, int h1, bool newDay)
     {
         Assert.Equal(newDay, ClockMath.IsNewDay(At(y1, m1, d1, h1), At(y0, m0, d0, h0)));
+    }
+
+    [Theory]
+    [InlineData(2027, 1, 1)]  // read as 1 January 1970 this was "the same day": a new player's first gift was lost
+    [InlineData(2026, 5, 1)]
+    public void A_gift_never_given_is_due_on_any_date(int y, int m, int d)
+    {
+        Assert.True(ClockMath.IsNewDay(At(y, m, d), 0));
     }
 
     [Theory]

@@ -51,16 +51,21 @@ public static class ClockMath
     /// <summary>
     /// The launch streak after a launch at <paramref name="now"/>: one more the day after the last launch,
     /// back to 1 two or more days later, unchanged on the same day. Only day-of-year numbers are compared, so a
-    /// launch a year later on the same date counts as the same day.
+    /// launch a year later on the same date counts as the same day. A first launch (never launched: 0) starts the
+    /// streak at 1 on any date — read as 1 January 1970, a first launch on 1 January counted 0.
     /// </summary>
     public static uint NextStreak(uint streak, uint now, uint lastLaunch)
     {
+        if (lastLaunch == 0) return 1;
         int days = DayOfYear(now) - DayOfYear(lastLaunch);
         if (days == 1) return streak + 1;
         if (days > 1) return 1;
         return streak;
     }
 
-    /// <summary>True when <paramref name="now"/> falls on another UTC day of the year than <paramref name="lastGift"/>.</summary>
-    public static bool IsNewDay(uint now, uint lastGift) => DayOfYear(now) != DayOfYear(lastGift);
+    /// <summary>
+    /// True when <paramref name="now"/> falls on another UTC day of the year than <paramref name="lastGift"/>, and always
+    /// when no gift was ever given (0): read as 1 January 1970, a new player's first launch on 1 January had no gift.
+    /// </summary>
+    public static bool IsNewDay(uint now, uint lastGift) => lastGift == 0 || DayOfYear(now) != DayOfYear(lastGift);
 }
