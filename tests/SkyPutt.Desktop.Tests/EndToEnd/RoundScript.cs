@@ -5,14 +5,15 @@ namespace SkyPutt.Desktop.Tests.EndToEnd;
 /// <summary>
 /// The shell script of one round in the real window: the game starts offline over <c>folder/data</c> (with the
 /// trusted time a first launch opens the daily gift over the home screen, which would take the press), the
-/// home screen is pressed until the round starts, and once the drive ends off a green <c>afterRoundOver</c> runs
-/// with <c>$wid</c> the window; then the game is stopped. The stderr log goes to <c>log</c>.
+/// home screen is pressed until the round starts, a drive that rests on a green is putted (and given up after a miss),
+/// and once the round is over <c>afterRoundOver</c> runs with <c>$wid</c> the window; then the game is stopped. The
+/// stderr log goes to <c>log</c>.
 /// </summary>
 internal static class RoundScript
 {
     /// <summary>
-    /// Plays the round of <see cref="Build"/> in a new temporary folder (skipped without xdotool, or when the drive
-    /// rests on a green: putting is covered by the headless round tests) and gives the folder and the game's log.
+    /// Plays the round of <see cref="Build"/> in a new temporary folder (skipped without xdotool, or when the round
+    /// still did not end after the putts) and gives the folder and the game's log.
     /// <paramref name="afterRoundOver"/> gets the folder and the log's path. Every wait is for a log line or a file,
     /// with a generous deadline.
     /// </summary>
@@ -24,7 +25,7 @@ internal static class RoundScript
         int? exitCode = DesktopProcess.RunScript(Build(folder, log, gameArgs, afterRoundOver(folder, log)), TimeSpan.FromSeconds(420));
         if (exitCode is null) Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
         string output = File.ReadAllText(log);
-        if (!output.Contains("Round over") && output.Contains("On the green")) Assert.Skip("the drive stopped on a green");
+        if (!output.Contains("Round over") && output.Contains("On the green")) Assert.Skip("the round did not end on the green after the putts");
         Assert.Contains("Round over", output);
         return (folder, output);
     }
@@ -49,6 +50,19 @@ internal static class RoundScript
               sleep 2
             done
             for i in $(seq 1 600); do grep -q -e "Round over" -e "On the green" '{log}' && break; sleep 0.1; done
+            # On a green: putt (a drag back towards the golfer and a release); after a miss, give up, which ends the round.
+            for putt in $(seq 1 4); do
+              grep -q "Round over" '{log}' && break
+              grep -q "On the green" '{log}' || break
+              sleep 1.5
+              xdotool mousemove --window "$wid" 300 500 mousedown 1
+              sleep 0.15; xdotool mousemove --window "$wid" 250 520; sleep 0.15; xdotool mousemove --window "$wid" 200 530; sleep 0.3
+              xdotool mouseup 1
+              for i in $(seq 1 150); do grep -q "Round over" '{log}' && break; sleep 0.1; done
+              grep -q "Round over" '{log}' && break
+              xdotool mousemove --window "$wid" 270 745 click 1
+              for i in $(seq 1 100); do grep -q "Round over" '{log}' && break; sleep 0.1; done
+            done
             if grep -q "Round over" '{log}'; then
             {afterRoundOver}
             fi
