@@ -63,6 +63,9 @@ internal sealed record DesktopOptions
     /// <summary>Debug: the first drive of the game is struck by itself as this kind of shot; null plays normally.</summary>
     public Round.ForcedShot? forceShot { get; init; }
 
+    /// <summary>Development: the home screen shows the button of the debug panel (hidden otherwise).</summary>
+    public bool debug { get; init; }
+
     /// <summary>Frame rate cap of the window in frames per second; 0 uncaps it (vsync off, for benchmarks); null caps at the display's refresh rate where vsync does not hold.</summary>
     public int? fps { get; init; }
 

@@ -62,7 +62,7 @@ internal sealed class DesktopBoot
     public void Start(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        Round.MainScene.Register(runtime, MainSceneName, m_warmup, m_seed, m_forceShot);
+        Round.MainScene.Register(runtime, MainSceneName, m_warmup, m_seed, m_forceShot, m_services.options.debug);
         BootScene.Start(runtime, Setup(runtime));
     }
 

@@ -24,25 +24,26 @@ internal static class MainScene
 
     /// <summary>Registers the main scene under <paramref name="name"/>, built from what <paramref name="warmup"/> made ahead.</summary>
     /// <param name="forceShot">Debug: the first drive strikes itself as this kind of shot.</param>
-    public static void Register(GameRuntime runtime, string name, MainSceneWarmup warmup, int seed, ForcedShot? forceShot = null)
+    /// <param name="debugMenu">Development: the home screen shows the button of the debug panel.</param>
+    public static void Register(GameRuntime runtime, string name, MainSceneWarmup warmup, int seed, ForcedShot? forceShot = null, bool debugMenu = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(warmup);
-        runtime.scenes.Register(name, scene => Build(scene, warmup, seed, forceShot));
+        runtime.scenes.Register(name, scene => Build(scene, warmup, seed, forceShot, debugMenu));
     }
 
     // The frames go on while the warm-up finishes on its workers; then the scene is built in one go.
-    private static IEnumerable<float> Build(Scene scene, MainSceneWarmup warmup, int seed, ForcedShot? forceShot)
+    private static IEnumerable<float> Build(Scene scene, MainSceneWarmup warmup, int seed, ForcedShot? forceShot, bool debugMenu)
     {
         // A scene loaded again (a language change) may be on another world than the one warmed before.
         int world = ApplicationManager.datas.selectedWorldId;
         warmup.PrepareWorld(world);
         while (!warmup.IsReady(world)) yield return 0f;
-        BuildNow(scene, warmup, seed, forceShot);
+        BuildNow(scene, warmup, seed, forceShot, debugMenu);
         yield return 1f;
     }
 
-    private static void BuildNow(Scene scene, MainSceneWarmup warmup, int seed, ForcedShot? forceShot)
+    private static void BuildNow(Scene scene, MainSceneWarmup warmup, int seed, ForcedShot? forceShot, bool debugMenu)
     {
         GameRuntime runtime = scene.runtime;
         GameDatas datas = ApplicationManager.datas;
@@ -74,6 +75,8 @@ internal static class MainScene
         home.m_startAnimation = IntroAnimationTemplate.Create(skin);
         rig.feedback.UseScreen(MainPanelBuilder.BuildVerdict(home, pictures));
         MainPanelBuilder.BuildFirstDriveHint(home, pictures);
+        DebugPanelBuilder.CreateOpenButton(home, skin, debugMenu);
+        MainPanelDiamonds.Build(home, skin);
         rig.feedback.DrawOverScreens(canvas);
         RectTransform fakeRoot = UIFactory.CreateRect(canvas.transform, "FakeMainPanel");
         fakeRoot.Stretch();
@@ -100,12 +103,16 @@ internal static class MainScene
         NetworkAlertPopup networkAlert = NetworkAlertPopupBuilder.Create(canvas.transform, skin, settingsPictures);
         ClubHousePanel clubHouse = ClubHousePanelBuilder.Create(canvas.transform, skin, runtime.GetSystem<ClubHouseSkinLibrary>().pictures,
             ClubHousePictures.Preparing(runtime.GetSystem<GolferLibrary>(), ApplicationManager.assets.planets));
+        DebugPanel debug = DebugPanelBuilder.Create(canvas.transform, canvas.transform, skin);
+        // Under the popups, which it opens over itself.
+        debug.transform.SetSiblingIndex(processing.transform.GetSiblingIndex());
         ShopPanel shop = ShopPanelBuilder.Create(canvas.transform, skin, pictures);
+        shop.transform.SetSiblingIndex(processing.transform.GetSiblingIndex());
         fake.m_mainPanel = home;
         fake.m_ratingPopup = rating;
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
-            m_panels = { home, fake, hud, end, orbit, jackpot, wheel, settings, clubHouse, shop },
+            m_panels = { home, fake, hud, end, orbit, jackpot, wheel, settings, clubHouse, debug, shop },
             m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave, goldenBall, language, networkAlert, reminder },
         });
         canvas.gameObject.SetActive(true);

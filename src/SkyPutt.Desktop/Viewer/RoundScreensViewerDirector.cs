@@ -60,6 +60,9 @@ internal sealed class RoundScreensViewerDirector : Component
             case "shop":
                 RoundScreensViewerShop.Run(manager);
                 break;
+            case RoundScreensViewerDebug.Staging:
+                RoundScreensViewerDebug.Run(manager);
+                break;
             case "golden-ball":
                 manager.OpenPopup<GoldenBallPopup>();
                 break;

@@ -26,7 +26,8 @@ internal static class RoundScreensViewerScene
 
     /// <summary>The stagings <c>--screen</c> knows.</summary>
     public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "new-world", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win", "rewarded", "interstitial", "splash", .. RoundScreensViewerWheel.Stagings,
-        "settings", "settings-locked", "language", "consent", "network-alert", .. RoundScreensViewerOffline.Stagings, .. RoundScreensViewerClubHouse.Stagings, .. RoundScreensViewerShop.Stagings];
+        "settings", "settings-locked", "language", "consent", "network-alert", .. RoundScreensViewerOffline.Stagings, .. RoundScreensViewerClubHouse.Stagings,
+        .. RoundScreensViewerShop.Stagings, RoundScreensViewerDebug.Staging];
 
     public static Action<GameRuntime> Starter(string staging)
     {
@@ -86,11 +87,12 @@ internal static class RoundScreensViewerScene
         NetworkAlertPopup networkAlert = NetworkAlertPopupBuilder.Create(canvas.transform, skin, settingsPictures);
         ClubHousePanel clubHouse = RoundScreensViewerClubHouse.Create(runtime, canvas.transform, skin);
         ShopPanel shop = RoundScreensViewerShop.Create(canvas.transform, skin, pictures, controller);
+        DebugPanel debug = RoundScreensViewerDebug.Create(canvas.transform, skin);
         game.sceneManager = end.sceneManager = golfer.sceneManager = jackpot.sceneManager = controller;
         OfflineEarningNotificationPopup reminder = RoundScreensViewerOffline.Create(home.transform, canvas.transform, skin, pictures, controller);
         var manager = canvas.gameObject.AddComponent(new ViewerScreensManager
         {
-            m_panels = { root, game, end, jackpot, wheel, settings, clubHouse, shop }, m_popups = { golfer, world, goldenBall, language, networkAlert, reminder },
+            m_panels = { root, game, end, jackpot, wheel, settings, clubHouse, debug, shop }, m_popups = { golfer, world, goldenBall, language, networkAlert, reminder },
         });
         controller.manager = manager;
         canvas.gameObject.SetActive(true);

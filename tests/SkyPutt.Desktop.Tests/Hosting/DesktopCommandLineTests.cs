@@ -9,13 +9,13 @@ public class DesktopCommandLineTests
     {
         DesktopOptions? seen = null;
         int code = DesktopCommandLine.Invoke(
-            ["--headless", "--frames", "12", "--seconds", "2.5", "--screenshot", "a.png", "--data-dir", "d", "--seed", "42", "--window-size", "300x500", "--services", "http://127.0.0.1:5080", "--fps", "30"],
+            ["--headless", "--frames", "12", "--seconds", "2.5", "--screenshot", "a.png", "--data-dir", "d", "--seed", "42", "--window-size", "300x500", "--services", "http://127.0.0.1:5080", "--fps", "30", "--debug"],
             o => { seen = o; return 0; });
         Assert.Equal(0, code);
         Assert.Equal(new DesktopOptions
         {
             headless = true, frames = 12, seconds = 2.5, screenshot = "a.png", dataDir = "d", seed = 42, windowWidth = 300, windowHeight = 500,
-            services = "http://127.0.0.1:5080", fps = 30,
+            services = "http://127.0.0.1:5080", fps = 30, debug = true,
         }, seen);
     }
 
@@ -30,6 +30,7 @@ public class DesktopCommandLineTests
         Assert.Equal(0, DesktopCommandLine.Invoke(args, o => { seen = o; return 0; }));
         Assert.Equal(demo, seen!.demo);
         Assert.Equal(autoplay, seen.autoplay);
+        Assert.False(seen.debug);
     }
 
     [Fact]
