@@ -106,11 +106,13 @@ internal static class MainScene
         DebugPanel debug = DebugPanelBuilder.Create(canvas.transform, canvas.transform, skin);
         // Under the popups, which it opens over itself.
         debug.transform.SetSiblingIndex(processing.transform.GetSiblingIndex());
+        ShopPanel shop = ShopPanelBuilder.Create(canvas.transform, skin, pictures);
+        shop.transform.SetSiblingIndex(processing.transform.GetSiblingIndex());
         fake.m_mainPanel = home;
         fake.m_ratingPopup = rating;
         MainSceneUIManager ui = canvas.gameObject.AddComponent(new MainSceneUIManager
         {
-            m_panels = { home, fake, hud, end, orbit, jackpot, wheel, settings, clubHouse, debug },
+            m_panels = { home, fake, hud, end, orbit, jackpot, wheel, settings, clubHouse, debug, shop },
             m_popups = { processing, dailyGift, golferUnlock, worldUnlock, leave, goldenBall, language, networkAlert, reminder },
         });
         canvas.gameObject.SetActive(true);

@@ -57,6 +57,9 @@ internal sealed class RoundScreensViewerDirector : Component
             case "club-planets":
                 yield return RoundScreensViewerClubHouse.Run(manager, m_staging, EventFrame);
                 break;
+            case "shop":
+                RoundScreensViewerShop.Run(manager);
+                break;
             case RoundScreensViewerDebug.Staging:
                 RoundScreensViewerDebug.Run(manager);
                 break;

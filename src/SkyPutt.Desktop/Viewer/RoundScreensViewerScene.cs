@@ -18,7 +18,7 @@ namespace SkyPutt.Desktop.Viewer;
 /// hole with a golfer won (and its unlock popup), the next planet opened, a full jackpot gauge, the jackpot machine waiting for its pull or showing its win, the rate
 /// prompt at each of its steps, the free golden ball's notice, the gift wheel (offered, spinning, waiting), the intro
 /// (replayed every 3 s), the settings (on the first planet, or covered on another), the language chooser over them,
-/// the consent panel or the network alert, the time-away coins (offered, or tripled) and the reminder question after them, the club house on each of its tabs. Saved data lives in a folder of its own, emptied at each start.
+/// the consent panel or the network alert, the time-away coins (offered, or tripled) and the reminder question after them, the club house on each of its tabs, the shop. Saved data lives in a folder of its own, emptied at each start.
 /// </summary>
 internal static class RoundScreensViewerScene
 {
@@ -27,7 +27,7 @@ internal static class RoundScreensViewerScene
     /// <summary>The stagings <c>--screen</c> knows.</summary>
     public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "new-world", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win", "rewarded", "interstitial", "splash", .. RoundScreensViewerWheel.Stagings,
         "settings", "settings-locked", "language", "consent", "network-alert", .. RoundScreensViewerOffline.Stagings, .. RoundScreensViewerClubHouse.Stagings,
-        RoundScreensViewerDebug.Staging];
+        .. RoundScreensViewerShop.Stagings, RoundScreensViewerDebug.Staging];
 
     public static Action<GameRuntime> Starter(string staging)
     {
@@ -50,6 +50,7 @@ internal static class RoundScreensViewerScene
         if (staging is "end-jackpot" or "jackpot" or "jackpot-win") datas.jackpotProgression = config.game.gamesForJackpot - 1;
         RoundScreensViewerWheel.Prepare(staging, datas);
         RoundScreensViewerClubHouse.Prepare(staging, datas);
+        RoundScreensViewerShop.Prepare(staging, datas);
         if (staging == "settings-locked") datas.selectedWorldId = 1;
         scene.CreateGameObject("Application").AddComponent<ApplicationManager>()
             .Install(datas, config, assets, new ApplicationEnvironment { localization = texts, ads = new AlwaysReadyAds() });
@@ -85,12 +86,13 @@ internal static class RoundScreensViewerScene
         LanguagePopup language = LanguagePopupBuilder.Create(canvas.transform, skin, settingsPictures);
         NetworkAlertPopup networkAlert = NetworkAlertPopupBuilder.Create(canvas.transform, skin, settingsPictures);
         ClubHousePanel clubHouse = RoundScreensViewerClubHouse.Create(runtime, canvas.transform, skin);
+        ShopPanel shop = RoundScreensViewerShop.Create(canvas.transform, skin, pictures, controller);
         DebugPanel debug = RoundScreensViewerDebug.Create(canvas.transform, skin);
         game.sceneManager = end.sceneManager = golfer.sceneManager = jackpot.sceneManager = controller;
         OfflineEarningNotificationPopup reminder = RoundScreensViewerOffline.Create(home.transform, canvas.transform, skin, pictures, controller);
         var manager = canvas.gameObject.AddComponent(new ViewerScreensManager
         {
-            m_panels = { root, game, end, jackpot, wheel, settings, clubHouse, debug }, m_popups = { golfer, world, goldenBall, language, networkAlert, reminder },
+            m_panels = { root, game, end, jackpot, wheel, settings, clubHouse, debug, shop }, m_popups = { golfer, world, goldenBall, language, networkAlert, reminder },
         });
         controller.manager = manager;
         canvas.gameObject.SetActive(true);

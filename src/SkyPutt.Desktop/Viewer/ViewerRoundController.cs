@@ -12,7 +12,7 @@ namespace SkyPutt.Desktop.Viewer;
 /// The round screens' controller in the viewer: every request is logged; videos reward at once, goals unlock a
 /// golfer, collected coins go into the saved balance, and the jackpot opens when the viewer has one.
 /// </summary>
-internal sealed class ViewerRoundController : IRoundScreensController
+internal sealed class ViewerRoundController : IRoundScreensController, IShopController
 {
     /// <summary>The viewer's screens, for the jackpot to open in.</summary>
     public AUIManager? manager;
@@ -36,6 +36,8 @@ internal sealed class ViewerRoundController : IRoundScreensController
         manager.OpenPanel<JackpotPanel>(true, true).SetLastEarnedCoin(lastEarnedCoins);
     }
     public void UpdateGolfer() => Log.Info("Viewer", "golfer changed");
+    public void UpdateCurrencies() => Log.Info("Viewer", "balances changed");
+    public void UpdateBall() => Log.Info("Viewer", "ball changed");
 
     public void ShowRewarded(Action<RewardedVideoEvent> callback, bool showLoadingScreen, bool openLoadingScreen)
     {
