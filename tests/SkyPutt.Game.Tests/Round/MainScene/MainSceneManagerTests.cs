@@ -160,6 +160,13 @@ public class MainSceneManagerTests
         Assert.False(f.controller.isWorldChanging);
         Assert.True(f.home.isActivated);
         Assert.Equal(0, f.rate.showRequests); // a world change ends quietly
+
+        // The next launch opens on the world travelled to.
+        f.datas.ForceSave();
+        var next = new SkyPutt.Game.Data.GameDatas(Path.GetDirectoryName(f.datas.saveFilePath)!, new SkyPutt.Game.Data.MemoryPreferenceStore(),
+            SkyPutt.Game.Tests.Data.FakeLanguages.All(), MainSceneFixture.Assets);
+        next.LoadDatas();
+        Assert.Equal(1, next.selectedWorldId);
     }
 
     [Theory]
