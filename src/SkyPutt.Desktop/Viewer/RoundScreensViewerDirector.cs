@@ -2,6 +2,8 @@ using System.Collections;
 using SkyPutt.Desktop.Hosting.Ads;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Game.Ads;
+using SkyPutt.Game.Data;
 using SkyPutt.Game.Round;
 using SkyPutt.Game.UI;
 using SkyPutt.Game.World;
@@ -71,6 +73,9 @@ internal sealed class RoundScreensViewerDirector : Component
             case "language":
                 manager.OpenPanel<SettingsPanel>(true, false);
                 if (m_staging == "language") manager.OpenPopup<LanguagePopup>();
+                break;
+            case "consent-prol":
+                SerProlBuilder.Create(scene, runtime.GetSystem<UISkinLibrary>().skin, new MemoryPreferenceStore());
                 break;
             case "network-alert":
                 manager.OpenPopup<NetworkAlertPopup>();
