@@ -1,7 +1,11 @@
 using SkyPutt.Desktop.Hosting.Ads;
 using SkyPutt.Desktop.Tests.Round;
 using SkyPutt.Engine.Audio;
+using SkyPutt.Engine.Core;
 using SkyPutt.Game.Ads;
+using SkyPutt.Game.App;
+using SkyPutt.Game.Data;
+using SkyPutt.Game.Round;
 using Xunit;
 
 namespace SkyPutt.Desktop.Tests.Hosting.Ads;
@@ -116,6 +120,57 @@ public sealed class AdHooksTests
         s.Seconds(0.3f);
         Assert.Equal(before + 2, Count(s, "Show30s"));
     }
+
+    [Theory]
+    [InlineData(false, new[] { "win", "lose" }, new[] { "OpenWin", "OpenLose" })]
+    [InlineData(true, new[] { "win", "lose" }, new[] { "OpenLose" })]
+    [InlineData(true, new string[0], new string[0])]
+    [InlineData(false, new[] { "difficultySelect", "playScene", "homePage" }, new[] { "OpenPlayScene", "HomePage", "OpenDifficultySelect" })]
+    public void A_shown_screen_moment_names_its_flags_to_the_host_in_order_and_isOpen_swallows_the_first(bool isOpen, string[] flags, string[] expected)
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        var host = new HoldingHost();
+        ADManager.Instance!.host = host;
+        GameObject go = s.scene.CreateGameObject("Moment");
+        go.SetActive(false);
+        var moment = new JumpSceneOpenAD
+        {
+            isOpen = isOpen, playScene = Has(flags, "playScene"), homePage = Has(flags, "homePage"), win = Has(flags, "win"),
+            lose = Has(flags, "lose"), difficultySelect = Has(flags, "difficultySelect"),
+        };
+        go.AddComponent(moment);
+        go.SetActive(true);
+        Assert.Equal(expected, host.calls);
+        Assert.False(moment.isOpen && flags.Length > 0);
+
+        go.SetActive(false);
+        go.SetActive(true); // shown again: isOpen was spent
+        Assert.Equal(flags.Length, host.calls.Count - expected.Length);
+    }
+
+    [Fact]
+    public void The_golden_ball_button_selects_one_more_golden_ball_only_when_the_video_was_watched()
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        var host = new HoldingHost();
+        ADManager.Instance!.host = host;
+        GameDatas datas = ApplicationManager.datas;
+        int before = datas.GetBallCount(GameDatas.GoldenBallId);
+        var button = s.scene.CreateGameObject("GoldBall").AddComponent(new LookADGetGoldBall1 { m_gameManager = s.scene.FindFirst<GameManager>() });
+
+        Assert.True(button.LookADGetGoldBall());
+        Assert.Equal([LookADGetGoldBall1.Action], host.calls);
+        ADManager.Instance.DropAward();
+        Assert.Equal(before, datas.GetBallCount(GameDatas.GoldenBallId));
+
+        Assert.True(button.LookADGetGoldBall());
+        ADManager.Instance.ADAward();
+        ADManager.Instance.ADAward();
+        Assert.Equal(before + 1, datas.GetBallCount(GameDatas.GoldenBallId));
+        Assert.Equal(GameDatas.GoldenBallId, datas.selectedBallId);
+    }
+
+    private static bool Has(string[] flags, string flag) => Array.IndexOf(flags, flag) >= 0;
 
     // The ad manager starts with the main scene's first frame.
     private static HeadlessMainScene Started(HeadlessMainScene s)
