@@ -6,6 +6,8 @@ using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.Round;
+using SkyPutt.Game.UI;
+using SkyPutt.Engine.UI;
 using Xunit;
 
 namespace SkyPutt.Desktop.Tests.Hosting.Ads;
@@ -168,6 +170,61 @@ public sealed class AdHooksTests
         ADManager.Instance.ADAward();
         Assert.Equal(before + 1, datas.GetBallCount(GameDatas.GoldenBallId));
         Assert.Equal(GameDatas.GoldenBallId, datas.selectedBallId);
+    }
+
+    [Fact]
+    public void The_desktop_keeps_the_policy_and_mail_entries_and_hides_the_others_each_time_they_are_shown()
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        Label text = UIFactory.CreateRect(s.scene.CreateGameObject("Text").transform, "Mail").gameObject.AddComponent<Label>();
+        HostMenuEntry[] entries =
+        [
+            s.scene.CreateGameObject("Policy").AddComponent<PolicyManager>(), s.scene.CreateGameObject("Zhuxiao").AddComponent<ZhuxiaoManager>(),
+            s.scene.CreateGameObject("MoreGame").AddComponent<MoreGameManager>(), s.scene.CreateGameObject("Email").AddComponent(new EmailManager { EmailNum = text }),
+        ];
+        Assert.Equal([true, false, false, true], Array.ConvertAll(entries, e => e.gameObject.activeSelf));
+        Assert.Equal(["SetPolicy", "SetZhuxiao", "SetMoreGame", "SetEmail"], Host(s).actions.Skip(1));
+        Assert.Equal(EmailManager.Prefix + "support" + EmailManager.MailDomain, text.text);
+
+        entries[1].gameObject.SetActive(true); // shown again: asked again, hidden again
+        Assert.False(entries[1].gameObject.activeSelf);
+        Assert.Equal("SetZhuxiao", Host(s).actions[^1]);
+    }
+
+    [Theory]
+    [InlineData("-1", false)]
+    [InlineData("0", true)]
+    [InlineData("", true)]
+    public void Only_the_answer_minus_1_hides_an_entry_and_its_button_is_bound_once(string answer, bool shown)
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        var host = new AnsweringHost(answer);
+        ADManager.Instance!.host = host;
+        GameObject go = s.scene.CreateGameObject("Entry");
+        go.SetActive(false);
+        PushButton button = UIFactory.CreateRect(s.scene.CreateGameObject("Button").transform, "Button").gameObject.AddComponent<PushButton>();
+        go.AddComponent(new MoreGameManager { TestValue = "t", button = button });
+        for (int i = 0; i < 2; i++) { go.SetActive(true); go.SetActive(false); }
+        go.SetActive(true);
+        Assert.Equal(shown, go.activeSelf);
+        Assert.Equal(["SetMoreGame|Entry|setMoreGame|t", "SetMoreGame|Entry|setMoreGame|t", "SetMoreGame|Entry|setMoreGame|t"], host.calls);
+
+        button.button.Click();
+        Assert.Equal("MoreGame", host.calls[^1]);
+        Assert.Equal(4, host.calls.Count);
+    }
+
+    /// <summary>A host that answers every menu question with one text.</summary>
+    private sealed class AnsweringHost(string text) : IAdHost
+    {
+        public readonly List<string> calls = [];
+        public bool isShowingAd => false;
+        public void Call(string actionName) => calls.Add(actionName);
+        public void Ask(string methodName, string objectName, string answerName, string testValue, Action<string> answer)
+        {
+            calls.Add($"{methodName}|{objectName}|{answerName}|{testValue}");
+            answer(text);
+        }
     }
 
     private static bool Has(string[] flags, string flag) => Array.IndexOf(flags, flag) >= 0;
