@@ -110,6 +110,10 @@ internal sealed class RoundScreensViewerDirector : Component
                 for (int i = 0; i < EventFrame; i++) yield return null;
                 (manager.currentPanel as JackpotPanel)?.WatchRewardedVideo();
                 break;
+            case "banner":
+                manager.OpenPanel<EndGamePanel>(true, false).SetScore(420, 1_234, 0, GameManager.HoleScores.None, WorldElement.WorldElementType.Fair);
+                new EditorAdAgent(runtime).ShowBanner(BannerPosition.BOTTOM, BannerSize.PHONE_BANNER, static e => Log.Info("Viewer", $"simulated banner: {e}"));
+                break;
             case "rewarded":
             case "interstitial":
                 manager.OpenPanel<EndGamePanel>(true, false).SetScore(420, 1_234, 0, GameManager.HoleScores.None, WorldElement.WorldElementType.Fair);
