@@ -105,7 +105,7 @@ internal sealed class DesktopBoot
                 localization = services.localization,
                 notifications = services.notifications,
                 // Its count, answer and last showing live in the preferences, saved with them.
-                ads = new AdsManager(services.options.devAds ? new EditorAdAgent(runtime) : adHost, new EnginePreferenceStore(services.preferences)),
+                ads = new AdsManager(services.options.devAds ? new EditorAdAgent(runtime, services.device) : adHost, new EnginePreferenceStore(services.preferences)),
                 ratePrompt = new RatePrompt(new EnginePreferenceStore(services.preferences)),
                 webPages = new XdgWebPages(),
                 systemLanguage = device.systemLanguage,

@@ -2,6 +2,8 @@ using System.Collections;
 using SkyPutt.Desktop.Hosting.Ads;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Game.Ads;
+using SkyPutt.Game.Data;
 using SkyPutt.Game.Round;
 using SkyPutt.Game.UI;
 using SkyPutt.Game.World;
@@ -72,6 +74,9 @@ internal sealed class RoundScreensViewerDirector : Component
                 manager.OpenPanel<SettingsPanel>(true, false);
                 if (m_staging == "language") manager.OpenPopup<LanguagePopup>();
                 break;
+            case "consent-prol":
+                SerProlBuilder.Create(scene, runtime.GetSystem<UISkinLibrary>().skin, new MemoryPreferenceStore());
+                break;
             case "network-alert":
                 manager.OpenPopup<NetworkAlertPopup>();
                 break;
@@ -104,6 +109,10 @@ internal sealed class RoundScreensViewerDirector : Component
                 if (m_staging == "jackpot") break;
                 for (int i = 0; i < EventFrame; i++) yield return null;
                 (manager.currentPanel as JackpotPanel)?.WatchRewardedVideo();
+                break;
+            case "banner":
+                manager.OpenPanel<EndGamePanel>(true, false).SetScore(420, 1_234, 0, GameManager.HoleScores.None, WorldElement.WorldElementType.Fair);
+                new EditorAdAgent(runtime).ShowBanner(BannerPosition.BOTTOM, BannerSize.PHONE_BANNER, static e => Log.Info("Viewer", $"simulated banner: {e}"));
                 break;
             case "rewarded":
             case "interstitial":

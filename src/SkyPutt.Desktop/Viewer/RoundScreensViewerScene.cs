@@ -25,8 +25,8 @@ internal static class RoundScreensViewerScene
     public const string Name = "RoundScreens";
 
     /// <summary>The stagings <c>--screen</c> knows.</summary>
-    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "new-world", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win", "rewarded", "interstitial", "splash", .. RoundScreensViewerWheel.Stagings,
-        "settings", "settings-locked", "language", "consent", "network-alert", .. RoundScreensViewerOffline.Stagings, .. RoundScreensViewerClubHouse.Stagings,
+    public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "new-world", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win", "rewarded", "interstitial", "banner", "splash", .. RoundScreensViewerWheel.Stagings,
+        "settings", "settings-locked", "language", "consent", "consent-prol", "network-alert", .. RoundScreensViewerOffline.Stagings, .. RoundScreensViewerClubHouse.Stagings,
         .. RoundScreensViewerShop.Stagings, RoundScreensViewerDebug.Staging];
 
     public static Action<GameRuntime> Starter(string staging)

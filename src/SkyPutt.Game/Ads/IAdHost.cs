@@ -12,4 +12,11 @@ public interface IAdHost
 
     /// <summary>Asks the host for the ad behind <paramref name="actionName"/>; the game waits for no answer.</summary>
     void Call(string actionName);
+
+    /// <summary>
+    /// Asks the host whether the menu entry <paramref name="objectName"/> is shown: the host answers through
+    /// <paramref name="answer"/> (named <paramref name="answerName"/> to it), "-1" hiding the entry. A host
+    /// without menu entries never answers, and the entry stays as it is.
+    /// </summary>
+    void Ask(string methodName, string objectName, string answerName, string testValue, Action<string> answer) { }
 }

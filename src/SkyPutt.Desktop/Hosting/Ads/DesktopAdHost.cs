@@ -12,7 +12,7 @@ namespace SkyPutt.Desktop.Hosting.Ads;
 /// rewarded request shows <see cref="StandInVideoCard"/> over the active scene; a host action's video mutes the
 /// game while it shows and reports <see cref="ADManager.ADAward"/> only when watched to the end, else drops the
 /// pending reward. Switched off (<c>--ads off</c>) it has no video and every rewarded request fails. Plain
-/// actions are only recorded. It serves no interstitial. Every request is recorded by name in
+/// actions are only recorded, but for the privacy policy's, which opens its page of the game settings; the host menu entries are answered from <see cref="MenuAnswers"/>. It serves no interstitial. Every request is recorded by name in
 /// <see cref="actions"/>, in order.
 /// </summary>
 internal sealed class DesktopAdHost(GameRuntime runtime, bool enabled) : IAdAgent, IAdHost
@@ -26,6 +26,19 @@ internal sealed class DesktopAdHost(GameRuntime runtime, bool enabled) : IAdAgen
     /// <summary>The host actions answered with a rewarded video.</summary>
     public static readonly IReadOnlyList<string> RewardedActions =
         ["LookVideoGetx3", "WatchRewardedVideo", "WatchBonusGoldenBallAd", "LookADGetDiamonds", "LookADGetGoldBall"];
+
+    /// <summary>
+    /// How the desktop answers the host menu entries: the privacy policy and the support mailbox are kept, the
+    /// account cancellation and the more-games page (which the desktop does not have) are hidden; an unknown
+    /// entry is hidden.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> MenuAnswers = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["SetPolicy"] = "1", ["SetZhuxiao"] = HostMenuEntry.Hidden, ["SetMoreGame"] = HostMenuEntry.Hidden, ["SetEmail"] = "support",
+    };
+
+    /// <summary>The host action that opens the privacy policy of the game settings.</summary>
+    public const string PolicyAction = "Policy";
 
     private const string Tag = "AdHost";
 
@@ -67,9 +80,18 @@ internal sealed class DesktopAdHost(GameRuntime runtime, bool enabled) : IAdAgen
     {
         ArgumentException.ThrowIfNullOrEmpty(actionName);
         Record(actionName);
+        if (actionName == PolicyAction) WebPageAddress.OpenPrivacyPolicy();
         if (!IsRewarded(actionName)) return;
         m_onHostVideoEvent ??= OnHostVideoEvent;
         if (!TryShow(m_onHostVideoEvent)) ADManager.Instance?.DropAward();
+    }
+
+    public void Ask(string methodName, string objectName, string answerName, string testValue, Action<string> answer)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(methodName);
+        ArgumentNullException.ThrowIfNull(answer);
+        Record(methodName);
+        answer(MenuAnswers.TryGetValue(methodName, out string? text) ? text : HostMenuEntry.Hidden);
     }
 
     private static bool IsRewarded(string actionName)

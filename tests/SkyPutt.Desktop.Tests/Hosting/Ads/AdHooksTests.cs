@@ -1,7 +1,13 @@
 using SkyPutt.Desktop.Hosting.Ads;
 using SkyPutt.Desktop.Tests.Round;
 using SkyPutt.Engine.Audio;
+using SkyPutt.Engine.Core;
 using SkyPutt.Game.Ads;
+using SkyPutt.Game.App;
+using SkyPutt.Game.Data;
+using SkyPutt.Game.Round;
+using SkyPutt.Game.UI;
+using SkyPutt.Engine.UI;
 using Xunit;
 
 namespace SkyPutt.Desktop.Tests.Hosting.Ads;
@@ -116,6 +122,112 @@ public sealed class AdHooksTests
         s.Seconds(0.3f);
         Assert.Equal(before + 2, Count(s, "Show30s"));
     }
+
+    [Theory]
+    [InlineData(false, new[] { "win", "lose" }, new[] { "OpenWin", "OpenLose" })]
+    [InlineData(true, new[] { "win", "lose" }, new[] { "OpenLose" })]
+    [InlineData(true, new string[0], new string[0])]
+    [InlineData(false, new[] { "difficultySelect", "playScene", "homePage" }, new[] { "OpenPlayScene", "HomePage", "OpenDifficultySelect" })]
+    public void A_shown_screen_moment_names_its_flags_to_the_host_in_order_and_isOpen_swallows_the_first(bool isOpen, string[] flags, string[] expected)
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        var host = new HoldingHost();
+        ADManager.Instance!.host = host;
+        GameObject go = s.scene.CreateGameObject("Moment");
+        go.SetActive(false);
+        var moment = new JumpSceneOpenAD
+        {
+            isOpen = isOpen, playScene = Has(flags, "playScene"), homePage = Has(flags, "homePage"), win = Has(flags, "win"),
+            lose = Has(flags, "lose"), difficultySelect = Has(flags, "difficultySelect"),
+        };
+        go.AddComponent(moment);
+        go.SetActive(true);
+        Assert.Equal(expected, host.calls);
+        Assert.False(moment.isOpen && flags.Length > 0);
+
+        go.SetActive(false);
+        go.SetActive(true); // shown again: isOpen was spent
+        Assert.Equal(flags.Length, host.calls.Count - expected.Length);
+    }
+
+    [Fact]
+    public void The_golden_ball_button_selects_one_more_golden_ball_only_when_the_video_was_watched()
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        var host = new HoldingHost();
+        ADManager.Instance!.host = host;
+        GameDatas datas = ApplicationManager.datas;
+        int before = datas.GetBallCount(GameDatas.GoldenBallId);
+        var button = s.scene.CreateGameObject("GoldBall").AddComponent(new LookADGetGoldBall1 { m_gameManager = s.scene.FindFirst<GameManager>() });
+
+        Assert.True(button.LookADGetGoldBall());
+        Assert.Equal([LookADGetGoldBall1.Action], host.calls);
+        ADManager.Instance.DropAward();
+        Assert.Equal(before, datas.GetBallCount(GameDatas.GoldenBallId));
+
+        Assert.True(button.LookADGetGoldBall());
+        ADManager.Instance.ADAward();
+        ADManager.Instance.ADAward();
+        Assert.Equal(before + 1, datas.GetBallCount(GameDatas.GoldenBallId));
+        Assert.Equal(GameDatas.GoldenBallId, datas.selectedBallId);
+    }
+
+    [Fact]
+    public void The_desktop_keeps_the_policy_and_mail_entries_and_hides_the_others_each_time_they_are_shown()
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        Label text = UIFactory.CreateRect(s.scene.CreateGameObject("Text").transform, "Mail").gameObject.AddComponent<Label>();
+        HostMenuEntry[] entries =
+        [
+            s.scene.CreateGameObject("Policy").AddComponent<PolicyManager>(), s.scene.CreateGameObject("Zhuxiao").AddComponent<ZhuxiaoManager>(),
+            s.scene.CreateGameObject("MoreGame").AddComponent<MoreGameManager>(), s.scene.CreateGameObject("Email").AddComponent(new EmailManager { EmailNum = text }),
+        ];
+        Assert.Equal([true, false, false, true], Array.ConvertAll(entries, e => e.gameObject.activeSelf));
+        Assert.Equal(["SetPolicy", "SetZhuxiao", "SetMoreGame", "SetEmail"], Host(s).actions.Skip(1));
+        Assert.Equal(EmailManager.Prefix + "support" + EmailManager.MailDomain, text.text);
+
+        entries[1].gameObject.SetActive(true); // shown again: asked again, hidden again
+        Assert.False(entries[1].gameObject.activeSelf);
+        Assert.Equal("SetZhuxiao", Host(s).actions[^1]);
+    }
+
+    [Theory]
+    [InlineData("-1", false)]
+    [InlineData("0", true)]
+    [InlineData("", true)]
+    public void Only_the_answer_minus_1_hides_an_entry_and_its_button_is_bound_once(string answer, bool shown)
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        var host = new AnsweringHost(answer);
+        ADManager.Instance!.host = host;
+        GameObject go = s.scene.CreateGameObject("Entry");
+        go.SetActive(false);
+        PushButton button = UIFactory.CreateRect(s.scene.CreateGameObject("Button").transform, "Button").gameObject.AddComponent<PushButton>();
+        go.AddComponent(new MoreGameManager { TestValue = "t", button = button });
+        for (int i = 0; i < 2; i++) { go.SetActive(true); go.SetActive(false); }
+        go.SetActive(true);
+        Assert.Equal(shown, go.activeSelf);
+        Assert.Equal(["SetMoreGame|Entry|setMoreGame|t", "SetMoreGame|Entry|setMoreGame|t", "SetMoreGame|Entry|setMoreGame|t"], host.calls);
+
+        button.button.Click();
+        Assert.Equal("MoreGame", host.calls[^1]);
+        Assert.Equal(4, host.calls.Count);
+    }
+
+    /// <summary>A host that answers every menu question with one text.</summary>
+    private sealed class AnsweringHost(string text) : IAdHost
+    {
+        public readonly List<string> calls = [];
+        public bool isShowingAd => false;
+        public void Call(string actionName) => calls.Add(actionName);
+        public void Ask(string methodName, string objectName, string answerName, string testValue, Action<string> answer)
+        {
+            calls.Add($"{methodName}|{objectName}|{answerName}|{testValue}");
+            answer(text);
+        }
+    }
+
+    private static bool Has(string[] flags, string flag) => Array.IndexOf(flags, flag) >= 0;
 
     // The ad manager starts with the main scene's first frame.
     private static HeadlessMainScene Started(HeadlessMainScene s)

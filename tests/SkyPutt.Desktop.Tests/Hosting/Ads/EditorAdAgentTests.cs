@@ -40,4 +40,46 @@ public sealed class EditorAdAgentTests
         Assert.Equal(0f, s.runtime.GetSystem<AudioMixer>().master.volumeDb);
         Assert.Equal(button == EditorAgentPanel.Outcome.Closed ? 1 : 0, ads.totalRewardedViews);
     }
+    [Theory]
+    [InlineData(0, 0, false, false, "EditorPhoneBannerTop")]
+    [InlineData(1, 1, false, false, "EditorTabletBannerBottom")]
+    [InlineData(0, 2, true, false, "EditorTabletSmartBannerTop")]
+    [InlineData(1, 2, false, true, "EditorPhoneSmartBannerBottom")]
+    [InlineData(1, 2, false, false, "EditorPhoneBannerBottom")]
+    [InlineData(0, 3, false, false, null)]
+    [InlineData(2, 0, false, false, null)]
+    public void A_banner_takes_the_template_of_its_size_position_and_screen(int position, int size, bool tablet, bool landscape, string? expected) =>
+        Assert.Equal(expected, EditorAdAgent.BannerTemplate((BannerPosition)position, (BannerSize)size, tablet, landscape));
+
+    [Theory]
+    [InlineData(1536, 2048, true)]
+    [InlineData(2048, 1536, true)]
+    [InlineData(1080, 1920, false)]
+    [InlineData(1000, 1400, false)]
+    public void Tablet_format_is_a_longer_side_under_1_4_times_the_shorter(int width, int height, bool tablet) =>
+        Assert.Equal(tablet, EditorAdAgent.IsTabletFormat(width, height));
+
+    [Fact]
+    public void A_banner_loads_once_until_hidden_and_hiding_raises_nothing()
+    {
+        using var s = new HeadlessMainScene(options: new DesktopOptions { offline = true, devAds = true });
+        s.host.Step();
+        var agent = new EditorAdAgent(s.runtime);
+        var events = new List<BannerEvent>();
+        agent.ShowBanner(BannerPosition.BOTTOM, BannerSize.SMART_BANNER, events.Add);
+        EditorAgentBanner banner = agent.currentBanner!;
+        Assert.Equal("EditorPhoneBannerBottom", banner.template); // a portrait phone by default
+        agent.ShowBanner(BannerPosition.TOP, BannerSize.TABLET_BANNER, events.Add);
+        Assert.Same(banner, agent.currentBanner);
+        Assert.Equal([BannerEvent.Loaded], events);
+
+        agent.HideBanner();
+        s.host.Step();
+        Assert.Null(agent.currentBanner);
+        Assert.True(banner.IsDestroyed);
+        Assert.Equal([BannerEvent.Loaded], events);
+        agent.ShowBanner(BannerPosition.TOP, BannerSize.TABLET_BANNER, events.Add);
+        Assert.Equal("EditorTabletBannerTop", agent.currentBanner!.template);
+        Assert.Equal([BannerEvent.Loaded, BannerEvent.Loaded], events);
+    }
 }

@@ -1,0 +1,43 @@
+using SkyPutt.Game.Ads;
+using SkyPutt.Game.App;
+
+namespace SkyPutt.Game.Tests.App;
+
+/// <summary>The cross-promotion reports turned into the interstitial events of the waiting caller.</summary>
+public class QmgAdsDelegateTests
+{
+    [Fact]
+    public void A_shown_ad_opens_then_each_end_report_closes_and_restarts_the_timer()
+    {
+        var events = new List<InterstitialEvent>();
+        int resets = 0, placements = 0;
+        Action<InterstitialEvent> caller = events.Add;
+        var relay = new ApplicationManager.QmgAdsDelegate(() => caller, () => placements++, () => resets++);
+
+        relay.SdkReady();
+        relay.PlacementReady("home");
+        Assert.Empty(events);
+        relay.WillShowAd("home");
+        relay.DidShowAd("home");
+        relay.DidClickOnAd("home");
+        relay.DidCloseAd("home");
+
+        Assert.Equal([InterstitialEvent.Opened, InterstitialEvent.Closed, InterstitialEvent.Closed, InterstitialEvent.Closed], events);
+        Assert.Equal(3, resets);
+        Assert.Equal(1, placements);
+    }
+
+    [Fact]
+    public void Without_a_waiting_caller_the_reports_only_log_and_still_restart_the_timer()
+    {
+        int resets = 0;
+        var relay = new ApplicationManager.QmgAdsDelegate(() => null, resetTimer: () => resets++);
+        relay.WillShowAd("home");
+        relay.DidShowAd("home");
+        Assert.Equal(1, resets);
+
+        ICrossPromoDelegate unattached = ApplicationManager.crossPromoDelegate;
+        unattached.WillShowAd("home");
+        unattached.DidCloseAd("home");
+    }
+}
