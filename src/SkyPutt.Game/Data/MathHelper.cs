@@ -5,6 +5,13 @@ namespace SkyPutt.Game.Data;
 /// <summary>Number helpers for what the screens show.</summary>
 public static class MathHelper
 {
+    /// <summary><paramref name="a"/> + <paramref name="b"/>, held at <see cref="ulong.MaxValue"/> instead of wrapping (a balance never turns small).</summary>
+    public static ulong SaturatingAdd(ulong a, ulong b) => b > ulong.MaxValue - a ? ulong.MaxValue : a + b;
+
+    /// <summary><paramref name="value"/> × <paramref name="factor"/>, held at <see cref="ulong.MaxValue"/> instead of wrapping.</summary>
+    public static ulong SaturatingMultiply(ulong value, ulong factor) =>
+        factor != 0 && value > ulong.MaxValue / factor ? ulong.MaxValue : value * factor;
+
     private readonly record struct Row(ulong below, double divisor, string format, string suffix);
 
     // Amounts from one thousand up to 10^15: divisor, precision and magnitude suffix by range.

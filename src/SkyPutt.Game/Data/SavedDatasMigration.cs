@@ -52,7 +52,7 @@ internal static class SavedDatasMigration
         {
             ulong moved = d.coins > 0 ? (ulong)d.coins : (ulong)(d.coins + CoinOverflowOffset);
             SavedDatas.WorldData world = SelectedWorld(d);
-            world.coins = moved > ulong.MaxValue - world.coins ? ulong.MaxValue : world.coins + moved;
+            world.coins = MathHelper.SaturatingAdd(world.coins, moved);
             d.coins = 0;
         }
     }

@@ -27,7 +27,7 @@ public sealed partial class MainSceneManager
     {
         GameDatas datas = Datas;
         ulong coins = datas.coins;
-        datas.coins = coinGain > ulong.MaxValue - coins ? ulong.MaxValue : coins + coinGain;
+        datas.coins = MathHelper.SaturatingAdd(coins, coinGain);
         Log.Info(Tag, $"Collected {coinGain} coins into world {datas.selectedWorldId}: balance {datas.coins}");
         ApplicationManager.SaveGameDatas();
     }

@@ -7,6 +7,7 @@ using SkyPutt.Engine.UI;
 using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
+using SkyPutt.Game.Data;
 using SkyPutt.Game.Feedback;
 
 namespace SkyPutt.Game.UI;
@@ -126,7 +127,7 @@ public sealed partial class EndGamePanel
     private void MultiplierAnimation(string text, int factor)
     {
         m_countFrom = m_coinGain;
-        m_coinGain = SaturatingMultiply(m_coinGain, (ulong)Math.Max(1, factor));
+        m_coinGain = MathHelper.SaturatingMultiply(m_coinGain, (ulong)Math.Max(1, factor));
         m_isMultiplying = true;
         Label? label = m_multiplierNumberText;
         if (label is null) { OnMultiplierLanded(); return; }
@@ -183,8 +184,6 @@ public sealed partial class EndGamePanel
         collect.anchoredPosition = new Vector2(collect.anchoredPosition.X, isOfferShown ? m_collectButtonYBelowOffer : m_collectButtonYAlone);
     }
 
-    private static ulong SaturatingMultiply(ulong value, ulong factor) =>
-        factor != 0 && value > ulong.MaxValue / factor ? ulong.MaxValue : value * factor;
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -119,7 +119,7 @@ public sealed partial class MainPanel
         datas.lastDailyGiftTime = ApplicationManager.utcTime;
         datas.diamonds = (int)Math.Min((long)datas.diamonds + DailyGiftDiamonds, int.MaxValue);
         ulong coins = datas.coins;
-        datas.coins = coins > ulong.MaxValue - DailyGiftCoins ? ulong.MaxValue : coins + DailyGiftCoins;
+        datas.coins = MathHelper.SaturatingAdd(coins, DailyGiftCoins);
         datas.SaveDatas();
         Log.Info("MainPanel", $"Daily gift granted: {DailyGiftDiamonds} diamonds and {DailyGiftCoins} coins");
         if (UIManager is { } ui && ui.popups.ContainsKey(typeof(DailyGiftPopup)))

@@ -3,6 +3,7 @@ using SkyPutt.Engine.Animation;
 using SkyPutt.Engine.Core;
 using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
+using SkyPutt.Game.Data;
 
 namespace SkyPutt.Game.UI;
 
@@ -84,7 +85,7 @@ public sealed partial class OfflineEarningsPopup
     private void MultiplierAnimation(string text, int factor)
     {
         m_countFrom = m_coinGain;
-        m_coinGain = SaturatingMultiply(m_coinGain, (ulong)Math.Max(1, factor));
+        m_coinGain = MathHelper.SaturatingMultiply(m_coinGain, (ulong)Math.Max(1, factor));
         m_isMultiplying = true;
         if (m_multiplierNumberText is not { } label || !gameObject.activeInHierarchy) { OnMultiplierLanded(); return; }
         label.gameObject.SetActive(true);

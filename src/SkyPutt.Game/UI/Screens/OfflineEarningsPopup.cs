@@ -5,6 +5,7 @@ using SkyPutt.Engine.Core;
 using SkyPutt.Engine.UI;
 using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
+using SkyPutt.Game.Data;
 using SkyPutt.Game.Feedback;
 
 namespace SkyPutt.Game.UI;
@@ -140,7 +141,7 @@ public sealed partial class OfflineEarningsPopup : Component
         if (sceneManager is { } scene) scene.AddCoins(m_coinGain);
         else
         {
-            ApplicationManager.datas.coins = SaturatingAdd(ApplicationManager.datas.coins, m_coinGain);
+            ApplicationManager.datas.coins = MathHelper.SaturatingAdd(ApplicationManager.datas.coins, m_coinGain);
             ApplicationManager.SaveGameDatas();
         }
         m_isMultiplying = false;
@@ -194,8 +195,5 @@ public sealed partial class OfflineEarningsPopup : Component
 
     private void SetPanelY(float y) => m_panel!.anchoredPosition = new Vector2(m_panel.anchoredPosition.X, y);
 
-    private static ulong SaturatingAdd(ulong a, ulong b) => b > ulong.MaxValue - a ? ulong.MaxValue : a + b;
 
-    private static ulong SaturatingMultiply(ulong value, ulong factor) =>
-        factor != 0 && value > ulong.MaxValue / factor ? ulong.MaxValue : value * factor;
 }

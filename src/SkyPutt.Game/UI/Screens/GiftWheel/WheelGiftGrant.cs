@@ -39,7 +39,7 @@ public static class WheelGiftGrant
                 return Outcome.Currency;
             case WheelGiftType.Gold:
                 ulong coins = datas.coins;
-                datas.coins = coins > ulong.MaxValue - (ulong)amount ? ulong.MaxValue : coins + (ulong)amount;
+                datas.coins = MathHelper.SaturatingAdd(coins, (ulong)amount);
                 return Outcome.Currency;
         }
         int ballId = BallId(gift.type);

@@ -6,6 +6,7 @@ using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
+using SkyPutt.Game.Data;
 using SkyPutt.Game.Feedback;
 
 namespace SkyPutt.Game.UI;
@@ -239,7 +240,7 @@ public sealed partial class JackpotPanel
     public ulong MultipliedCoins()
     {
         ulong factor = (ulong)Math.Max(0, m_jackpotMultiplier);
-        return factor != 0 && m_lastEarnedCoins > ulong.MaxValue / factor ? ulong.MaxValue : m_lastEarnedCoins * factor;
+        return MathHelper.SaturatingMultiply(m_lastEarnedCoins, factor);
     }
 
     /// <summary>The collect button: the machine shrinks away, then the closing step and back to the end-of-round panel.</summary>

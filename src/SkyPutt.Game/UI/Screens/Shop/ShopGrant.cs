@@ -46,7 +46,7 @@ public static class ShopGrant
         if (datas.diamonds < item.hardCurrencyPrice) return false;
         datas.diamonds -= item.hardCurrencyPrice;
         ulong coins = datas.coins, amount = (ulong)item.softCurrencyAmount;
-        datas.coins = coins > ulong.MaxValue - amount ? ulong.MaxValue : coins + amount;
+        datas.coins = MathHelper.SaturatingAdd(coins, amount);
         Save(datas);
         return true;
     }
