@@ -21,7 +21,7 @@ public sealed class QmxDownloader : Component
         string device = QmxTools.IsTablet() ? "tablet" : "phone";
         string lang = QmxTools.GetLanguage();
         string country = QmxTools.GetCountry();
-        QmxLogs.Log("Preparing common request with infos : udid=" + udid + ", appId=" + m_appID + ", device=" + device
+        QmxLogs.Log("Preparing common request with infos : udid=" + QmxTools.Masked(udid) + ", appId=" + m_appID + ", device=" + device
             + ", lang=" + lang + ", country=" + country, QmxLogs.LogLevel.ALL_EVENTS);
         return
         [

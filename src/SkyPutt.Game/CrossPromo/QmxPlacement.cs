@@ -39,13 +39,16 @@ public sealed class QmxPlacement
 
     public bool ready { get; private set; }
 
-    /// <summary>The upper-cased name as a kind, or null (logged) when it names none.</summary>
+    /// <summary>
+    /// The upper-cased name as a kind, or null (logged) when it names none. Only an exact name counts: numbers and
+    /// comma-joined names, which the enum parser would accept, name nothing here.
+    /// </summary>
     public static QmxPlacementType? GetTypeFromString(string? text)
     {
-        if (text is not null && Enum.TryParse(text.ToUpperInvariant(), ignoreCase: false, out QmxPlacementType kind)
-            && Enum.IsDefined(kind) && !int.TryParse(text, out _))
-            return kind;
-        QmxLogs.LogError("Unknown placement type '" + LogText.Shorten(text ?? "") + "'");
+        string upper = (text ?? "").ToUpperInvariant();
+        foreach (QmxPlacementType kind in Enum.GetValues<QmxPlacementType>())
+            if (upper == kind.ToString()) return kind;
+        QmxLogs.LogError("Unknown placement type '" + LogText.Shorten(text ?? "", 40) + "'");
         return null;
     }
 

@@ -111,6 +111,9 @@ public static class QmxTools
 
     public static bool IsAndroid() => s_facts().isAndroid;
 
+    /// <summary>The id as log lines show it: its first four characters only.</summary>
+    public static string Masked(string id) => id.Length <= 4 ? "****" : id[..4] + "…";
+
     /// <summary>The safe local name of a media URL (see <see cref="QmxMediaFolder.FileNameFromUrl"/>).</summary>
     public static string? FilenameFromURL(string? url) => QmxMediaFolder.FileNameFromUrl(url);
 }
