@@ -78,6 +78,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_runtime.SetService(m_frame); // canvases report their size to the frame they draw into
         m_runtime.GetSystem<SkyPutt.Engine.Audio.AudioMixer>(); // opens the sound device now, not at the first sound
         m_backend = new MonoGameRenderBackend(GraphicsDevice);
+        if (m_options.checkRedraws) m_backend.redrawCheck = new RedrawCheck();
         m_pacer = CreatePacer();
         m_latch = SdlInputLatch.TryInstall();
         if (m_latch is not null)
@@ -164,6 +165,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void EndRun()
     {
         if (m_pacer is not null) Log.Info("Window", m_pacer.DescribeFrames());
+        if (m_backend?.redrawCheck is { } check) Log.Info("Render", check.ToString());
         base.EndRun();
     }
 

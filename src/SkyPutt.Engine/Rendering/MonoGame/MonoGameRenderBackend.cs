@@ -17,10 +17,15 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 {
     private readonly GraphicsDevice m_device;
     private readonly BasicEffect m_effect;
-    private readonly DrawBatcher m_batcher = new();
+    private readonly DrawBatcher m_world = new();
+    private readonly DrawBatcher m_overlay = new();
     private readonly UnchangedPrefix m_unchanged = new();
     private readonly KeptLayersPolicy m_keptPolicy = new();
     private readonly KeptLayersTarget m_kept;
+    private readonly FrameChanges m_changes;
+    private readonly KeptLayersTarget m_lastFrame;
+    private readonly ScreenQuad m_clearQuad = new(Color.Black);
+    private bool m_lastFrameValid;
     private readonly MonoGameTextureCache m_textures;
     private readonly FontStashTextTessellator m_text;
     private readonly VertexDeclaration m_vertexDeclaration;
@@ -44,10 +49,12 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             View = XnaMatrix.Identity,
         };
         m_textures = new MonoGameTextureCache(device);
-        m_kept = new KeptLayersTarget(device);
+        m_kept = new KeptLayersTarget(device, "kept layers");
+        m_lastFrame = new KeptLayersTarget(device, "last frame");
         m_onDeviceReset = OnDeviceReset;
         device.DeviceReset += m_onDeviceReset;
         m_text = new FontStashTextTessellator(device);
+        m_changes = new FrameChanges(m_text.IsGlyphPage);
         // Same layout as the engine's Vertex: position (3 floats), RGBA bytes, texture coordinate.
         m_vertexDeclaration = new VertexDeclaration(
             new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
@@ -87,8 +94,10 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>
-    /// Clears the game area to the camera colour, then draws the world and overlay queues. World batches at the
-    /// bottom that are unchanged since the last frames come from a picture drawn once (<see cref="keptWorldBatches"/>).
+    /// Draws the frame into the game area: the camera colour, the world, then the overlay. While most of the frame is
+    /// as it was, the last frame is kept as a picture and only its changed pixels are drawn again
+    /// (<see cref="redrawnShare"/>); otherwise everything is drawn straight to the screen, world batches at the bottom
+    /// that are unchanged since the last frames coming from a picture drawn once (<see cref="keptWorldBatches"/>).
     /// </summary>
     public void Draw(FrameRenderer frame)
     {
@@ -98,13 +107,85 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         lastDrawCalls = 0;
         lastTriangles = 0;
         m_device.DepthStencilState = DepthStencilState.None;
-        var pixels = new RectInt(viewport.X, viewport.Y, viewport.Width, viewport.Height);
 
+        if (frame.camera is not null) m_world.Build(frame.world, m_text);
+        else m_world.Clear();
+        if (frame.overlay.commandCount > 0) m_overlay.Build(frame.overlay, m_text);
+        else m_overlay.Clear();
+        Matrix3x2 overlayToNdc = ScissorMath.OverlayToNdc(frame.overlaySize);
+        m_changes.Update(m_world, frame.worldViewProjection, m_overlay, overlayToNdc, frame.clearColor, viewport.Width, viewport.Height);
+
+        long pixels = (long)viewport.Width * viewport.Height;
+        float share = m_changes.dirty.area / (float)Math.Max(1L, pixels);
+        if (share <= (m_lastFrameValid ? KeepLastFrameShare : StartKeepingShare))
+        {
+            DrawChanges(frame, overlayToNdc, viewport);
+            if (redrawCheck is not null) CheckRedraw(frame, overlayToNdc, viewport, redrawCheck);
+        }
+        else DrawEverything(frame, overlayToNdc, viewport);
+        m_device.RasterizerState = m_unclipped;
+        m_textures.EndFrame();
+    }
+
+    /// <summary>
+    /// When set, every frame drawn from its changes is drawn again in full and the two pictures are compared into it
+    /// (reads the screen back twice a frame: development and tests only).
+    /// </summary>
+    public RedrawCheck? redrawCheck { get; set; }
+
+    /// <summary>
+    /// Share of the game area whose pixels the last <see cref="Draw"/> drew again into its picture of the frame before
+    /// (1: everything, drawn straight to the screen).
+    /// </summary>
+    public float redrawnShare { get; private set; }
+
+    // Redrawing changes costs an extra copy of the whole picture to the screen, so above this share of changed
+    // pixels the frame is drawn straight; a picture made anew costs a full redraw, so one is only started well below.
+    private const float KeepLastFrameShare = 0.6f;
+    private const float StartKeepingShare = 0.35f;
+
+    private void DrawChanges(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport)
+    {
+        m_keptPolicy.Reset(); // the bottom layers' picture is not kept up meanwhile
+        m_unchanged.Reset();
+        keptWorldBatches = 0;
+        var area = new RectInt(0, 0, viewport.Width, viewport.Height);
+        bool kept = m_lastFrame.Begin(viewport.Width, viewport.Height) && m_lastFrameValid;
+        ReadOnlySpan<RectInt> rects = kept ? m_changes.dirty.rects : new ReadOnlySpan<RectInt>(in area);
+        long redrawn = 0;
+        m_clearQuad.color = new Color(frame.clearColor.r, frame.clearColor.g, frame.clearColor.b);
+        for (int i = 0; i < rects.Length; i++)
+        {
+            RectInt r = rects[i];
+            redrawn += (long)r.width * r.height;
+            m_device.RasterizerState = m_clipped;
+            SetScissor(r, area.height);
+            m_effect.Projection = XnaMatrix.Identity;
+            m_clearQuad.Draw(m_device, m_effect, m_vertexDeclaration, m_textures.white);
+            lastDrawCalls++;
+            DrawBatches(m_world, m_changes.worldBounds, frame.worldViewProjection, area, r);
+            DrawBatches(m_overlay, m_changes.overlayBounds, overlayToNdc, area, r);
+        }
+        m_lastFrame.End(viewport);
+        m_lastFrameValid = true;
+        redrawnShare = redrawn / (float)Math.Max(1L, (long)viewport.Width * viewport.Height);
+
+        m_device.RasterizerState = m_clipped;
+        m_device.ScissorRectangle = viewport.Bounds;
+        m_effect.Projection = XnaMatrix.Identity;
+        m_lastFrame.Show(m_effect, m_vertexDeclaration);
+        lastDrawCalls++;
+        lastTriangles += 2;
+    }
+
+    private void DrawEverything(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport)
+    {
+        m_lastFrameValid = false;
+        redrawnShare = 1f;
         KeptLayersPlan plan = default;
         if (frame.camera is not null)
         {
-            m_batcher.Build(frame.world, m_text);
-            int unchanged = m_unchanged.Update(m_batcher, frame.worldViewProjection, frame.clearColor, viewport.Width, viewport.Height);
+            int unchanged = m_unchanged.Update(m_world, frame.worldViewProjection, frame.clearColor, viewport.Width, viewport.Height);
             plan = m_keptPolicy.Next(unchanged);
             if (plan.redraw) DrawKeptLayers(frame, plan.keptBatches, viewport);
         }
@@ -114,12 +195,25 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             m_keptPolicy.Reset();
         }
         keptWorldBatches = plan.keptBatches;
+        DrawStraight(frame, overlayToNdc, viewport, plan.keptBatches);
+    }
 
+    private void CheckRedraw(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport, RedrawCheck check)
+    {
+        byte[] fromChanges = FrameCapture.Read(m_device, out _, out _);
+        DrawStraight(frame, overlayToNdc, viewport, 0);
+        check.Add(fromChanges, FrameCapture.Read(m_device, out _, out _));
+    }
+
+    /// <summary>Draws the frame straight into the game area, the first <paramref name="keptBatches"/> world batches from the kept picture.</summary>
+    private void DrawStraight(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport, int keptBatches)
+    {
+        var pixels = new RectInt(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         m_device.Viewport = viewport;
         // Clear honours the scissor, so the letterbox bars around the game area stay as the host left them.
         m_device.RasterizerState = m_clipped;
         m_device.ScissorRectangle = viewport.Bounds;
-        if (plan.keptBatches > 0)
+        if (keptBatches > 0)
         {
             m_effect.Projection = XnaMatrix.Identity;
             m_kept.Show(m_effect, m_vertexDeclaration);
@@ -131,14 +225,8 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             Color c = frame.clearColor;
             m_device.Clear(new XnaColor(c.r, c.g, c.b, (byte)255));
         }
-        if (frame.camera is not null) DrawBatches(plan.keptBatches, frame.worldViewProjection, pixels);
-        if (frame.overlay.commandCount > 0)
-        {
-            m_batcher.Build(frame.overlay, m_text);
-            DrawBatches(0, ScissorMath.OverlayToNdc(frame.overlaySize), pixels);
-        }
-        m_device.RasterizerState = m_unclipped;
-        m_textures.EndFrame();
+        if (frame.camera is not null) DrawBatches(m_world, keptBatches, frame.worldViewProjection, pixels);
+        DrawBatches(m_overlay, 0, overlayToNdc, pixels);
     }
 
     /// <summary>Leading world batches the last <see cref="Draw"/> showed from its kept picture instead of drawing them.</summary>
@@ -168,34 +256,38 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         m_effect.Dispose();
         m_textures.Dispose();
         m_kept.Dispose();
+        m_lastFrame.Dispose();
         m_additive.Dispose();
         m_unclipped.Dispose();
         m_clipped.Dispose();
     }
 
-    // A reset device may have dropped the picture's pixels: draw it again before showing it.
+    // A reset device may have dropped the pictures' pixels: draw them again before showing them.
     private void OnDeviceReset(object? sender, EventArgs e)
     {
         m_unchanged.Reset();
         m_keptPolicy.Reset();
+        m_changes.Reset();
+        m_lastFrameValid = false;
     }
 
     private void DrawKeptLayers(FrameRenderer frame, int count, in Viewport viewport)
     {
         m_kept.Begin(viewport.Width, viewport.Height, frame.clearColor);
-        DrawBatches(0, frame.worldViewProjection, new RectInt(0, 0, viewport.Width, viewport.Height), count);
+        DrawBatches(m_world, 0, frame.worldViewProjection, new RectInt(0, 0, viewport.Width, viewport.Height), count, pictureHeight: viewport.Height);
         m_kept.End(viewport);
     }
 
-    /// <summary>Draws the built batches from <paramref name="first"/> (up to <paramref name="count"/> of them) into the current target.</summary>
-    private void DrawBatches(int first, Matrix3x2 toNdc, RectInt viewport, int count = int.MaxValue)
+    /// <summary>
+    /// Draws <paramref name="batcher"/>'s batches from <paramref name="first"/> (up to <paramref name="count"/> of them)
+    /// into the current target: the screen, or a picture <paramref name="pictureHeight"/> pixels high.
+    /// </summary>
+    private void DrawBatches(DrawBatcher batcher, int first, Matrix3x2 toNdc, RectInt viewport, int count = int.MaxValue, int pictureHeight = 0)
     {
-        ReadOnlySpan<DrawBatch> batches = m_batcher.batches;
+        ReadOnlySpan<DrawBatch> batches = batcher.batches;
         int end = (int)Math.Min((long)first + count, batches.Length);
         if (first >= end) return;
-        m_effect.Projection = ToXna(toNdc);
-        Vertex[] vertices = m_batcher.vertexArray;
-        int[] indices = m_batcher.indexArray;
+        SetProjection(toNdc, pictureHeight > 0);
         for (int i = first; i < end; i++)
         {
             ref readonly DrawBatch batch = ref batches[i];
@@ -205,26 +297,64 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
                 RectInt scissor = ScissorMath.ToPixels(batch.clip, toNdc, viewport);
                 if (scissor.width <= 0 || scissor.height <= 0) continue;
                 m_device.RasterizerState = m_clipped;
-                m_device.ScissorRectangle = new XnaRectangle(scissor.x, scissor.y, scissor.width, scissor.height);
+                SetScissor(scissor, pictureHeight);
             }
             else
             {
                 m_device.RasterizerState = m_unclipped;
             }
-            m_device.BlendState = batch.blend switch
-            {
-                BlendMode.Additive => m_additive,
-                BlendMode.Opaque => BlendState.Opaque,
-                _ => BlendState.AlphaBlend,
-            };
-            m_effect.Texture = Resolve(batch.texture, batch.wrap, out SamplerState sampler);
-            m_effect.CurrentTechnique.Passes[0].Apply();
-            m_device.SamplerStates[0] = sampler;
-            m_device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, batch.firstVertex, batch.vertexCount,
-                indices, batch.firstIndex, batch.triangleCount, m_vertexDeclaration);
-            lastDrawCalls++;
-            lastTriangles += batch.triangleCount;
+            DrawBatch(batcher, in batch);
         }
+    }
+
+    /// <summary>Draws the batches of <paramref name="batcher"/> that reach into <paramref name="within"/>, cut to it, into the picture of the last frame.</summary>
+    private void DrawBatches(DrawBatcher batcher, ReadOnlySpan<RectInt> bounds, Matrix3x2 toNdc, RectInt viewport, RectInt within)
+    {
+        ReadOnlySpan<DrawBatch> batches = batcher.batches;
+        if (batches.Length == 0) return;
+        SetProjection(toNdc, picture: true);
+        m_device.RasterizerState = m_clipped;
+        for (int i = 0; i < batches.Length; i++)
+        {
+            ref readonly DrawBatch batch = ref batches[i];
+            if (batch.indexCount == 0 || !DirtyRegion.Overlaps(bounds[i], within)) continue;
+            RectInt scissor = batch.clipped ? DirtyRegion.Intersect(ScissorMath.ToPixels(batch.clip, toNdc, viewport), within) : within;
+            if (scissor.width <= 0 || scissor.height <= 0) continue;
+            SetScissor(scissor, viewport.height);
+            DrawBatch(batcher, in batch);
+        }
+    }
+
+    private void DrawBatch(DrawBatcher batcher, in DrawBatch batch)
+    {
+        m_device.BlendState = batch.blend switch
+        {
+            BlendMode.Additive => m_additive,
+            BlendMode.Opaque => BlendState.Opaque,
+            _ => BlendState.AlphaBlend,
+        };
+        m_effect.Texture = Resolve(batch.texture, batch.wrap, out SamplerState sampler);
+        m_effect.CurrentTechnique.Passes[0].Apply();
+        m_device.SamplerStates[0] = sampler;
+        m_device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, batcher.vertexArray, batch.firstVertex, batch.vertexCount,
+            batcher.indexArray, batch.firstIndex, batch.triangleCount, m_vertexDeclaration);
+        lastDrawCalls++;
+        lastTriangles += batch.triangleCount;
+    }
+
+    // The framework draws into pictures upside down (row 0 on top) and into the screen the right way up, and the
+    // rasteriser's tie rules for edges on pixel centres then pick different pixels. Drawing into a picture with y
+    // flipped once more rasterises exactly as on the screen; the picture is then shown flipped back.
+    private static readonly Matrix3x2 s_flipY = Matrix3x2.CreateScale(1f, -1f);
+
+    private void SetProjection(in Matrix3x2 toNdc, bool picture) => m_effect.Projection = ToXna(picture ? toNdc * s_flipY : toNdc);
+
+    /// <param name="r">Scissor box in pixels, origin top left.</param>
+    /// <param name="pictureHeight">Height of the picture drawn into, or 0 for the screen.</param>
+    private void SetScissor(RectInt r, int pictureHeight)
+    {
+        int y = pictureHeight > 0 ? pictureHeight - r.y - r.height : r.y;
+        m_device.ScissorRectangle = new XnaRectangle(r.x, y, r.width, r.height);
     }
 
     private Texture2D Resolve(object? texture, TextureWrap wrap, out SamplerState sampler)

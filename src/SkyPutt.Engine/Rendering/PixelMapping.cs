@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace SkyPutt.Engine.Rendering;
+
+/// <summary>
+/// Maps a queue's positions to the pixels of a target (origin top left, y down) and gives the pixel boxes of what
+/// batches draw, one pixel wider on every side than the exact cover so rounding on the GPU stays inside.
+/// </summary>
+internal readonly struct PixelMapping(Matrix3x2 toNdc, int width, int height)
+{
+    private readonly Matrix3x2 m_toNdc = toNdc;
+    private readonly int m_width = width;
+    private readonly int m_height = height;
+
+    /// <summary>Box of every vertex of <paramref name="batch"/>, inside its clip and the target.</summary>
+    public RectInt BatchBounds(in DrawBatch batch, ReadOnlySpan<Vertex> vertices)
+    {
+        if (batch.indexCount == 0) return default;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        ReadOnlySpan<Vertex> own = vertices.Slice(batch.firstVertex, batch.vertexCount);
+        for (int i = 0; i < own.Length; i++) Extend(own[i].position, ref min, ref max);
+        RectInt box = ToRect(min, max);
+        if (!batch.clipped) return box;
+        return DirtyRegion.Intersect(box, ScissorMath.ToPixels(batch.clip, m_toNdc, new RectInt(0, 0, m_width, m_height)));
+    }
+
+    public RectInt TriangleBounds(in Vertex a, in Vertex b, in Vertex c)
+    {
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        Extend(a.position, ref min, ref max);
+        Extend(b.position, ref min, ref max);
+        Extend(c.position, ref min, ref max);
+        return ToRect(min, max);
+    }
+
+    private void Extend(Vector3 position, ref Vector2 min, ref Vector2 max)
+    {
+        Vector2 ndc = Vector2.Transform(new Vector2(position.X, position.Y), m_toNdc);
+        var pixel = new Vector2((ndc.X + 1f) * 0.5f * m_width, (1f - ndc.Y) * 0.5f * m_height);
+        min = Vector2.Min(min, pixel);
+        max = Vector2.Max(max, pixel);
+    }
+
+    private RectInt ToRect(Vector2 min, Vector2 max)
+    {
+        // NaN fails every comparison: treat it as covering the whole target.
+        if (!(min.X <= max.X && min.Y <= max.Y)) return new RectInt(0, 0, m_width, m_height);
+        int x0 = (int)Math.Clamp(MathF.Floor(min.X) - 1f, 0f, m_width);
+        int y0 = (int)Math.Clamp(MathF.Floor(min.Y) - 1f, 0f, m_height);
+        int x1 = (int)Math.Clamp(MathF.Ceiling(max.X) + 1f, 0f, m_width);
+        int y1 = (int)Math.Clamp(MathF.Ceiling(max.Y) + 1f, 0f, m_height);
+        return new RectInt(x0, y0, x1 - x0, y1 - y0);
+    }
+}
