@@ -7,7 +7,6 @@ using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Input;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Engine.Rendering.MonoGame;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace SkyPutt.Desktop.Hosting;
 
@@ -86,7 +85,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             m_latch.pointer += OnPointer;
             m_latch.key += OnKey;
             m_latch.minimised += m_runtime.SetApplicationPaused;
-            m_latch.minimised += minimised => m_minimised = minimised;
+            m_latch.minimised += minimised =>
+            {
+                m_minimised = minimised;
+                m_backend.ForgetScreen(); // a hidden window's screen need not keep its pixels
+            };
         }
         Window.ClientSizeChanged += (_, _) => UpdateViewport();
         Activated += (_, _) => m_runtime?.SetApplicationFocus(true);
@@ -136,7 +139,6 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
         GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        GraphicsDevice.Clear(XnaColor.Black);
         m_backend!.SetViewport(m_viewport.x, m_viewport.y, m_viewport.width, m_viewport.height);
         m_frame.Build(runtime, new System.Numerics.Vector2(m_viewport.width, m_viewport.height));
         m_backend.Draw(m_frame);

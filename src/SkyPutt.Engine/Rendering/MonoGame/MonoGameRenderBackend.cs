@@ -1,3 +1,4 @@
+using SkyPutt.Engine.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaMatrix = Microsoft.Xna.Framework.Matrix;
@@ -26,6 +27,9 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private readonly KeptLayersTarget m_lastFrame;
     private readonly ScreenQuad m_clearQuad = new(Color.Black);
     private bool m_lastFrameValid;
+    private readonly ScreenMemoryProbe m_probe = new();
+    // The game area the screen held at the end of the last frame, all of it drawn by this back end (empty: none).
+    private XnaRectangle m_screenHolds;
     private readonly MonoGameTextureCache m_textures;
     private readonly FontStashTextTessellator m_text;
     private readonly VertexDeclaration m_vertexDeclaration;
@@ -94,10 +98,12 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>
-    /// Draws the frame into the game area: the camera colour, the world, then the overlay. While most of the frame is
-    /// as it was, the last frame is kept as a picture and only its changed pixels are drawn again
-    /// (<see cref="redrawnShare"/>); otherwise everything is drawn straight to the screen, world batches at the bottom
-    /// that are unchanged since the last frames coming from a picture drawn once (<see cref="keptWorldBatches"/>).
+    /// Draws the frame into the game area (the camera colour, the world, then the overlay) and clears the bars around
+    /// it. While most of the frame is as it was, only its changed pixels are drawn again (<see cref="redrawnShare"/>):
+    /// straight onto the screen once the screen is known to keep its pixels between frames
+    /// (<see cref="ScreenMemoryProbe"/>), else into a kept picture of the last frame that is then copied to the screen.
+    /// Otherwise everything is drawn straight to the screen, world batches at the bottom that are unchanged since the
+    /// last frames coming from a picture drawn once (<see cref="keptWorldBatches"/>).
     /// </summary>
     public void Draw(FrameRenderer frame)
     {
@@ -107,6 +113,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         lastDrawCalls = 0;
         lastTriangles = 0;
         m_device.DepthStencilState = DepthStencilState.None;
+        if (m_probe.pending) JudgeScreen();
 
         if (frame.camera is not null) m_world.Build(frame.world, m_text);
         else m_world.Clear();
@@ -115,16 +122,20 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         Matrix3x2 overlayToNdc = ScissorMath.OverlayToNdc(frame.overlaySize);
         m_changes.Update(m_world, frame.worldViewProjection, m_overlay, overlayToNdc, frame.clearColor, viewport.Width, viewport.Height);
 
-        long pixels = (long)viewport.Width * viewport.Height;
-        float share = m_changes.dirty.area / (float)Math.Max(1L, pixels);
-        if (share <= (m_lastFrameValid ? KeepLastFrameShare : StartKeepingShare))
+        bool screenKept = m_screenHolds == viewport.Bounds && m_probe.trusted;
+        bool kept = screenKept || m_lastFrameValid;
+        float share = m_changes.dirty.area / (float)Math.Max(1L, (long)viewport.Width * viewport.Height);
+        if (share <= (kept ? KeepLastFrameShare : StartKeepingShare))
         {
-            DrawChanges(frame, overlayToNdc, viewport);
+            if (screenKept) DrawChangesOnScreen(frame, overlayToNdc, viewport);
+            else DrawChangesInPicture(frame, overlayToNdc, viewport);
             if (redrawCheck is not null) CheckRedraw(frame, overlayToNdc, viewport, redrawCheck);
         }
         else DrawEverything(frame, overlayToNdc, viewport);
         m_device.RasterizerState = m_unclipped;
         m_textures.EndFrame();
+        m_screenHolds = viewport.Bounds;
+        if (m_probe.WantsEndOfFrame(!m_changes.dirty.isEmpty)) ReadScreenAtEndOfFrame();
     }
 
     /// <summary>
@@ -134,24 +145,60 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     public RedrawCheck? redrawCheck { get; set; }
 
     /// <summary>
-    /// Share of the game area whose pixels the last <see cref="Draw"/> drew again into its picture of the frame before
+    /// Share of the game area whose pixels the last <see cref="Draw"/> drew again over the frame before
     /// (1: everything, drawn straight to the screen).
     /// </summary>
     public float redrawnShare { get; private set; }
 
-    // Redrawing changes costs an extra copy of the whole picture to the screen, so above this share of changed
+    /// <summary>Whether changed pixels are drawn straight onto the screen, which was found to keep the last frame.</summary>
+    public bool drawsOnKeptScreen => m_probe.trusted;
+
+    /// <summary>
+    /// The screen may have lost its pixels (the window was hidden, moved to another screen or recreated): the next
+    /// frame is drawn whole.
+    /// </summary>
+    public void ForgetScreen()
+    {
+        m_screenHolds = default;
+        m_probe.Forget();
+    }
+
+    // Redrawing changes into the picture costs an extra copy of it to the screen, so above this share of changed
     // pixels the frame is drawn straight; a picture made anew costs a full redraw, so one is only started well below.
     private const float KeepLastFrameShare = 0.6f;
     private const float StartKeepingShare = 0.35f;
 
-    private void DrawChanges(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport)
+    private void DrawChangesOnScreen(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport)
     {
-        m_keptPolicy.Reset(); // the bottom layers' picture is not kept up meanwhile
-        m_unchanged.Reset();
-        keptWorldBatches = 0;
+        StopKeepingLayers();
+        m_lastFrameValid = false; // the picture is not kept up meanwhile
+        m_device.Viewport = viewport;
+        var target = new RectInt(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        DrawRects(frame, overlayToNdc, target, m_changes.dirty.rects, picture: false);
+    }
+
+    private void DrawChangesInPicture(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport)
+    {
+        StopKeepingLayers();
         var area = new RectInt(0, 0, viewport.Width, viewport.Height);
         bool kept = m_lastFrame.Begin(viewport.Width, viewport.Height) && m_lastFrameValid;
-        ReadOnlySpan<RectInt> rects = kept ? m_changes.dirty.rects : new ReadOnlySpan<RectInt>(in area);
+        DrawRects(frame, overlayToNdc, area, kept ? m_changes.dirty.rects : new ReadOnlySpan<RectInt>(in area), picture: true);
+        m_lastFrame.End(viewport);
+        m_lastFrameValid = true;
+
+        ClearScreen();
+        m_device.Viewport = viewport;
+        m_device.RasterizerState = m_clipped;
+        m_device.ScissorRectangle = viewport.Bounds;
+        m_effect.Projection = XnaMatrix.Identity;
+        m_lastFrame.Show(m_effect, m_vertexDeclaration);
+        lastDrawCalls++;
+        lastTriangles += 2;
+    }
+
+    /// <summary>Draws the frame again inside <paramref name="rects"/> (game-area pixels) of the current target, whose game area is <paramref name="target"/>.</summary>
+    private void DrawRects(FrameRenderer frame, in Matrix3x2 overlayToNdc, RectInt target, ReadOnlySpan<RectInt> rects, bool picture)
+    {
         long redrawn = 0;
         m_clearQuad.color = new Color(frame.clearColor.r, frame.clearColor.g, frame.clearColor.b);
         for (int i = 0; i < rects.Length; i++)
@@ -159,23 +206,56 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             RectInt r = rects[i];
             redrawn += (long)r.width * r.height;
             m_device.RasterizerState = m_clipped;
-            SetScissor(r, area.height);
+            SetScissor(new RectInt(target.x + r.x, target.y + r.y, r.width, r.height), picture ? target.height : 0);
             m_effect.Projection = XnaMatrix.Identity;
             m_clearQuad.Draw(m_device, m_effect, m_vertexDeclaration, m_textures.white);
             lastDrawCalls++;
-            DrawBatches(m_world, m_changes.worldBounds, frame.worldViewProjection, area, r);
-            DrawBatches(m_overlay, m_changes.overlayBounds, overlayToNdc, area, r);
+            DrawBatches(m_world, m_changes.worldBounds, frame.worldViewProjection, target, r, picture);
+            DrawBatches(m_overlay, m_changes.overlayBounds, overlayToNdc, target, r, picture);
         }
-        m_lastFrame.End(viewport);
-        m_lastFrameValid = true;
-        redrawnShare = redrawn / (float)Math.Max(1L, (long)viewport.Width * viewport.Height);
+        redrawnShare = redrawn / (float)Math.Max(1L, (long)target.width * target.height);
+    }
 
-        m_device.RasterizerState = m_clipped;
-        m_device.ScissorRectangle = viewport.Bounds;
-        m_effect.Projection = XnaMatrix.Identity;
-        m_lastFrame.Show(m_effect, m_vertexDeclaration);
-        lastDrawCalls++;
-        lastTriangles += 2;
+    private void StopKeepingLayers()
+    {
+        m_keptPolicy.Reset(); // the bottom layers' picture is not kept up meanwhile
+        m_unchanged.Reset();
+        keptWorldBatches = 0;
+    }
+
+    /// <summary>Clears the whole screen, the bars around the game area included.</summary>
+    private void ClearScreen()
+    {
+        PresentationParameters pp = m_device.PresentationParameters;
+        m_device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        m_device.RasterizerState = m_unclipped;
+        m_device.Clear(XnaColor.Black);
+    }
+
+    private void ReadScreenAtEndOfFrame()
+    {
+        PresentationParameters pp = m_device.PresentationParameters;
+        m_probe.PrepareEndOfFrame(pp.BackBufferWidth * pp.BackBufferHeight);
+        m_device.GetBackBufferData(m_probe.endOfFrame);
+    }
+
+    private void JudgeScreen()
+    {
+        PresentationParameters pp = m_device.PresentationParameters;
+        if (m_screenHolds.Width == 0 || m_probe.startOfFrame.Length != pp.BackBufferWidth * pp.BackBufferHeight)
+        {
+            m_probe.Forget();
+            return;
+        }
+        m_device.GetBackBufferData(m_probe.startOfFrame);
+        bool wasTrusted = m_probe.trusted;
+        if (m_probe.Judge())
+        {
+            if (!wasTrusted && m_probe.trusted) Log.Info("Render", "The screen keeps its pixels between frames: changes are drawn straight onto it");
+            return;
+        }
+        m_screenHolds = default; // this frame is drawn whole
+        if (m_probe.lost) Log.Info("Render", "The screen does not keep its pixels between frames: changes are drawn into a kept picture and copied");
     }
 
     private void DrawEverything(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport)
@@ -209,6 +289,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private void DrawStraight(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport, int keptBatches)
     {
         var pixels = new RectInt(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        ClearScreen();
         m_device.Viewport = viewport;
         // Clear honours the scissor, so the letterbox bars around the game area stay as the host left them.
         m_device.RasterizerState = m_clipped;
@@ -269,6 +350,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         m_keptPolicy.Reset();
         m_changes.Reset();
         m_lastFrameValid = false;
+        ForgetScreen();
     }
 
     private void DrawKeptLayers(FrameRenderer frame, int count, in Viewport viewport)
@@ -307,20 +389,24 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    /// <summary>Draws the batches of <paramref name="batcher"/> that reach into <paramref name="within"/>, cut to it, into the picture of the last frame.</summary>
-    private void DrawBatches(DrawBatcher batcher, ReadOnlySpan<RectInt> bounds, Matrix3x2 toNdc, RectInt viewport, RectInt within)
+    /// <summary>
+    /// Draws the batches of <paramref name="batcher"/> that reach into <paramref name="within"/> (game-area pixels), cut
+    /// to it, into the current target whose game area is <paramref name="target"/>: the screen, or a picture.
+    /// </summary>
+    private void DrawBatches(DrawBatcher batcher, ReadOnlySpan<RectInt> bounds, Matrix3x2 toNdc, RectInt target, RectInt within, bool picture)
     {
         ReadOnlySpan<DrawBatch> batches = batcher.batches;
         if (batches.Length == 0) return;
-        SetProjection(toNdc, picture: true);
+        SetProjection(toNdc, picture);
         m_device.RasterizerState = m_clipped;
+        var cut = new RectInt(target.x + within.x, target.y + within.y, within.width, within.height);
         for (int i = 0; i < batches.Length; i++)
         {
             ref readonly DrawBatch batch = ref batches[i];
             if (batch.indexCount == 0 || !DirtyRegion.Overlaps(bounds[i], within)) continue;
-            RectInt scissor = batch.clipped ? DirtyRegion.Intersect(ScissorMath.ToPixels(batch.clip, toNdc, viewport), within) : within;
+            RectInt scissor = batch.clipped ? DirtyRegion.Intersect(ScissorMath.ToPixels(batch.clip, toNdc, target), cut) : cut;
             if (scissor.width <= 0 || scissor.height <= 0) continue;
-            SetScissor(scissor, viewport.height);
+            SetScissor(scissor, picture ? target.height : 0);
             DrawBatch(batcher, in batch);
         }
     }
