@@ -13,15 +13,14 @@ internal sealed class BatchHistory
 {
     private DrawBatch[] m_batches = new DrawBatch[64];
     private int[] m_versions = new int[64];
-    private RectInt[] m_oldBounds = new RectInt[64];
-    private RectInt[] m_bounds = new RectInt[64];
+    private BatchBounds m_now = new();
+    private BatchBounds m_last = new();
     private Vertex[] m_vertices = new Vertex[4096];
     private int[] m_indices = new int[6144];
     private int m_count;
-    private int m_boundsCount;
 
-    /// <summary>Pixel box of each batch given to the last <see cref="Compare"/> (inside its clip, cut to the target).</summary>
-    public ReadOnlySpan<RectInt> bounds => m_bounds.AsSpan(0, m_boundsCount);
+    /// <summary>Pixel boxes of the batches given to the last <see cref="Compare"/>, and of their triangles.</summary>
+    public BatchBounds bounds => m_now;
 
     /// <summary>
     /// Works out the boxes of <paramref name="now"/>'s batches and, when <paramref name="compare"/> (same view as last
@@ -33,20 +32,20 @@ internal sealed class BatchHistory
         ReadOnlySpan<DrawBatch> batches = now.batches;
         ReadOnlySpan<Vertex> vertices = now.vertices;
         ReadOnlySpan<int> indices = now.indices;
-        (m_bounds, m_oldBounds) = (m_oldBounds, m_bounds);
-        if (m_bounds.Length < batches.Length) m_bounds = new RectInt[Math.Max(batches.Length, m_bounds.Length * 2)];
+        (m_now, m_last) = (m_last, m_now);
         var target = new PixelMapping(toNdc, width, height);
-        for (int i = 0; i < batches.Length; i++) m_bounds[i] = target.BatchBounds(in batches[i], vertices);
-        m_boundsCount = batches.Length;
+        m_now.Measure(now, target);
+        ReadOnlySpan<RectInt> boxes = m_now.batches;
+        ReadOnlySpan<RectInt> oldBoxes = m_last.batches;
 
         if (compare)
         {
             for (int i = 0; i < batches.Length; i++)
             {
-                if (i >= m_count) dirty.Add(m_bounds[i]);
-                else CompareBatch(in batches[i], vertices, indices, i, in target, dirty, stable);
+                if (i >= m_count) dirty.Add(boxes[i]);
+                else CompareBatch(in batches[i], vertices, indices, i, in target, dirty, stable, boxes[i], oldBoxes[i]);
             }
-            for (int i = batches.Length; i < m_count; i++) dirty.Add(m_oldBounds[i]);
+            for (int i = batches.Length; i < m_count; i++) dirty.Add(oldBoxes[i]);
         }
         Remember(batches, vertices, indices);
     }
@@ -59,7 +58,7 @@ internal sealed class BatchHistory
     }
 
     private void CompareBatch(in DrawBatch b, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, int i,
-        in PixelMapping target, DirtyRegion dirty, Predicate<object> stable)
+        in PixelMapping target, DirtyRegion dirty, Predicate<object> stable, RectInt box, RectInt oldBox)
     {
         DrawBatch o = m_batches[i];
         bool sameState = ReferenceEquals(b.texture, o.texture) && VersionOf(b.texture) == m_versions[i]
@@ -68,8 +67,8 @@ internal sealed class BatchHistory
             && b.vertexCount == o.vertexCount && b.indexCount == o.indexCount;
         if (!sameState)
         {
-            dirty.Add(m_oldBounds[i]);
-            dirty.Add(m_bounds[i]);
+            dirty.Add(oldBox);
+            dirty.Add(box);
             return;
         }
         ReadOnlySpan<Vertex> nv = vertices.Slice(b.firstVertex, b.vertexCount);
@@ -79,20 +78,19 @@ internal sealed class BatchHistory
         if (MemoryMarshal.AsBytes(nv).SequenceEqual(MemoryMarshal.AsBytes(ov)) && ni.SequenceEqual(oi)) return;
 
         // Triangles draw in index order, so a pixel that no changed triangle covers, old or new, comes out as before.
-        RectInt reach = DirtyRegion.Union(m_bounds[i], m_oldBounds[i]); // the batch's clip, cut to the target
+        RectInt reach = DirtyRegion.Union(box, oldBox); // the batch's clip, cut to the target
         RectInt pending = default;
         for (int t = 0; t + 2 < ni.Length; t += 3)
         {
             if (SameTriangle(nv, ni, ov, oi, t)) continue;
-            RectInt box = DirtyRegion.Union(
+            RectInt changed = DirtyRegion.Intersect(DirtyRegion.Union(
                 target.TriangleBounds(nv[ni[t]], nv[ni[t + 1]], nv[ni[t + 2]]),
-                target.TriangleBounds(ov[oi[t]], ov[oi[t + 1]], ov[oi[t + 2]]));
-            box = DirtyRegion.Intersect(box, reach);
-            if (pending.width > 0 && DirtyRegion.Overlaps(pending, box)) pending = DirtyRegion.Union(pending, box);
+                target.TriangleBounds(ov[oi[t]], ov[oi[t + 1]], ov[oi[t + 2]])), reach);
+            if (pending.width > 0 && DirtyRegion.Overlaps(pending, changed)) pending = DirtyRegion.Union(pending, changed);
             else
             {
                 dirty.Add(pending);
-                pending = box;
+                pending = changed;
             }
         }
         dirty.Add(pending);
@@ -118,7 +116,6 @@ internal sealed class BatchHistory
             Array.Resize(ref m_batches, size);
             Array.Resize(ref m_versions, size);
         }
-        if (m_oldBounds.Length < m_bounds.Length) m_oldBounds = new RectInt[m_bounds.Length];
         if (m_vertices.Length < vertices.Length) Array.Resize(ref m_vertices, Math.Max(vertices.Length, m_vertices.Length * 2));
         if (m_indices.Length < indices.Length) Array.Resize(ref m_indices, Math.Max(indices.Length, m_indices.Length * 2));
         batches.CopyTo(m_batches);

@@ -28,11 +28,11 @@ public sealed class FrameChanges
     /// <summary>What the last <see cref="Update"/> found changed, in target pixels (origin top left).</summary>
     public DirtyRegion dirty { get; } = new();
 
-    /// <summary>Pixel box of each world batch of the last <see cref="Update"/>.</summary>
-    public ReadOnlySpan<RectInt> worldBounds => m_world.bounds;
+    /// <summary>Pixel boxes of the world batches of the last <see cref="Update"/>, and of their triangles.</summary>
+    internal BatchBounds worldBounds => m_world.bounds;
 
-    /// <summary>Pixel box of each overlay batch of the last <see cref="Update"/>.</summary>
-    public ReadOnlySpan<RectInt> overlayBounds => m_overlay.bounds;
+    /// <summary>Pixel boxes of the overlay batches of the last <see cref="Update"/>, and of their triangles.</summary>
+    internal BatchBounds overlayBounds => m_overlay.bounds;
 
     /// <summary>Compares this frame with the one given last time, fills <see cref="dirty"/>, and remembers this frame.</summary>
     public void Update(DrawBatcher world, in Matrix3x2 worldToNdc, DrawBatcher overlay, in Matrix3x2 overlayToNdc,

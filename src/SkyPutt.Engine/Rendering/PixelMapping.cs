@@ -12,18 +12,11 @@ internal readonly struct PixelMapping(Matrix3x2 toNdc, int width, int height)
     private readonly int m_width = width;
     private readonly int m_height = height;
 
-    /// <summary>Box of every vertex of <paramref name="batch"/>, inside its clip and the target.</summary>
-    public RectInt BatchBounds(in DrawBatch batch, ReadOnlySpan<Vertex> vertices)
-    {
-        if (batch.indexCount == 0) return default;
-        var min = new Vector2(float.PositiveInfinity);
-        var max = new Vector2(float.NegativeInfinity);
-        ReadOnlySpan<Vertex> own = vertices.Slice(batch.firstVertex, batch.vertexCount);
-        for (int i = 0; i < own.Length; i++) Extend(own[i].position, ref min, ref max);
-        RectInt box = ToRect(min, max);
-        if (!batch.clipped) return box;
-        return DirtyRegion.Intersect(box, ScissorMath.ToPixels(batch.clip, m_toNdc, new RectInt(0, 0, m_width, m_height)));
-    }
+    /// <summary>The whole target.</summary>
+    public RectInt whole => new(0, 0, m_width, m_height);
+
+    /// <summary>The scissor box of a clip rectangle in the queue's space, as the back end sets it.</summary>
+    public RectInt Clip(System.Numerics.Vector4 clip) => ScissorMath.ToPixels(clip, m_toNdc, whole);
 
     public RectInt TriangleBounds(in Vertex a, in Vertex b, in Vertex c)
     {
@@ -35,15 +28,22 @@ internal readonly struct PixelMapping(Matrix3x2 toNdc, int width, int height)
         return ToRect(min, max);
     }
 
-    private void Extend(Vector3 position, ref Vector2 min, ref Vector2 max)
+    /// <summary>Where <paramref name="position"/> lands, in pixels.</summary>
+    public Vector2 ToPixel(Vector3 position)
     {
         Vector2 ndc = Vector2.Transform(new Vector2(position.X, position.Y), m_toNdc);
-        var pixel = new Vector2((ndc.X + 1f) * 0.5f * m_width, (1f - ndc.Y) * 0.5f * m_height);
+        return new Vector2((ndc.X + 1f) * 0.5f * m_width, (1f - ndc.Y) * 0.5f * m_height);
+    }
+
+    private void Extend(Vector3 position, ref Vector2 min, ref Vector2 max)
+    {
+        Vector2 pixel = ToPixel(position);
         min = Vector2.Min(min, pixel);
         max = Vector2.Max(max, pixel);
     }
 
-    private RectInt ToRect(Vector2 min, Vector2 max)
+    /// <summary>The pixels covering the box from <paramref name="min"/> to <paramref name="max"/>, with a pixel to spare, inside the target.</summary>
+    public RectInt ToRect(Vector2 min, Vector2 max)
     {
         // NaN fails every comparison: treat it as covering the whole target.
         if (!(min.X <= max.X && min.Y <= max.Y)) return new RectInt(0, 0, m_width, m_height);

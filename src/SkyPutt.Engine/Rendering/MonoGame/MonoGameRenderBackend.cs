@@ -390,28 +390,49 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>
-    /// Draws the batches of <paramref name="batcher"/> that reach into <paramref name="within"/> (game-area pixels), cut
-    /// to it, into the current target whose game area is <paramref name="target"/>: the screen, or a picture.
+    /// Draws the triangles of <paramref name="batcher"/> that reach into <paramref name="within"/> (game-area pixels), cut
+    /// to it, into the current target whose game area is <paramref name="target"/>: the screen, or a picture. Runs of
+    /// chunks that miss it are skipped, so a small rectangle costs the rasteriser few triangles.
     /// </summary>
-    private void DrawBatches(DrawBatcher batcher, ReadOnlySpan<RectInt> bounds, Matrix3x2 toNdc, RectInt target, RectInt within, bool picture)
+    private void DrawBatches(DrawBatcher batcher, BatchBounds bounds, Matrix3x2 toNdc, RectInt target, RectInt within, bool picture)
     {
         ReadOnlySpan<DrawBatch> batches = batcher.batches;
         if (batches.Length == 0) return;
         SetProjection(toNdc, picture);
         m_device.RasterizerState = m_clipped;
         var cut = new RectInt(target.x + within.x, target.y + within.y, within.width, within.height);
+        ReadOnlySpan<RectInt> boxes = bounds.batches;
         for (int i = 0; i < batches.Length; i++)
         {
             ref readonly DrawBatch batch = ref batches[i];
-            if (batch.indexCount == 0 || !DirtyRegion.Overlaps(bounds[i], within)) continue;
+            if (batch.indexCount == 0 || !DirtyRegion.Overlaps(boxes[i], within)) continue;
             RectInt scissor = batch.clipped ? DirtyRegion.Intersect(ScissorMath.ToPixels(batch.clip, toNdc, target), cut) : cut;
             if (scissor.width <= 0 || scissor.height <= 0) continue;
             SetScissor(scissor, picture ? target.height : 0);
-            DrawBatch(batcher, in batch);
+            PrepareBatch(in batch);
+            ReadOnlySpan<RectInt> chunks = bounds.Chunks(i);
+            int run = -1;
+            for (int c = 0; c <= chunks.Length; c++)
+            {
+                bool hit = c < chunks.Length && DirtyRegion.Overlaps(chunks[c], within);
+                if (hit && run < 0) run = c;
+                else if (!hit && run >= 0)
+                {
+                    DrawTriangles(batcher, in batch, run * BatchBounds.TrianglesPerChunk, c * BatchBounds.TrianglesPerChunk);
+                    run = -1;
+                }
+            }
         }
     }
 
     private void DrawBatch(DrawBatcher batcher, in DrawBatch batch)
+    {
+        PrepareBatch(in batch);
+        DrawTriangles(batcher, in batch, 0, batch.triangleCount);
+    }
+
+    /// <summary>Sets the blend, texture and sampler of <paramref name="batch"/>.</summary>
+    private void PrepareBatch(in DrawBatch batch)
     {
         m_device.BlendState = batch.blend switch
         {
@@ -422,10 +443,17 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         m_effect.Texture = Resolve(batch.texture, batch.wrap, out SamplerState sampler);
         m_effect.CurrentTechnique.Passes[0].Apply();
         m_device.SamplerStates[0] = sampler;
+    }
+
+    /// <summary>Draws triangles <paramref name="from"/> up to <paramref name="to"/> (past the end: up to the last) of a prepared batch.</summary>
+    private void DrawTriangles(DrawBatcher batcher, in DrawBatch batch, int from, int to)
+    {
+        int count = Math.Min(to, batch.triangleCount) - from;
+        if (count <= 0) return;
         m_device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, batcher.vertexArray, batch.firstVertex, batch.vertexCount,
-            batcher.indexArray, batch.firstIndex, batch.triangleCount, m_vertexDeclaration);
+            batcher.indexArray, batch.firstIndex + from * 3, count, m_vertexDeclaration);
         lastDrawCalls++;
-        lastTriangles += batch.triangleCount;
+        lastTriangles += count;
     }
 
     // The framework draws into pictures upside down (row 0 on top) and into the screen the right way up, and the
