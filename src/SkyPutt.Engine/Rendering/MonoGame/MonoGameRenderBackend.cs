@@ -30,6 +30,8 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private readonly ScreenMemoryProbe m_probe = new();
     // The game area the screen held at the end of the last frame, all of it drawn by this back end (empty: none).
     private XnaRectangle m_screenHolds;
+    // The screen shows the kept picture's copy rather than a frame drawn onto it.
+    private bool m_screenFromPicture;
     private readonly MonoGameTextureCache m_textures;
     private readonly FontStashTextTessellator m_text;
     private readonly VertexDeclaration m_vertexDeclaration;
@@ -122,16 +124,19 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         Matrix3x2 overlayToNdc = ScissorMath.OverlayToNdc(frame.overlaySize);
         m_changes.Update(m_world, frame.worldViewProjection, m_overlay, overlayToNdc, frame.clearColor, viewport.Width, viewport.Height);
 
-        bool screenKept = m_screenHolds == viewport.Bounds && m_probe.trusted;
-        bool kept = screenKept || m_lastFrameValid;
+        // Changes go onto the screen only over a frame drawn there exactly (a picture's copy blends with its own rounding).
+        bool screenTrusted = m_probe.trusted;
+        bool screenKept = screenTrusted && m_screenHolds == viewport.Bounds && !m_screenFromPicture;
+        bool kept = screenKept || (!screenTrusted && m_lastFrameValid);
         float share = m_changes.dirty.area / (float)Math.Max(1L, (long)viewport.Width * viewport.Height);
-        if (share <= (kept ? KeepLastFrameShare : StartKeepingShare))
+        bool fewChanges = share <= (kept ? KeepLastFrameShare : StartKeepingShare);
+        if (fewChanges && (screenKept || !screenTrusted))
         {
             if (screenKept) DrawChangesOnScreen(frame, overlayToNdc, viewport);
             else DrawChangesInPicture(frame, overlayToNdc, viewport);
-            if (redrawCheck is not null) CheckRedraw(frame, overlayToNdc, viewport, redrawCheck);
+            if (redrawCheck is not null) CheckRedraw(frame, overlayToNdc, viewport, redrawCheck, screenKept);
         }
-        else DrawEverything(frame, overlayToNdc, viewport);
+        else DrawEverything(frame, overlayToNdc, viewport, keepLayers: !fewChanges); // few changes: an exact frame for the screen
         m_device.RasterizerState = m_unclipped;
         m_textures.EndFrame();
         m_screenHolds = viewport.Bounds;
@@ -185,6 +190,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         DrawRects(frame, overlayToNdc, area, kept ? m_changes.dirty.rects : new ReadOnlySpan<RectInt>(in area), picture: true);
         m_lastFrame.End(viewport);
         m_lastFrameValid = true;
+        m_screenFromPicture = true;
 
         ClearScreen();
         m_device.Viewport = viewport;
@@ -258,31 +264,29 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         if (m_probe.lost) Log.Info("Render", "The screen does not keep its pixels between frames: changes are drawn into a kept picture and copied");
     }
 
-    private void DrawEverything(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport)
+    /// <param name="keepLayers">Whether unchanged bottom world layers may come from their kept picture.</param>
+    private void DrawEverything(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport, bool keepLayers)
     {
         m_lastFrameValid = false;
         redrawnShare = 1f;
         KeptLayersPlan plan = default;
-        if (frame.camera is not null)
+        if (frame.camera is not null && keepLayers)
         {
             int unchanged = m_unchanged.Update(m_world, frame.worldViewProjection, frame.clearColor, viewport.Width, viewport.Height);
             plan = m_keptPolicy.Next(unchanged);
             if (plan.redraw) DrawKeptLayers(frame, plan.keptBatches, viewport);
         }
-        else
-        {
-            m_unchanged.Reset();
-            m_keptPolicy.Reset();
-        }
+        else StopKeepingLayers();
         keptWorldBatches = plan.keptBatches;
+        m_screenFromPicture = plan.keptBatches > 0;
         DrawStraight(frame, overlayToNdc, viewport, plan.keptBatches);
     }
 
-    private void CheckRedraw(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport, RedrawCheck check)
+    private void CheckRedraw(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport, RedrawCheck check, bool onScreen)
     {
         byte[] fromChanges = FrameCapture.Read(m_device, out _, out _);
         DrawStraight(frame, overlayToNdc, viewport, 0);
-        check.Add(fromChanges, FrameCapture.Read(m_device, out _, out _));
+        check.Add(fromChanges, FrameCapture.Read(m_device, out _, out _), onScreen);
     }
 
     /// <summary>Draws the frame straight into the game area, the first <paramref name="keptBatches"/> world batches from the kept picture.</summary>
