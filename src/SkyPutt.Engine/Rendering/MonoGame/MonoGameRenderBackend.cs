@@ -32,6 +32,8 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private XnaRectangle m_screenHolds;
     // The screen shows the kept picture's copy rather than a frame drawn onto it.
     private bool m_screenFromPicture;
+    // Bottom world batches the screen's pixels were drawn from the kept layers' picture with.
+    private int m_screenKeptBatches;
     private readonly MonoGameTextureCache m_textures;
     private readonly FontStashTextTessellator m_text;
     private readonly VertexDeclaration m_vertexDeclaration;
@@ -136,7 +138,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             else DrawChangesInPicture(frame, overlayToNdc, viewport);
             if (redrawCheck is not null) CheckRedraw(frame, overlayToNdc, viewport, redrawCheck, screenKept);
         }
-        else DrawEverything(frame, overlayToNdc, viewport, keepLayers: !fewChanges); // few changes: an exact frame for the screen
+        else DrawEverything(frame, overlayToNdc, viewport);
         m_device.RasterizerState = m_unclipped;
         m_textures.EndFrame();
         m_screenHolds = viewport.Bounds;
@@ -175,11 +177,19 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 
     private void DrawChangesOnScreen(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport)
     {
-        StopKeepingLayers();
-        m_lastFrameValid = false; // the picture is not kept up meanwhile
+        m_lastFrameValid = false; // the picture of the last frame is not kept up meanwhile
+        KeptLayersPlan plan = PlanKeptLayers(frame, viewport);
+        if (plan.redraw || plan.keptBatches != m_screenKeptBatches)
+        {
+            // The rest of the screen was drawn over other bottom layers' pixels: draw it all over these.
+            m_screenKeptBatches = plan.keptBatches;
+            redrawnShare = 1f;
+            DrawStraight(frame, overlayToNdc, viewport, plan.keptBatches);
+            return;
+        }
         m_device.Viewport = viewport;
         var target = new RectInt(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        DrawRects(frame, overlayToNdc, target, m_changes.dirty.rects, picture: false);
+        DrawRects(frame, overlayToNdc, target, m_changes.dirty.rects, picture: false, plan.keptBatches);
     }
 
     private void DrawChangesInPicture(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport)
@@ -187,7 +197,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         StopKeepingLayers();
         var area = new RectInt(0, 0, viewport.Width, viewport.Height);
         bool kept = m_lastFrame.Begin(viewport.Width, viewport.Height) && m_lastFrameValid;
-        DrawRects(frame, overlayToNdc, area, kept ? m_changes.dirty.rects : new ReadOnlySpan<RectInt>(in area), picture: true);
+        DrawRects(frame, overlayToNdc, area, kept ? m_changes.dirty.rects : new ReadOnlySpan<RectInt>(in area), picture: true, keptBatches: 0);
         m_lastFrame.End(viewport);
         m_lastFrameValid = true;
         m_screenFromPicture = true;
@@ -202,8 +212,11 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         lastTriangles += 2;
     }
 
-    /// <summary>Draws the frame again inside <paramref name="rects"/> (game-area pixels) of the current target, whose game area is <paramref name="target"/>.</summary>
-    private void DrawRects(FrameRenderer frame, in Matrix3x2 overlayToNdc, RectInt target, ReadOnlySpan<RectInt> rects, bool picture)
+    /// <summary>
+    /// Draws the frame again inside <paramref name="rects"/> (game-area pixels) of the current target, whose game area is
+    /// <paramref name="target"/>; the first <paramref name="keptBatches"/> world batches come from their kept picture.
+    /// </summary>
+    private void DrawRects(FrameRenderer frame, in Matrix3x2 overlayToNdc, RectInt target, ReadOnlySpan<RectInt> rects, bool picture, int keptBatches)
     {
         long redrawn = 0;
         m_clearQuad.color = new Color(frame.clearColor.r, frame.clearColor.g, frame.clearColor.b);
@@ -214,10 +227,11 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             m_device.RasterizerState = m_clipped;
             SetScissor(new RectInt(target.x + r.x, target.y + r.y, r.width, r.height), picture ? target.height : 0);
             m_effect.Projection = XnaMatrix.Identity;
-            m_clearQuad.Draw(m_device, m_effect, m_vertexDeclaration, m_textures.white);
+            if (keptBatches > 0) m_kept.Show(m_effect, m_vertexDeclaration);
+            else m_clearQuad.Draw(m_device, m_effect, m_vertexDeclaration, m_textures.white);
             lastDrawCalls++;
-            DrawBatches(m_world, m_changes.worldBounds, frame.worldViewProjection, target, r, picture);
-            DrawBatches(m_overlay, m_changes.overlayBounds, overlayToNdc, target, r, picture);
+            DrawBatches(m_world, keptBatches, m_changes.worldBounds, frame.worldViewProjection, target, r, picture);
+            DrawBatches(m_overlay, 0, m_changes.overlayBounds, overlayToNdc, target, r, picture);
         }
         redrawnShare = redrawn / (float)Math.Max(1L, (long)target.width * target.height);
     }
@@ -265,12 +279,21 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <param name="keepLayers">Whether unchanged bottom world layers may come from their kept picture.</param>
-    private void DrawEverything(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport, bool keepLayers)
+    private void DrawEverything(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport)
     {
         m_lastFrameValid = false;
         redrawnShare = 1f;
+        KeptLayersPlan plan = PlanKeptLayers(frame, viewport);
+        m_screenFromPicture = false;
+        m_screenKeptBatches = plan.keptBatches;
+        DrawStraight(frame, overlayToNdc, viewport, plan.keptBatches);
+    }
+
+    /// <summary>How many bottom world batches come from their kept picture this frame; draws the picture when it is due.</summary>
+    private KeptLayersPlan PlanKeptLayers(FrameRenderer frame, in Viewport viewport)
+    {
         KeptLayersPlan plan = default;
-        if (frame.camera is not null && keepLayers)
+        if (frame.camera is not null)
         {
             int unchanged = m_unchanged.Update(m_world, frame.worldViewProjection, frame.clearColor, viewport.Width, viewport.Height);
             plan = m_keptPolicy.Next(unchanged);
@@ -278,14 +301,13 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         }
         else StopKeepingLayers();
         keptWorldBatches = plan.keptBatches;
-        m_screenFromPicture = plan.keptBatches > 0;
-        DrawStraight(frame, overlayToNdc, viewport, plan.keptBatches);
+        return plan;
     }
 
     private void CheckRedraw(FrameRenderer frame, in Matrix3x2 overlayToNdc, in Viewport viewport, RedrawCheck check, bool onScreen)
     {
         byte[] fromChanges = FrameCapture.Read(m_device, out _, out _);
-        DrawStraight(frame, overlayToNdc, viewport, 0);
+        DrawStraight(frame, overlayToNdc, viewport, onScreen ? keptWorldBatches : 0);
         check.Add(fromChanges, FrameCapture.Read(m_device, out _, out _), onScreen);
     }
 
@@ -398,7 +420,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     /// to it, into the current target whose game area is <paramref name="target"/>: the screen, or a picture. Runs of
     /// chunks that miss it are skipped, so a small rectangle costs the rasteriser few triangles.
     /// </summary>
-    private void DrawBatches(DrawBatcher batcher, BatchBounds bounds, Matrix3x2 toNdc, RectInt target, RectInt within, bool picture)
+    private void DrawBatches(DrawBatcher batcher, int first, BatchBounds bounds, Matrix3x2 toNdc, RectInt target, RectInt within, bool picture)
     {
         ReadOnlySpan<DrawBatch> batches = batcher.batches;
         if (batches.Length == 0) return;
@@ -406,7 +428,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         m_device.RasterizerState = m_clipped;
         var cut = new RectInt(target.x + within.x, target.y + within.y, within.width, within.height);
         ReadOnlySpan<RectInt> boxes = bounds.batches;
-        for (int i = 0; i < batches.Length; i++)
+        for (int i = first; i < batches.Length; i++)
         {
             ref readonly DrawBatch batch = ref batches[i];
             if (batch.indexCount == 0 || !DirtyRegion.Overlaps(boxes[i], within)) continue;
