@@ -15,7 +15,6 @@ internal sealed class BatchBounds
     private RectInt[] m_batches = new RectInt[64];
     private int[] m_firstChunk = new int[65];
     private RectInt[] m_chunks = new RectInt[1024];
-    private Vector2[] m_pixels = new Vector2[4096];
     private int m_count;
 
     public ReadOnlySpan<RectInt> batches => m_batches.AsSpan(0, m_count);
@@ -28,8 +27,6 @@ internal sealed class BatchBounds
         ReadOnlySpan<DrawBatch> batches = frame.batches;
         ReadOnlySpan<Vertex> vertices = frame.vertices;
         ReadOnlySpan<int> indices = frame.indices;
-        if (m_pixels.Length < vertices.Length) m_pixels = new Vector2[Math.Max(vertices.Length, m_pixels.Length * 2)];
-        for (int i = 0; i < vertices.Length; i++) m_pixels[i] = target.ToPixel(vertices[i].position);
         if (m_batches.Length < batches.Length)
         {
             m_batches = new RectInt[Math.Max(batches.Length, m_batches.Length * 2)];
@@ -45,21 +42,23 @@ internal sealed class BatchBounds
             ref readonly DrawBatch batch = ref batches[b];
             m_firstChunk[b] = chunk;
             RectInt clip = batch.clipped ? target.Clip(batch.clip) : target.whole;
-            ReadOnlySpan<Vector2> pixels = m_pixels.AsSpan(batch.firstVertex, batch.vertexCount);
-            ReadOnlySpan<int> own = indices.Slice(batch.firstIndex, batch.triangleCount * 3);
+            ReadOnlySpan<Vertex> own = vertices.Slice(batch.firstVertex, batch.vertexCount);
+            ReadOnlySpan<int> triangles = indices.Slice(batch.firstIndex, batch.triangleCount * 3);
             RectInt all = default;
-            for (int start = 0; start < own.Length; start += TrianglesPerChunk * 3)
+            for (int start = 0; start < triangles.Length; start += TrianglesPerChunk * 3)
             {
+                // The box in the queue's space, then its corners mapped: the mapping is affine, so this covers the chunk.
                 var min = new Vector2(float.PositiveInfinity);
                 var max = new Vector2(float.NegativeInfinity);
-                ReadOnlySpan<int> part = own.Slice(start, Math.Min(TrianglesPerChunk * 3, own.Length - start));
+                ReadOnlySpan<int> part = triangles.Slice(start, Math.Min(TrianglesPerChunk * 3, triangles.Length - start));
                 for (int k = 0; k < part.Length; k++)
                 {
-                    Vector2 p = pixels[part[k]];
-                    min = Vector2.Min(min, p);
-                    max = Vector2.Max(max, p);
+                    Vector3 p = own[part[k]].position;
+                    var q = new Vector2(p.X, p.Y);
+                    min = Vector2.Min(min, q);
+                    max = Vector2.Max(max, q);
                 }
-                RectInt box = DirtyRegion.Intersect(target.ToRect(min, max), clip);
+                RectInt box = DirtyRegion.Intersect(target.BoxBounds(min, max), clip);
                 m_chunks[chunk++] = box;
                 if (box.width > 0 && box.height > 0) all = all.width > 0 ? DirtyRegion.Union(all, box) : box;
             }

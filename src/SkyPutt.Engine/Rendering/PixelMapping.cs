@@ -18,6 +18,19 @@ internal readonly struct PixelMapping(Matrix3x2 toNdc, int width, int height)
     /// <summary>The scissor box of a clip rectangle in the queue's space, as the back end sets it.</summary>
     public RectInt Clip(System.Numerics.Vector4 clip) => ScissorMath.ToPixels(clip, m_toNdc, whole);
 
+    /// <summary>Pixels covering the queue-space box from <paramref name="min"/> to <paramref name="max"/> (its four corners mapped).</summary>
+    public RectInt BoxBounds(Vector2 min, Vector2 max)
+    {
+        if (!(min.X <= max.X && min.Y <= max.Y)) return ToRect(min, max);
+        var lo = new Vector2(float.PositiveInfinity);
+        var hi = new Vector2(float.NegativeInfinity);
+        Extend(new Vector3(min.X, min.Y, 0f), ref lo, ref hi);
+        Extend(new Vector3(max.X, min.Y, 0f), ref lo, ref hi);
+        Extend(new Vector3(min.X, max.Y, 0f), ref lo, ref hi);
+        Extend(new Vector3(max.X, max.Y, 0f), ref lo, ref hi);
+        return ToRect(lo, hi);
+    }
+
     public RectInt TriangleBounds(in Vertex a, in Vertex b, in Vertex c)
     {
         var min = new Vector2(float.PositiveInfinity);
@@ -29,7 +42,7 @@ internal readonly struct PixelMapping(Matrix3x2 toNdc, int width, int height)
     }
 
     /// <summary>Where <paramref name="position"/> lands, in pixels.</summary>
-    public Vector2 ToPixel(Vector3 position)
+    private Vector2 ToPixel(Vector3 position)
     {
         Vector2 ndc = Vector2.Transform(new Vector2(position.X, position.Y), m_toNdc);
         return new Vector2((ndc.X + 1f) * 0.5f * m_width, (1f - ndc.Y) * 0.5f * m_height);
@@ -43,7 +56,7 @@ internal readonly struct PixelMapping(Matrix3x2 toNdc, int width, int height)
     }
 
     /// <summary>The pixels covering the box from <paramref name="min"/> to <paramref name="max"/>, with a pixel to spare, inside the target.</summary>
-    public RectInt ToRect(Vector2 min, Vector2 max)
+    private RectInt ToRect(Vector2 min, Vector2 max)
     {
         // NaN fails every comparison: treat it as covering the whole target.
         if (!(min.X <= max.X && min.Y <= max.Y)) return new RectInt(0, 0, m_width, m_height);
