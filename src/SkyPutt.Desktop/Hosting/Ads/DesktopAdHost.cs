@@ -54,7 +54,8 @@ internal sealed class DesktopAdHost(GameRuntime runtime, bool enabled) : IAdAgen
     public IReadOnlyList<string> actions => m_actions;
 
     /// <summary>The stand-in video on screen, or null.</summary>
-    public StandInVideoCard? currentVideo => m_card is { IsDestroyed: false } card ? card : null;
+    // An ended card is gone for the askers that hear its end, though it is destroyed only at the frame's end.
+    public StandInVideoCard? currentVideo => m_card is { IsDestroyed: false, isPlaying: true } card ? card : null;
 
     public bool isShowingAd => currentVideo is not null;
 
@@ -83,7 +84,7 @@ internal sealed class DesktopAdHost(GameRuntime runtime, bool enabled) : IAdAgen
         if (actionName == PolicyAction) WebPageAddress.OpenPrivacyPolicy();
         if (!IsRewarded(actionName)) return;
         m_onHostVideoEvent ??= OnHostVideoEvent;
-        if (!TryShow(m_onHostVideoEvent)) ADManager.Instance?.DropAward();
+        if (!TryShow(m_onHostVideoEvent)) ADManager.Instance?.DropAward(RewardedVideoEvent.Failed);
     }
 
     public void Ask(string methodName, string objectName, string answerName, string testValue, Action<string> answer)
@@ -124,7 +125,8 @@ internal sealed class DesktopAdHost(GameRuntime runtime, bool enabled) : IAdAgen
                 ADManager.Instance?.ADAward();
                 break;
             default:
-                ADManager.Instance?.DropAward();
+                // After a reward nothing is pending any more; before it, the asker hears why nothing came.
+                ADManager.Instance?.DropAward(e);
                 ApplicationManager.UnMuteSound();
                 break;
         }

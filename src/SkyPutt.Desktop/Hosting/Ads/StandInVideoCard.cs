@@ -39,6 +39,9 @@ internal sealed class StandInVideoCard : Component
     /// <summary>Real-time seconds left to watch.</summary>
     public float remaining => MathF.Max(0f, Seconds - m_elapsed);
 
+    /// <summary>True until the video ended (its receiver hears the end after this turns false).</summary>
+    public bool isPlaying => m_receiver is not null;
+
     /// <summary>The skip button.</summary>
     public PushButton? skipButton => m_skip;
 

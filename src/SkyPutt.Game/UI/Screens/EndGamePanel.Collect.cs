@@ -25,6 +25,8 @@ public sealed partial class EndGamePanel
     public const int TripleFactor = 3;
 
     private ulong m_countFrom;
+    private Action? m_getx3;
+    private Action<RewardedVideoEvent>? m_onCollectVideoEnd;
 
     /// <summary>The collect: pays the coins into the current world (once per showing), then the unlock popup or home.</summary>
     public void OnCollectCoins()
@@ -74,18 +76,26 @@ public sealed partial class EndGamePanel
         sceneManager?.ResetGame();
     }
 
-    /// <summary>The x3 button: every button locks until the video answers; with no video to watch it fails at once.</summary>
+    /// <summary>Host action name of the x3 video.</summary>
+    public const string VideoActionName = "LookVideoGetx3";
+
+    /// <summary>
+    /// The x3 button: every button locks until the host answers; a skipped or failed video gives them back
+    /// (<see cref="OnCollectVideoEnd"/>), and without a controller it fails at once.
+    /// </summary>
     public void OnCollectRewardedClick()
     {
         if (m_hasCollectCoins || m_isVideoPending || m_rewardedVideoRewarded) return;
         SetButtonsInteractable(false);
         m_isVideoPending = true;
-        if (!ApplicationManager.canWatchRewardedVideo || sceneManager is null)
+        if (sceneManager is null)
         {
             OnCollectVideoEnd(RewardedVideoEvent.Failed);
             return;
         }
-        sceneManager.ShowRewarded(OnCollectVideoEnd, true, false);
+        m_getx3 ??= Getx3;
+        m_onCollectVideoEnd ??= OnCollectVideoEnd;
+        sceneManager.ShowHostVideo(VideoActionName, m_getx3, m_onCollectVideoEnd);
     }
 
     /// <summary>The reward action of the x3 video: the coins are tripled.</summary>

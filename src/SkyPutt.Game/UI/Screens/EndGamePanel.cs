@@ -4,6 +4,7 @@ using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Platform;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Engine.UI;
+using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.Feedback;
@@ -149,6 +150,8 @@ public sealed partial class EndGamePanel : AUIPanel
         }
         m_topParticles?.Stop(clear: true);
         StopAllCoroutines();
+        // A video still pending when the panel goes pays nobody.
+        if (m_getx3 is not null) ADManager.Instance?.DropAward(m_getx3);
     }
 
     /// <summary>Slides the card out; returns the seconds it takes.</summary>

@@ -35,6 +35,8 @@ internal sealed class RecordingController(MainSceneManager real) : IRoundScreens
     public readonly List<ulong> jackpotOpenings = [];
     public readonly List<Vector2> tutoAxes = [];
     public Action<RewardedVideoEvent>? pendingVideo;
+    public Action? pendingReward;
+    public readonly List<string> hostActions = [];
     public Vector3 golferDirection = Vector3.One;
 
     public void StopGame() => stopGames++;
@@ -53,13 +55,34 @@ internal sealed class RecordingController(MainSceneManager real) : IRoundScreens
         if (!ApplicationManager.canWatchRewardedVideo) return;
         videoRequests++;
         pendingVideo = callback;
+        pendingReward = null;
     }
 
     /// <summary>The video answers with <paramref name="events"/>, in order.</summary>
+    public void ShowHostVideo(string actionName, Action reward, Action<RewardedVideoEvent> onDropped)
+    {
+        hostActions.Add(actionName);
+        // Like a host without a video: the request fails at once.
+        if (!ApplicationManager.canWatchRewardedVideo) { onDropped(RewardedVideoEvent.Failed); return; }
+        videoRequests++;
+        pendingVideo = e =>
+        {
+            if (e == RewardedVideoEvent.Rewarded) reward();
+            else if (e != RewardedVideoEvent.Opened) onDropped(e);
+        };
+        pendingReward = reward;
+    }
+
+    /// <summary>The video answers with <paramref name="events"/>, in order; a host video, like the host, reports a reward or a drop, never both.</summary>
     public void Answer(params RewardedVideoEvent[] events)
     {
         Action<RewardedVideoEvent> callback = pendingVideo ?? throw new InvalidOperationException("no video was asked for");
-        foreach (RewardedVideoEvent e in events) callback(e);
+        bool host = pendingReward is not null;
+        foreach (RewardedVideoEvent e in events)
+        {
+            callback(e);
+            if (host && e is RewardedVideoEvent.Rewarded or RewardedVideoEvent.Closed or RewardedVideoEvent.Failed) break;
+        }
     }
 
     public bool characterUnlocked { get => real.characterUnlocked; set => real.characterUnlocked = value; }

@@ -22,18 +22,41 @@ internal sealed class RecordingShopController : IShopController
 {
     public int currencyUpdates, ballUpdates, videoRequests;
     public Action<RewardedVideoEvent>? pendingVideo;
+    public Action? pendingReward;
+    public readonly List<string> hostActions = [];
 
     public void ShowRewarded(Action<RewardedVideoEvent> callback, bool showLoadingScreen, bool openLoadingScreen)
     {
         if (!ApplicationManager.canWatchRewardedVideo) return;
         videoRequests++;
         pendingVideo = callback;
+        pendingReward = null;
     }
 
+    public void ShowHostVideo(string actionName, Action reward, Action<RewardedVideoEvent> onDropped)
+    {
+        hostActions.Add(actionName);
+        // Like a host without a video: the request fails at once.
+        if (!ApplicationManager.canWatchRewardedVideo) { onDropped(RewardedVideoEvent.Failed); return; }
+        videoRequests++;
+        pendingVideo = e =>
+        {
+            if (e == RewardedVideoEvent.Rewarded) reward();
+            else if (e != RewardedVideoEvent.Opened) onDropped(e);
+        };
+        pendingReward = reward;
+    }
+
+    /// <summary>The video answers with <paramref name="events"/>, in order; a host video, like the host, reports a reward or a drop, never both.</summary>
     public void Answer(params RewardedVideoEvent[] events)
     {
         Action<RewardedVideoEvent> callback = pendingVideo ?? throw new InvalidOperationException("no video was asked for");
-        foreach (RewardedVideoEvent e in events) callback(e);
+        bool host = pendingReward is not null;
+        foreach (RewardedVideoEvent e in events)
+        {
+            callback(e);
+            if (host && e is RewardedVideoEvent.Rewarded or RewardedVideoEvent.Closed or RewardedVideoEvent.Failed) break;
+        }
     }
 
     public void UpdateCurrencies() => currencyUpdates++;
