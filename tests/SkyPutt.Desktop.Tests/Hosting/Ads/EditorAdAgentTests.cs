@@ -82,4 +82,29 @@ public sealed class EditorAdAgentTests
         Assert.Equal("EditorTabletBannerTop", agent.currentBanner!.template);
         Assert.Equal([BannerEvent.Loaded, BannerEvent.Loaded], events);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_facades_banner_calls_reach_its_agent_and_only_the_simulated_one_shows_a_strip(bool devAds)
+    {
+        using var s = new HeadlessMainScene(options: new DesktopOptions { offline = true, devAds = devAds });
+        s.host.Step();
+        var ads = Assert.IsType<AdsManager>(ApplicationManager.singleton!.environment.ads);
+        var events = new List<BannerEvent>();
+        ads.onBannerEvent += events.Add;
+        ads.ShowBannerBottom(smart: false);
+        ads.ShowBannerTop(smart: true); // one banner at a time
+        EditorAgentBanner? strip = (ads.agent as EditorAdAgent)?.currentBanner;
+        Assert.Equal(devAds, strip is not null);
+        if (strip is not null) Assert.EndsWith("BannerBottom", strip.template);
+        Assert.Equal(devAds ? [BannerEvent.Loaded] : [], events);
+        Assert.Equal(devAds, ads.haveVisibleBanner);
+
+        ads.HideBanner();
+        s.host.Step();
+        Assert.False(ads.haveVisibleBanner);
+        Assert.True(strip is null || strip.IsDestroyed);
+        Assert.Equal(devAds ? 1 : 0, events.Count);
+    }
 }
