@@ -31,7 +31,7 @@ public sealed partial class EndGamePanel
     /// <summary>The collect: pays the coins into the current world (once per showing), then the unlock popup or home.</summary>
     public void OnCollectCoins()
     {
-        if (m_hasCollectCoins || m_isVideoPending) return;
+        if (m_hasCollectCoins || m_video.isPending) return;
         m_hasCollectCoins = true;
         SetButtonsInteractable(false);
         m_jackpotFillBar?.DOKill(complete: true);
@@ -85,9 +85,8 @@ public sealed partial class EndGamePanel
     /// </summary>
     public void OnCollectRewardedClick()
     {
-        if (m_hasCollectCoins || m_isVideoPending || m_rewardedVideoRewarded) return;
+        if (m_hasCollectCoins || !m_video.TryAsk()) return;
         SetButtonsInteractable(false);
-        m_isVideoPending = true;
         if (sceneManager is null)
         {
             OnCollectVideoEnd(RewardedVideoEvent.Failed);
@@ -104,25 +103,16 @@ public sealed partial class EndGamePanel
     /// <summary>What the x3 video reported: a reward triples the coins once and collects them; a failure or an early close gives the buttons back.</summary>
     public void OnCollectVideoEnd(RewardedVideoEvent e)
     {
-        switch (e)
+        switch (m_video.Take(e))
         {
-            case RewardedVideoEvent.Rewarded:
-                // Only the video this panel asked for pays, and only once.
-                if (!m_isVideoPending || m_rewardedVideoRewarded) return;
-                m_rewardedVideoRewarded = true;
-                m_isVideoPending = false;
+            case TripleVideo.Turn.Pay:
                 if (sceneManager is not null) sceneManager.rewardedShown = true;
-                AnalyticsManager.NewDesignEvent(AnalyticsEvents.RewardedShown, AnalyticsEvents.Source, AnalyticsEvents.RewardedTriple, true);
-                AnalyticsManager.NewDesignEvent(AnalyticsEvents.RewardedShown, false, false, false);
-                AnalyticsManager.NewDesignEvent(AnalyticsEvents.RewardedTriple, false, false, false);
+                TripleVideo.ReportRewarded(AnalyticsEvents.RewardedTriple);
                 m_collectCoinsRewardButton?.Hide(0.2f);
                 MultiplierAnimation("x3", TripleFactor);
                 UIManager?.CloseActivePopup(true);
                 break;
-            case RewardedVideoEvent.Failed:
-            case RewardedVideoEvent.Closed when !m_rewardedVideoRewarded:
-                if (!m_isVideoPending) return;
-                m_isVideoPending = false;
+            case TripleVideo.Turn.GiveBack:
                 if (!m_hasCollectCoins) SetButtonsInteractable(true);
                 UIManager?.CloseActivePopup(true);
                 break;
@@ -139,14 +129,8 @@ public sealed partial class EndGamePanel
         m_countFrom = m_coinGain;
         m_coinGain = MathHelper.SaturatingMultiply(m_coinGain, (ulong)Math.Max(1, factor));
         m_isMultiplying = true;
-        Label? label = m_multiplierNumberText;
-        if (label is null) { OnMultiplierLanded(); return; }
-        label.gameObject.SetActive(true);
-        label.text = text;
-        label.color = label.color.WithAlpha(1f);
-        label.transform.DOKill();
-        label.transform.localScale = new Vector2(20f, 20f);
-        label.transform.DOScale(Vector2.One, 0.3f).SetEase(Ease.InSine).OnComplete(this, static p => p.OnMultiplierLanded());
+        if (m_multiplierNumberText is not { } label) { OnMultiplierLanded(); return; }
+        TripleVideo.DropMultiplier(label, text, this, static p => p.OnMultiplierLanded());
     }
 
     private void OnMultiplierLanded()
@@ -170,7 +154,7 @@ public sealed partial class EndGamePanel
     private void SetButtonsInteractable(bool value)
     {
         if (m_collectCoinsButton is not null) m_collectCoinsButton.isInteractable = value;
-        if (m_collectCoinsRewardButton is not null) m_collectCoinsRewardButton.isInteractable = value && !m_isJackpotReady && !m_rewardedVideoRewarded;
+        if (m_collectCoinsRewardButton is not null) m_collectCoinsRewardButton.isInteractable = value && !m_isJackpotReady && !m_video.isRewarded;
         if (m_jackpotButton is not null && m_jackpotButton.gameObject.activeSelf) m_jackpotButton.isInteractable = value && m_isJackpotReady;
     }
 
