@@ -37,7 +37,7 @@ public class CrossPromoServiceTests
         Assert.Single(lines, l => l.Contains("The click ", StringComparison.Ordinal) && l.Contains("elsewhere.invalid", StringComparison.Ordinal));
         Assert.Single(lines, l => l.Contains("'placements' lists 40", StringComparison.Ordinal));
         Assert.Single(lines, l => l.Contains("'square_videos' lists 70", StringComparison.Ordinal));
-        AssertNothingOutsideTheMediaFolder(rig);
+        AssertNothingOutsideTheMediaFolder(rig.folder);
 
         // The cached copy is checked like the download, with the same outcome.
         rig.NextRun();
@@ -74,15 +74,16 @@ public class CrossPromoServiceTests
         Assert.Single(host.recorder.To("/api/v2/campaigns/placements"));
     }
 
-    internal static void AssertNothingOutsideTheMediaFolder(CrossPromoRig rig)
+    /// <summary>Every file of the data folder is a preferences file or in ".QmxTemp", and nothing escaped next to it.</summary>
+    internal static void AssertNothingOutsideTheMediaFolder(string folder)
     {
-        string media = rig.media.root + Path.DirectorySeparatorChar;
-        foreach (string file in Directory.EnumerateFiles(rig.folder, "*", SearchOption.AllDirectories))
+        string media = new QmxMediaFolder(folder).root + Path.DirectorySeparatorChar;
+        foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
         {
             string name = Path.GetFileName(file);
             Assert.True(file.StartsWith(media, StringComparison.Ordinal) || name.StartsWith("prefs.json", StringComparison.Ordinal),
                 "unexpected file " + file);
         }
-        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(rig.folder)!, "escape.png")));
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(folder)!, "escape.png")));
     }
 }
