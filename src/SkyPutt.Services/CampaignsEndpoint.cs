@@ -49,7 +49,7 @@ internal static class CampaignsEndpoint
                 if (!await ReplyDelay.HoldAsync(context, options.delaySeconds)) return Results.Empty; // the client gave up
                 break;
         }
-        string? document = await ReadDocument(options.campaignsFile ?? DefaultFile, context.RequestAborted);
+        string? document = await DocumentFile.ReadAsync(options.campaignsFile ?? DefaultFile, MaxFileBytes, context.RequestAborted);
         if (document is null) return Results.StatusCode(StatusCodes.Status404NotFound);
         document = document.Replace("{base}", BaseOf(context.Request), StringComparison.Ordinal);
         if (options.campaignFault == CampaignFault.Truncated) document = document[..(document.Length / 2)];
@@ -59,12 +59,6 @@ internal static class CampaignsEndpoint
     /// <summary>scheme://host:port as the request addressed the host.</summary>
     public static string BaseOf(HttpRequest request) => request.Scheme + "://" + request.Host.Value;
 
-    private static async Task<string?> ReadDocument(string file, CancellationToken cancel)
-    {
-        var info = new FileInfo(file);
-        if (!info.Exists || info.Length > MaxFileBytes || info.LinkTarget is not null) return null;
-        return await File.ReadAllTextAsync(file, cancel);
-    }
 
     // Well-formed, with valid members, so only the size gives it away.
     private static string HugeDocument() => "{\"natives\":[],\"interstitials\":[],\"link_redirect\":\"" + new string('x', HugeBytes - 60) + "\"}";

@@ -28,7 +28,7 @@ public sealed class QmxDownloader : Component
     /// <summary>Which URLs of a document are used.</summary>
     public QmxUrlCheck urlCheck => m_urls;
 
-    /// <summary>Completes when the configuration request of <see cref="FetchConfig"/> has been answered and handled.</summary>
+    /// <summary>True once the configuration request of <see cref="FetchConfig"/> has been answered (or failed) and handled.</summary>
     public bool fetchDone { get; private set; }
 
     /// <summary>Takes the run's settings; called by the manager before anything else.</summary>
@@ -128,6 +128,7 @@ public sealed class QmxDownloader : Component
             foreach (QmxConfig.Entry entry in app.placements)
             {
                 // Only full-screen entries are campaigns here; another kind is skipped quietly, an unknown one with its line.
+                // The cached copy is read by this same code, so a document taken once reads the same way again.
                 if (QmxPlacement.GetTypeFromString(entry.layout) != QmxPlacementType.FULLSCREEN) continue;
                 if (Fullscreen(app, entry) is { } campaign) { placements.Add(campaign); count++; }
             }
