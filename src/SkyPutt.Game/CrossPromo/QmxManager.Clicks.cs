@@ -49,7 +49,7 @@ public sealed partial class QmxManager
     /// <summary>The promoted game's store page: only logged (no store is opened on this platform); false without app infos.</summary>
     public bool GoToStore(QmxPlacement? placement)
     {
-        if (placement?.appInfos is not { } infos || infos.storeId.Length == 0)
+        if (placement?.appInfos is not { } infos)
         {
             QmxLogs.LogError("Could not open store");
             return false;
