@@ -28,7 +28,10 @@ public sealed record QmxSettings
     /// <summary>A pre-production API base with the same path; read, never used by the game.</summary>
     public string? preprodUrl { get; init; }
 
-    /// <summary>Hosts (names or addresses, compared without letter case) the document's URLs may point to.</summary>
+    /// <summary>
+    /// Hosts the document's URLs may point to: "host" (any port) or "host:port", names or addresses compared without
+    /// letter case.
+    /// </summary>
     public IReadOnlyList<string> allowedHosts { get; init; } = [];
 
     /// <summary>The data folder under which ".QmxTemp" keeps icons and videos; null keeps none.</summary>
@@ -55,8 +58,8 @@ public sealed record QmxSettings
     public int appleAppID { get; init; }
 
     /// <summary>
-    /// Settings for a services host: the API under it, the host itself allowed (and 127.0.0.1 and localhost
-    /// when it is on this machine). Null <paramref name="servicesBase"/> gives an offline client with the same
+    /// Settings for a services host: the API under it, the host and port themselves allowed (and 127.0.0.1 and
+    /// localhost on that port when it is on this machine: another port there is another program). Null <paramref name="servicesBase"/> gives an offline client with the same
     /// other values.
     /// </summary>
     public static QmxSettings ForServices(Uri? servicesBase, bool isLoopback, QmxSettings? others = null)
@@ -64,8 +67,9 @@ public sealed record QmxSettings
         QmxSettings start = others ?? new QmxSettings();
         if (servicesBase is null) return start with { baseUrl = null, preprodUrl = null, allowedHosts = [] };
         string root = servicesBase.GetLeftPart(UriPartial.Path).TrimEnd('/');
-        var hosts = new List<string> { servicesBase.IdnHost };
-        if (isLoopback) hosts.AddRange(["127.0.0.1", "localhost"]);
+        string port = ":" + servicesBase.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var hosts = new List<string> { servicesBase.IdnHost + port };
+        if (isLoopback) hosts.AddRange(["127.0.0.1" + port, "localhost" + port]);
         return start with { baseUrl = root + ApiPath, preprodUrl = root + ApiPath, allowedHosts = hosts };
     }
 }

@@ -2,7 +2,7 @@ namespace SkyPutt.Game.CrossPromo;
 
 /// <summary>
 /// Which URLs from a campaign document the client uses: absolute http or https, no user name or password, on an
-/// allowed host. Media URLs must also name a file plainly: no query or fragment, no dot segments, no encoded
+/// allowed host (an entry "host" allows every port of it, "host:port" that port only). Media URLs must also name a file plainly: no query or fragment, no dot segments, no encoded
 /// or backward slashes, and a last segment that is a safe local name.
 /// </summary>
 public sealed class QmxUrlCheck(IReadOnlyList<string> allowedHosts)
@@ -22,8 +22,10 @@ public sealed class QmxUrlCheck(IReadOnlyList<string> allowedHosts)
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri)) return "it is not an absolute URL";
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return "its scheme is not http or https";
         if (uri.UserInfo.Length > 0) return "it carries a user name";
-        foreach (string host in m_allowedHosts)
-            if (string.Equals(host, uri.IdnHost, StringComparison.OrdinalIgnoreCase)) return null;
+        string authority = uri.IdnHost + ":" + uri.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (string allowed in m_allowedHosts)
+            if (string.Equals(allowed, uri.IdnHost, StringComparison.OrdinalIgnoreCase) || string.Equals(allowed, authority, StringComparison.OrdinalIgnoreCase))
+                return null;
         return "its host is not an allowed one";
     }
 

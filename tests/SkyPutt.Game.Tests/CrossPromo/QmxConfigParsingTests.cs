@@ -126,6 +126,7 @@ public class QmxConfigParsingTests
     [InlineData("<html>maintenance</html>", "not JSON")]
     [InlineData("{\"natives\":[1,2", "not JSON")]
     [InlineData("[{\"natives\":[]}]", "not a JSON object")]
+    [InlineData("{\"natives\":[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]}", "not JSON")]
     public void A_document_that_is_no_configuration_is_refused(string text, string problem)
     {
         Assert.Null(QmxConfigReader.Read(text, out string? why));

@@ -42,6 +42,19 @@ public class QmxUrlCheckTests
     public void A_tracking_link_may_carry_a_query_but_not_leave_the_allowed_hosts(string url, bool used) =>
         Assert.Equal(used, Check.RefuseLink(url) is null);
 
+    [Theory]
+    [InlineData("http://127.0.0.1:41234/promo/media/icon.png", true)]
+    [InlineData("http://localhost:41234/promo/media/icon.png", true)]
+    [InlineData("http://127.0.0.1:22/promo/media/icon.png", false)]
+    [InlineData("http://127.0.0.1/promo/media/icon.png", false)]
+    [InlineData("http://10.0.0.1:41234/promo/media/icon.png", false)]
+    public void A_loopback_services_host_allows_its_own_port_only(string url, bool used)
+    {
+        QmxSettings settings = QmxSettings.ForServices(new Uri("http://127.0.0.1:41234/"), isLoopback: true);
+        Assert.Equal("http://127.0.0.1:41234/api/v2", settings.baseUrl);
+        Assert.Equal(used, new QmxUrlCheck(settings.allowedHosts).RefuseMedium(url) is null);
+    }
+
     [Fact]
     public void A_campaign_whose_medium_is_refused_is_left_out_with_one_line_and_a_bad_link_is_dropped()
     {
