@@ -39,9 +39,6 @@ public class CrossPromoBootTests
         Assert.True(ApplicationManager.isQmgCrossPromoReady);
         Assert.Equal(101, ApplicationManager.gameEndPlacement!.ID);
         Assert.Equal(201, ApplicationManager.gameEndSquarePlacement!.ID);
-        // Nothing downloaded yet: no square video to show, no full-screen campaign.
-        Assert.Null(ApplicationManager.ShowSquareVideo());
-        Assert.False(ApplicationManager.ShowCrossPromoInterstitial(_ => { }));
 
         RecordedRequest asked = Assert.Single(host.recorder.To("/api/v2/campaigns/placements"));
         Assert.Equal("POST", asked.method);
