@@ -114,7 +114,8 @@ public sealed partial class QmxManager : Component
         }
         QmxLogs.Log("Found previous JSON, loading it", QmxLogs.LogLevel.SOME_EVENTS);
         List<QmxPlacement> placements = downloader?.ParseConfig(config, fromCache: true) ?? [];
-        bool all = true;
+        // A document whose every campaign was left out restores nothing: the download must not be ignored for it.
+        bool all = placements.Count > 0;
         foreach (QmxPlacement placement in placements)
             all &= mediaFolder is not null && placement.LoadFromCache(mediaFolder);
         SetLoadedPlacements(placements, fromServer: false);

@@ -82,6 +82,7 @@ public class QmxManagerTests
     {
         { "a picture campaign never loads from the cache", Doc(interstitials: [PromotedApp("P", Media("icon-P.png"), [Entry(5, "gameend", "fullscreen", portrait: Media("p.png"))])], natives: []), "Found previous JSON" },
         { "a missing video", Doc(interstitials: [VideoInterstitial("Z", 1)], natives: []), "Found previous JSON" },
+        { "every campaign left out", Doc(interstitials: [PromotedApp("H", "http://elsewhere.test/icon.png", [Entry(5, "gameend", "fullscreen", video: Media("v.mp4"))])], natives: []), "Found previous JSON" },
         { "only square videos stored", Doc(squares: [Square("S", 20)]), "No cache found" },
         { "both arrays empty", Doc(interstitials: [], natives: [], squares: [Square("S", 20)]), "No cache found" },
         { "a damaged cache", "{\"natives\":[{\"title\":", "No cache found" },
