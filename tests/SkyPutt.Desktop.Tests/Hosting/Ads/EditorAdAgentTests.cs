@@ -1,6 +1,8 @@
 using SkyPutt.Desktop.Hosting.Ads;
 using SkyPutt.Desktop.Tests.Round;
 using SkyPutt.Engine.Audio;
+using SkyPutt.Engine.Input;
+using SkyPutt.Engine.UI;
 using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
 using Xunit;
@@ -106,5 +108,23 @@ public sealed class EditorAdAgentTests
         Assert.False(ads.haveVisibleBanner);
         Assert.True(strip is null || strip.IsDestroyed);
         Assert.Equal(devAds ? 1 : 0, events.Count);
+    }
+
+    [Fact]
+    public void The_back_key_skips_an_open_video_panel_and_reaches_no_screen()
+    {
+        using var s = new HeadlessMainScene(options: new DesktopOptions { offline = true, devAds = true });
+        var ads = Assert.IsType<AdsManager>(ApplicationManager.singleton!.environment.ads);
+        EditorAdAgent agent = Assert.IsType<EditorAdAgent>(ads.agent);
+        int backs = 0;
+        s.runtime.GetSystem<EventSystem>().backKeyPressed += () => backs++;
+        var events = new List<RewardedVideoEvent>();
+        ads.ShowRewardedVideo(events.Add);
+        s.Seconds(EditorAdAgent.OpenDelay + 0.1f);
+        s.runtime.input.QueueKeyDown(Key.Escape);
+        s.host.Step();
+        Assert.Equal([RewardedVideoEvent.Opened, RewardedVideoEvent.Closed], events);
+        Assert.Null(agent.currentPanel);
+        Assert.Equal(0, backs);
     }
 }
