@@ -5,12 +5,13 @@ namespace SkyPutt.Services;
 /// <summary>
 /// The command line of the stand-in services: ASP.NET Core's own switches (--urls) plus
 /// --fault none|delay|error|garbage|out-of-range (the time stamp), --document-fault none|delay|error|garbage|truncated|huge
-/// and --document FILE (the remote document), and --delay-seconds N.
+/// and --document FILE (the remote document), --media-fault none|slow|error|busy|garbage|truncated|huge|redirect|endless|giant
+/// (the promo media), --tracking-fault none|error|garbage|spaced (impressions, clicks and tracking links), and --delay-seconds N.
 /// </summary>
 internal static class ServicesProgram
 {
     private const string Usage =
-        "usage: SkyPutt.Services [--urls http://127.0.0.1:5080] [--fault none|delay|error|garbage|out-of-range] [--document-fault none|delay|error|garbage|truncated|huge] [--document FILE] [--delay-seconds N]";
+        "usage: SkyPutt.Services [--urls http://127.0.0.1:5080] [--fault none|delay|error|garbage|out-of-range] [--document-fault none|delay|error|garbage|truncated|huge] [--document FILE] [--media-fault none|slow|error|busy|garbage|truncated|huge|redirect|endless|giant] [--tracking-fault none|error|garbage|spaced] [--delay-seconds N]";
 
     public static async Task<int> Main(string[] args)
     {
@@ -24,7 +25,7 @@ internal static class ServicesProgram
                 Console.WriteLine(Usage);
                 return 0;
             }
-            if (arg is "--fault" or "--document-fault" or "--document" or "--delay-seconds")
+            if (arg is "--fault" or "--document-fault" or "--document" or "--media-fault" or "--tracking-fault" or "--delay-seconds")
             {
                 if (i + 1 >= args.Length || !TryApply(options, arg, args[++i]))
                 {
@@ -51,6 +52,40 @@ internal static class ServicesProgram
         {
             if (value.Length == 0) return false;
             options.documentFile = Path.GetFullPath(value);
+            return true;
+        }
+        if (name == "--media-fault")
+        {
+            MediaFault? mediaFault = value switch
+            {
+                "none" => MediaFault.None,
+                "slow" => MediaFault.Slow,
+                "error" => MediaFault.ServerError,
+                "busy" => MediaFault.Busy,
+                "garbage" => MediaFault.Garbage,
+                "truncated" => MediaFault.Truncated,
+                "huge" => MediaFault.Huge,
+                "redirect" => MediaFault.Redirect,
+                "endless" => MediaFault.Endless,
+                "giant" => MediaFault.Giant,
+                _ => null,
+            };
+            if (mediaFault is null) return false;
+            options.mediaFault = mediaFault.Value;
+            return true;
+        }
+        if (name == "--tracking-fault")
+        {
+            TrackingFault? trackingFault = value switch
+            {
+                "none" => TrackingFault.None,
+                "error" => TrackingFault.ServerError,
+                "garbage" => TrackingFault.Garbage,
+                "spaced" => TrackingFault.Spaced,
+                _ => null,
+            };
+            if (trackingFault is null) return false;
+            options.trackingFault = trackingFault.Value;
             return true;
         }
         if (name == "--document-fault")
