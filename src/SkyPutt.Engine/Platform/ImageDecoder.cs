@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Rendering;
 using StbImageSharp;
@@ -55,6 +56,14 @@ public static class ImageDecoder
         maxSide = Math.Clamp(maxSide, 1, MaxSide);
         if (!bytes.AsSpan().StartsWith(PngSignature) && !bytes.AsSpan().StartsWith(JpegSignature))
             return "not a PNG or JPEG image";
+        // A PNG states its size in its first chunk: read it here, so an absurd one is named as such (the
+        // decoder's own header reader gives up on it without saying why).
+        if (bytes.Length >= 24 && bytes.AsSpan(12, 4).SequenceEqual("IHDR"u8))
+        {
+            long width = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(16)), height = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(20));
+            if (width <= 0 || height <= 0 || width > maxSide || height > maxSide)
+                return $"size {width}×{height} is outside 1..{maxSide} pixels";
+        }
         using var stream = new MemoryStream(bytes, writable: false);
         ImageInfo? info = ImageInfo.FromStream(stream);
         if (info is not { } header) return "unreadable image header";

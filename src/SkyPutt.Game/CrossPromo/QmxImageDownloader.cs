@@ -171,7 +171,8 @@ public sealed class QmxImageDownloader : Component
     /// <summary>Streams the bytes into "name.part", created anew (never through a link), then renames it over the name.</summary>
     private string? StoreFile(LoadingInfos infos, string path, byte[] bytes)
     {
-        if (infos.icon && ImageDecoder.Refusal(bytes, m_settings.maxPictureSide) is { } refusal) return refusal;
+        // An icon is decoded once here, so a damaged or oversized one never reaches the disk.
+        if (infos.icon && ImageDecoder.TryDecode(bytes, Path.GetFileName(path), out string? refusal, m_settings.maxPictureSide) is null) return refusal;
         string part = path + PartSuffix;
         try
         {
