@@ -25,7 +25,7 @@ internal static class PromoMediaEndpoint
 
     public static void Map(IEndpointRouteBuilder routes, ServicesOptions options, ILogger logger)
     {
-        PromoMediaLibrary library = PromoMediaLibrary.For(options.mediaFolder);
+        PromoMediaLibrary library = PromoMediaLibrary.For(options.mediaFolder, options.ffmpeg);
         Action<string> log = line => logger.LogWarning("{Line}", line);
         if (options.warmMedia) library.WarmUp(log);
         routes.MapGet(PathPrefix + "{name}", (Func<HttpContext, string, Task<IResult>>)((context, name) => Answer(context, name, options, library, log)));

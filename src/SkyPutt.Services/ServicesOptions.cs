@@ -69,6 +69,9 @@ public sealed class ServicesOptions
     /// <summary>Where the generated media are kept (in a folder named after the generator's version); null: the user's local data folder.</summary>
     public string? mediaFolder { get; init; }
 
+    /// <summary>The ffmpeg that encodes the promo videos; null: the one on the PATH; empty: none (the videos answer 404).</summary>
+    public string? ffmpeg { get; init; }
+
     /// <summary>Whether the host starts making every medium in the background as it starts.</summary>
     public bool warmMedia { get; init; } = true;
 

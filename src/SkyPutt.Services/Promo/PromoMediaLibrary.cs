@@ -13,21 +13,29 @@ internal sealed class PromoMediaLibrary
     public const int GeneratorVersion = 2;
 
     private static readonly ConcurrentDictionary<string, PromoMediaLibrary> s_libraries = new(StringComparer.Ordinal);
-    private static int s_missingFfmpegLogged;
 
     private readonly ConcurrentDictionary<string, Lazy<Task<string?>>> m_files = new(StringComparer.Ordinal);
-    private readonly string? m_ffmpeg = PromoVideoEncoder.FindFfmpeg();
+    private readonly string? m_ffmpeg;
+    private int m_missingFfmpegLogged;
 
-    private PromoMediaLibrary(string folder) => this.folder = folder;
+    private PromoMediaLibrary(string folder, string? ffmpeg)
+    {
+        this.folder = folder;
+        m_ffmpeg = ffmpeg;
+    }
 
     public string folder { get; }
 
-    /// <summary>The library of <paramref name="parent"/> (null: the user's local data folder), shared by every host of the process.</summary>
-    public static PromoMediaLibrary For(string? parent)
+    /// <summary>
+    /// The library of <paramref name="parent"/> (null: the user's local data folder) encoding with <paramref name="ffmpeg"/>
+    /// (null: the one on the PATH; empty: none), shared by every host of the process that asks for the same.
+    /// </summary>
+    public static PromoMediaLibrary For(string? parent, string? ffmpeg)
     {
         string root = parent ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "skyputt-services");
         string folder = Path.GetFullPath(Path.Combine(root, $"promo-media-v{GeneratorVersion}"));
-        return s_libraries.GetOrAdd(folder, static f => new PromoMediaLibrary(f));
+        string? encoder = ffmpeg is null ? PromoVideoEncoder.FindFfmpeg() : ffmpeg.Length == 0 ? null : ffmpeg;
+        return s_libraries.GetOrAdd(folder + "\n" + encoder, _ => new PromoMediaLibrary(folder, encoder));
     }
 
     /// <summary>Starts making every medium in the background.</summary>
@@ -47,7 +55,7 @@ internal sealed class PromoMediaLibrary
         if (File.Exists(path)) return path;
         if (medium.isVideo && m_ffmpeg is null)
         {
-            if (Interlocked.Exchange(ref s_missingFfmpegLogged, 1) == 0) log("ffmpeg is not installed: the promo videos are not made and answer 404");
+            if (Interlocked.Exchange(ref m_missingFfmpegLogged, 1) == 0) log("ffmpeg is not installed: the promo videos are not made and answer 404");
             return null;
         }
         string temp = Path.Combine(folder, $".{medium.name}.{Guid.NewGuid():N}.tmp");
