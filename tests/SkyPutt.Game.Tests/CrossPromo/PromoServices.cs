@@ -7,6 +7,10 @@ public sealed class PromoServices : IAsyncLifetime
 {
     public ServicesHost host { get; private set; } = null!;
 
+    /// <summary>Whether ffmpeg is on the PATH, so the service can make its videos.</summary>
+    public static bool HasFfmpeg =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, "ffmpeg")));
+
     public ServicesOptions options => host.options;
 
     public RequestRecorder recorder => host.recorder;

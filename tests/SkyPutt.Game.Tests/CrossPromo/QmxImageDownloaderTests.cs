@@ -41,6 +41,21 @@ public class QmxImageDownloaderTests : IClassFixture<PromoServices>
     }
 
     [Fact]
+    public void A_video_campaign_keeps_its_video_as_a_file_beside_the_icon()
+    {
+        if (!PromoServices.HasFfmpeg) Assert.Skip("ffmpeg is not installed: the service has no videos");
+        using var rig = new PromoRig(m_services);
+        QmxPlacement placement = rig.Campaign(201, m_services.Media("icon-cometdarts.png"), video: m_services.Media("square-cometdarts.mp4"));
+
+        rig.images.LoadResources(placement);
+
+        Assert.True(rig.Pump(() => placement.ready));
+        Assert.Equal(Path.Combine(rig.dataFolder, ".QmxTemp", "square-cometdarts.mp4"), placement.videoPath);
+        Assert.Equal("ftyp", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(placement.videoPath), 4, 4));
+        Assert.Equal([".QmxTemp/icon-cometdarts.png", ".QmxTemp/square-cometdarts.mp4"], rig.Files());
+    }
+
+    [Fact]
     public void An_icon_already_on_disk_is_reported_at_once_without_a_request()
     {
         using var rig = new PromoRig(m_services);
