@@ -13,6 +13,18 @@ internal static class ServicesProgram
     private const string Usage =
         "usage: SkyPutt.Services [--urls http://127.0.0.1:5080] [--fault none|delay|error|garbage|out-of-range] [--document-fault none|delay|error|garbage|truncated|huge] [--document FILE] [--media-fault none|slow|error|busy|garbage|truncated|huge|redirect|endless|giant] [--tracking-fault none|error|garbage|spaced] [--delay-seconds N]";
 
+    private static readonly Dictionary<string, MediaFault> MediaFaultNames = new(StringComparer.Ordinal)
+    {
+        ["none"] = MediaFault.None, ["slow"] = MediaFault.Slow, ["error"] = MediaFault.ServerError, ["busy"] = MediaFault.Busy,
+        ["garbage"] = MediaFault.Garbage, ["truncated"] = MediaFault.Truncated, ["huge"] = MediaFault.Huge,
+        ["redirect"] = MediaFault.Redirect, ["endless"] = MediaFault.Endless, ["giant"] = MediaFault.Giant,
+    };
+
+    private static readonly Dictionary<string, TrackingFault> TrackingFaultNames = new(StringComparer.Ordinal)
+    {
+        ["none"] = TrackingFault.None, ["error"] = TrackingFault.ServerError, ["garbage"] = TrackingFault.Garbage, ["spaced"] = TrackingFault.Spaced,
+    };
+
     public static async Task<int> Main(string[] args)
     {
         var options = new ServicesOptions { urls = ["http://127.0.0.1:5080"] };
@@ -54,40 +66,8 @@ internal static class ServicesProgram
             options.documentFile = Path.GetFullPath(value);
             return true;
         }
-        if (name == "--media-fault")
-        {
-            MediaFault? mediaFault = value switch
-            {
-                "none" => MediaFault.None,
-                "slow" => MediaFault.Slow,
-                "error" => MediaFault.ServerError,
-                "busy" => MediaFault.Busy,
-                "garbage" => MediaFault.Garbage,
-                "truncated" => MediaFault.Truncated,
-                "huge" => MediaFault.Huge,
-                "redirect" => MediaFault.Redirect,
-                "endless" => MediaFault.Endless,
-                "giant" => MediaFault.Giant,
-                _ => null,
-            };
-            if (mediaFault is null) return false;
-            options.mediaFault = mediaFault.Value;
-            return true;
-        }
-        if (name == "--tracking-fault")
-        {
-            TrackingFault? trackingFault = value switch
-            {
-                "none" => TrackingFault.None,
-                "error" => TrackingFault.ServerError,
-                "garbage" => TrackingFault.Garbage,
-                "spaced" => TrackingFault.Spaced,
-                _ => null,
-            };
-            if (trackingFault is null) return false;
-            options.trackingFault = trackingFault.Value;
-            return true;
-        }
+        if (name == "--media-fault") return TrySet(MediaFaultNames, value, fault => options.mediaFault = fault);
+        if (name == "--tracking-fault") return TrySet(TrackingFaultNames, value, fault => options.trackingFault = fault);
         if (name == "--document-fault")
         {
             RemoteDocumentFault? documentFault = value switch
@@ -115,6 +95,13 @@ internal static class ServicesProgram
         };
         if (fault is null) return false;
         options.timestampFault = fault.Value;
+        return true;
+    }
+
+    private static bool TrySet<T>(Dictionary<string, T> names, string value, Action<T> set)
+    {
+        if (!names.TryGetValue(value, out T? fault)) return false;
+        set(fault);
         return true;
     }
 }
