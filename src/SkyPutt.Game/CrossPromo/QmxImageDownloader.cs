@@ -109,7 +109,15 @@ public sealed class QmxImageDownloader : Component
             yield break;
         }
 
-        WebRequest request = (m_web ?? runtime.FindService<WebRequests>() ?? WebRequests.shared).Get(infos.url, OptionsFor(infos));
+        bool toFile = infos.video || infos.icon;
+        if (toFile && PrepareFolder() is { } folderProblem)
+        {
+            Fail(infos, folderProblem);
+            yield break;
+        }
+        WebRequests web = m_web ?? runtime.FindService<WebRequests>() ?? WebRequests.shared;
+        // Files are streamed into "name.part" (removed again by the request when it fails), then renamed over the name.
+        WebRequest request = toFile ? web.GetToFile(infos.url, name + PartSuffix, OptionsFor(infos)) : web.Get(infos.url, OptionsFor(infos));
         yield return request;
 
         if (!request.isSuccess)
@@ -133,7 +141,7 @@ public sealed class QmxImageDownloader : Component
             yield break;
         }
 
-        string? problem = infos.video || infos.icon ? StoreFile(infos, name, request.bytes) : StorePicture(name, request.bytes);
+        string? problem = toFile ? KeepFile(infos, name) : StorePicture(name, request.bytes);
         if (problem is null) Succeed(infos, name);
         else Fail(infos, problem);
     }
@@ -168,19 +176,34 @@ public sealed class QmxImageDownloader : Component
         return error == WebRequest.TimeoutError || error.StartsWith("network:", StringComparison.Ordinal);
     }
 
-    /// <summary>Streams the bytes into "name.part", created anew (never through a link), then renames it over the name.</summary>
-    private string? StoreFile(LoadingInfos infos, string path, byte[] bytes)
+    /// <summary>Why the media folder cannot take files (a link or a file in its place), or null once it is there.</summary>
+    private string? PrepareFolder()
     {
-        // An icon is decoded once here, so a damaged or oversized one never reaches the disk.
-        if (infos.icon && ImageDecoder.TryDecode(bytes, Path.GetFileName(path), out string? refusal, m_settings.maxPictureSide) is null) return refusal;
-        string part = path + PartSuffix;
         try
         {
             SafeFile.EnsureFolder(m_folder!.root);
-            using (FileStream stream = SafeFile.CreateExclusive(part))
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "cannot be written: " + ex.Message;
+        }
+    }
+
+    /// <summary>Renames the downloaded "name.part" over the name; an icon must decode first, so a damaged or oversized one never stays.</summary>
+    private string? KeepFile(LoadingInfos infos, string path)
+    {
+        string part = path + PartSuffix;
+        try
+        {
+            if (infos.icon)
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                byte[] bytes = SafeFile.ReadAllBytes(part, m_settings.maxIconBytes);
+                if (ImageDecoder.TryDecode(bytes, Path.GetFileName(path), out string? refusal, m_settings.maxPictureSide) is null)
+                {
+                    RemovePart(part);
+                    return refusal;
+                }
             }
             File.Move(part, path, overwrite: true);
             return null;
