@@ -12,6 +12,9 @@ public sealed class RequestRecorder
     /// <summary>Largest form body read for the record, in bytes; a longer one is recorded without its fields.</summary>
     public const int MaxFormBytes = 256 * 1024;
 
+    /// <summary>Most requests kept; the oldest go first, so a long game session does not grow without end.</summary>
+    public const int MaxRequests = 10_000;
+
     private readonly List<RecordedRequest> m_requests = [];
 
     /// <summary>A copy of the requests so far.</summary>
@@ -55,7 +58,11 @@ public sealed class RequestRecorder
             request.Body.Position = 0;
         }
         var entry = new RecordedRequest(DateTimeOffset.UtcNow, request.Method, request.Path.Value ?? "", request.QueryString.Value ?? "", form);
-        lock (m_requests) m_requests.Add(entry);
+        lock (m_requests)
+        {
+            if (m_requests.Count == MaxRequests) m_requests.RemoveAt(0);
+            m_requests.Add(entry);
+        }
     }
 
     private static async Task<string> ReadBody(HttpRequest request, CancellationToken cancel)

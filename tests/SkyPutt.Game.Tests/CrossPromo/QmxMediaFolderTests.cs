@@ -14,6 +14,9 @@ public class QmxMediaFolderTests
         // An encoded slash is not decoded: the name keeps its '%', which the rule refuses.
         { "http://h/promo/media/..%2fx", null },
         { "http://h/promo/media/..%2F..%2Fsave.dat", null },
+        { "http://h/promo/media//etc/passwd", "passwd" },
+        { "http://h/promo/media/%2Fetc%2Fpasswd", null },
+        { "/etc/passwd", "passwd" },
         { "http://h/promo/media/.", null },
         { "http://h/promo/media/..", null },
         { "http://h/promo/media/...", "..." },
