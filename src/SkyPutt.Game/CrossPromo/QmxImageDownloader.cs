@@ -101,6 +101,12 @@ public sealed class QmxImageDownloader : Component
     public IEnumerator DownloadAsset(LoadingInfos infos)
     {
         ArgumentNullException.ThrowIfNull(infos);
+        // Checked again: the routine is public and may be started without Load.
+        if (Refusal(infos) is { } refusal)
+        {
+            Fail(infos, refusal);
+            yield break;
+        }
         string name = LocalName(infos)!;
         if (infos.attempts == 0 && IsKept(infos, name))
         {
