@@ -11,7 +11,7 @@ internal sealed record PromoGame(string key, string title, SKColor skyTop, SKCol
         [392.00, 493.88, 587.33, 783.99, 0, 587.33, 783.99, 987.77]);
 
     public static readonly PromoGame StarKart = new("starkart", "Star Kart",
-        new SKColor(0xFF, 0x5E, 0x8A), new SKColor(0xFF, 0xB3, 0x47), new SKColor(0xE8, 0x2A, 0x2A), new SKColor(0x8E, 0x10, 0x18),
+        new SKColor(0x3A, 0x1C, 0x71), new SKColor(0xFF, 0x8A, 0x47), new SKColor(0xE8, 0x2A, 0x2A), new SKColor(0x8E, 0x10, 0x18),
         [523.25, 659.25, 783.99, 659.25, 880.00, 783.99, 1046.50, 0, 1046.50, 1174.66]);
 
     public static readonly PromoGame CometDarts = new("cometdarts", "Comet Darts",

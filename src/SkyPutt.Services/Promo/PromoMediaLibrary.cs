@@ -10,7 +10,7 @@ namespace SkyPutt.Services.Promo;
 internal sealed class PromoMediaLibrary
 {
     /// <summary>Raise when the drawings or the encoding change, so old files are not served.</summary>
-    public const int GeneratorVersion = 2;
+    public const int GeneratorVersion = 3;
 
     private static readonly ConcurrentDictionary<string, PromoMediaLibrary> s_libraries = new(StringComparer.Ordinal);
 

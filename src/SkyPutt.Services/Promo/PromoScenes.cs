@@ -198,10 +198,14 @@ internal static class PromoScenes
             c.DrawCircle(0, -u * 10f, u * 4.2f, helmet);
         using var visor = new SKPaint { IsAntialias = true, Color = new SKColor(0x1E, 0x1A, 0x2A) };
         c.DrawRoundRect(-u * 3f, -u * 11f, u * 6f, u * 2f, u, u, visor);
-        using var flame = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0xC8, 0x3A, 200) };
-        float flicker = 1f + 0.3f * MathF.Sin(t * 40f);
-        c.DrawOval(-u * 6f, u * 4.5f, u * 1.6f, u * 2.4f * flicker, flame);
-        c.DrawOval(u * 6f, u * 4.5f, u * 1.6f, u * 2.4f * flicker, flame);
+        // Speed streaks trail off both sides.
+        using var streak = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(150), StrokeWidth = u * 0.7f, StrokeCap = SKStrokeCap.Round };
+        for (int i = 0; i < 3; i++)
+        {
+            float row = -u * 5f + i * u * 3f, shift = (t * 60f + i * 7f) % 8f * u;
+            c.DrawLine(-u * 16f - shift, row, -u * 22f - shift, row + u * 1.5f, streak);
+            c.DrawLine(u * 16f + shift, row, u * 22f + shift, row + u * 1.5f, streak);
+        }
         c.Restore();
     }
 
