@@ -26,7 +26,7 @@ public sealed class ServicesHost : IAsyncDisposable
     /// <summary>The settings the host runs with (faults may be switched while it runs).</summary>
     public ServicesOptions options { get; }
 
-    /// <summary>Every request the host received, in order.</summary>
+    /// <summary>Every request received so far, in order.</summary>
     public RequestRecorder recorder => options.recorder;
 
     /// <summary>The first address it listens on, e.g. http://127.0.0.1:41234/.</summary>
@@ -54,13 +54,10 @@ public sealed class ServicesHost : IAsyncDisposable
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(options);
-        app.Use(async (context, next) =>
-        {
-            await options.recorder.Record(context);
-            await next(context);
-        });
+        options.recorder.Attach(app);
         TimestampEndpoint.Map(app, options);
         RemoteDocumentEndpoint.Map(app, options);
+        CampaignsEndpoint.Map(app, options);
         PromoMediaEndpoint.Map(app, options, app.Logger);
         TrackingEndpoint.Map(app, options);
     }

@@ -5,13 +5,14 @@ namespace SkyPutt.Services;
 /// <summary>
 /// The command line of the stand-in services: ASP.NET Core's own switches (--urls) plus
 /// --fault none|delay|error|garbage|out-of-range (the time stamp), --document-fault none|delay|error|garbage|truncated|huge
-/// and --document FILE (the remote document), --media-fault none|slow|error|busy|garbage|truncated|huge|redirect|endless|giant
+/// and --document FILE (the remote document), --campaign-fault none|slow|error|garbage|truncated|huge|redirect and
+/// --campaigns FILE (the campaign configuration), --media-fault none|slow|error|busy|garbage|truncated|huge|redirect|endless|giant
 /// (the promo media), --tracking-fault none|error|garbage|spaced (impressions, clicks and tracking links), and --delay-seconds N.
 /// </summary>
 internal static class ServicesProgram
 {
     private const string Usage =
-        "usage: SkyPutt.Services [--urls http://127.0.0.1:5080] [--fault none|delay|error|garbage|out-of-range] [--document-fault none|delay|error|garbage|truncated|huge] [--document FILE] [--media-fault none|slow|error|busy|garbage|truncated|huge|redirect|endless|giant] [--tracking-fault none|error|garbage|spaced] [--delay-seconds N]";
+        "usage: SkyPutt.Services [--urls http://127.0.0.1:5080] [--fault none|delay|error|garbage|out-of-range] [--document-fault none|delay|error|garbage|truncated|huge] [--document FILE] [--campaign-fault none|slow|error|garbage|truncated|huge|redirect] [--campaigns FILE] [--media-fault none|slow|error|busy|garbage|truncated|huge|redirect|endless|giant] [--tracking-fault none|error|garbage|spaced] [--delay-seconds N]";
 
     private static readonly Dictionary<string, MediaFault> MediaFaultNames = new(StringComparer.Ordinal)
     {
@@ -37,7 +38,7 @@ internal static class ServicesProgram
                 Console.WriteLine(Usage);
                 return 0;
             }
-            if (arg is "--fault" or "--document-fault" or "--document" or "--media-fault" or "--tracking-fault" or "--delay-seconds")
+            if (arg is "--fault" or "--document-fault" or "--document" or "--campaign-fault" or "--campaigns" or "--media-fault" or "--tracking-fault" or "--delay-seconds")
             {
                 if (i + 1 >= args.Length || !TryApply(options, arg, args[++i]))
                 {
@@ -60,10 +61,28 @@ internal static class ServicesProgram
             options.delaySeconds = seconds;
             return true;
         }
-        if (name == "--document")
+        if (name is "--document" or "--campaigns")
         {
             if (value.Length == 0) return false;
-            options.documentFile = Path.GetFullPath(value);
+            if (name == "--document") options.documentFile = Path.GetFullPath(value);
+            else options.campaignsFile = Path.GetFullPath(value);
+            return true;
+        }
+        if (name == "--campaign-fault")
+        {
+            CampaignFault? campaignFault = value switch
+            {
+                "none" => CampaignFault.None,
+                "slow" => CampaignFault.Slow,
+                "error" => CampaignFault.ServerError,
+                "garbage" => CampaignFault.Garbage,
+                "truncated" => CampaignFault.Truncated,
+                "huge" => CampaignFault.Huge,
+                "redirect" => CampaignFault.Redirect,
+                _ => null,
+            };
+            if (campaignFault is null) return false;
+            options.campaignFault = campaignFault.Value;
             return true;
         }
         if (name == "--media-fault") return TrySet(MediaFaultNames, value, fault => options.mediaFault = fault);
