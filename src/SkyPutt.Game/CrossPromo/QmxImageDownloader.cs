@@ -18,14 +18,14 @@ public sealed class QmxImageDownloader : Component
     private readonly List<LoadingInfos> m_currentLoadings = [];
     private QmxMediaFolder? m_folder;
     private QmxDisplayer? m_displayer;
-    private QmxHostPolicy m_hosts = new([]);
+    private QmxUrlCheck m_urls = new([]);
     private QmxMediaSettings m_settings = QmxMediaSettings.Default;
     private WebRequests? m_web;
     private WebRequestOptions m_iconOptions = null!;
     private WebRequestOptions m_pictureOptions = null!;
     private WebRequestOptions m_videoOptions = null!;
 
-    public QmxImageDownloader() => Setup(null, null, m_hosts);
+    public QmxImageDownloader() => Setup(null, null, m_urls);
 
     public IReadOnlyList<LoadingInfos> currentLoadings => m_currentLoadings;
 
@@ -33,14 +33,14 @@ public sealed class QmxImageDownloader : Component
     public Func<float, object?> retryPause { get; set; } = static seconds => new WaitForSecondsRealtime(seconds);
 
     /// <summary>
-    /// Where media go and which hosts they may come from; called by the manager once the component is on its object.
+    /// Where media go and which URLs they may come from; called by the manager once the component is on its object.
     /// Without a folder and a displayer every download fails at once.
     /// </summary>
-    public void Setup(QmxMediaFolder? folder, QmxDisplayer? displayer, QmxHostPolicy hosts, QmxMediaSettings? settings = null, WebRequests? web = null)
+    public void Setup(QmxMediaFolder? folder, QmxDisplayer? displayer, QmxUrlCheck urls, QmxMediaSettings? settings = null, WebRequests? web = null)
     {
         m_folder = folder;
         m_displayer = displayer;
-        m_hosts = hosts ?? throw new ArgumentNullException(nameof(hosts));
+        m_urls = urls ?? throw new ArgumentNullException(nameof(urls));
         m_settings = settings ?? QmxMediaSettings.Default;
         m_web = web;
         // Redirects are never followed: a medium must come from the allowed host that was asked.
@@ -157,7 +157,8 @@ public sealed class QmxImageDownloader : Component
     {
         if (infos.url.Length == 0) return "no URL";
         if (m_folder is null || m_displayer is null) return "the downloader is not set up";
-        if (!m_hosts.Allows(infos.url, out string? problem)) return problem;
+        if (m_urls.RefuseMedium(infos.url) is { } refusal) return "the URL is refused: " + refusal;
+        // Belt and braces: the check above already asks for a safe last segment.
         if (LocalName(infos) is null) return "the URL has no safe local name";
         return null;
     }

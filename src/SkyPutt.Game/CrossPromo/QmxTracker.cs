@@ -29,7 +29,7 @@ public sealed class QmxTracker : Component
 
     private readonly List<int> m_retryImpressionIDs = [];
     private QmxDownloader? m_downloader;
-    private QmxHostPolicy m_hosts = new([]);
+    private QmxUrlCheck m_urls = new([]);
     private WebRequests? m_web;
     private WebRequestOptions m_options = s_defaultOptions;
 
@@ -39,10 +39,10 @@ public sealed class QmxTracker : Component
     /// <summary>The ids to resend with the next impression report, newest first.</summary>
     public IReadOnlyList<int> retryImpressionIDs => m_retryImpressionIDs;
 
-    /// <summary>Which hosts reports may go to and the limits of each request; called by the manager once the component is on its object.</summary>
-    public void Setup(QmxHostPolicy hosts, WebRequests? web = null, WebRequestOptions? options = null)
+    /// <summary>Which URLs reports may go to and the limits of each request; called by the manager once the component is on its object.</summary>
+    public void Setup(QmxUrlCheck urls, WebRequests? web = null, WebRequestOptions? options = null)
     {
-        m_hosts = hosts ?? throw new ArgumentNullException(nameof(hosts));
+        m_urls = urls ?? throw new ArgumentNullException(nameof(urls));
         m_web = web;
         m_options = options ?? s_defaultOptions;
     }
@@ -146,7 +146,7 @@ public sealed class QmxTracker : Component
 
     private void StartGet(string url, string? successLine)
     {
-        if (!m_hosts.Allows(url, out string? problem))
+        if (Refusal(url) is { } problem)
         {
             QmxLogs.LogError("Error 0 : " + problem);
             return;
@@ -165,13 +165,15 @@ public sealed class QmxTracker : Component
     /// <summary>The POST in flight, or null (logged) when the URL may not be used; an empty one included.</summary>
     private WebRequest? Post(string url, List<KeyValuePair<string, string>> form)
     {
-        if (!m_hosts.Allows(url, out string? problem))
+        if (Refusal(url) is { } problem)
         {
             QmxLogs.LogError("Error 0 : " + problem);
             return null;
         }
         return Web().PostForm(url, form, m_options);
     }
+
+    private string? Refusal(string url) => url.Length == 0 ? "the URL is empty" : m_urls.RefuseLink(url) is { } refusal ? "the URL is refused: " + refusal : null;
 
     private void Run(IEnumerator routine)
     {

@@ -26,9 +26,9 @@ internal sealed class PromoRig : IDisposable
         displayer = manager.AddComponent<QmxDisplayer>();
         images = manager.AddComponent<QmxImageDownloader>();
         tracker = manager.AddComponent<QmxTracker>();
-        QmxHostPolicy hosts = QmxHostPolicy.ForServices(services.host.baseAddress.ToString());
-        images.Setup(media, displayer, hosts, settings);
-        tracker.Setup(hosts);
+        var urls = new QmxUrlCheck(QmxSettings.ForServices(services.host.baseAddress, isLoopback: true).allowedHosts);
+        images.Setup(media, displayer, urls, settings);
+        tracker.Setup(urls);
         tracker.SetURLs(services.Url("/api/v2/impressions"), services.Url("/api/v2/clicks"));
         host.Step();
     }

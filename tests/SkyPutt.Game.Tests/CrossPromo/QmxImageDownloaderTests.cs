@@ -231,11 +231,12 @@ public class QmxImageDownloaderTests : IClassFixture<PromoServices>
     }
 
     [Theory]
-    [InlineData("/promo/media/..%2f..%2fsave.dat")]
-    [InlineData("/promo/media/..")]
-    [InlineData("/promo/media/")]
-    [InlineData("/promo/media/icon.png/")]
-    public void A_url_without_a_safe_name_is_never_fetched(string path)
+    [InlineData("/promo/media/..%2f..%2fsave.dat", "encoded slash")]
+    [InlineData("/promo/media/..", "dot segment")]
+    [InlineData("/promo/media/", "not a safe file name")]
+    [InlineData("/promo/media/icon.png/", "not a safe file name")]
+    [InlineData("/promo/media/icon-moonbowl.png?v=../../x", "query")]
+    public void A_url_without_a_safe_name_is_never_fetched(string path, string reason)
     {
         using var rig = new PromoRig(m_services);
         var failures = new List<string>();
@@ -244,16 +245,17 @@ public class QmxImageDownloaderTests : IClassFixture<PromoServices>
         rig.images.Load(new LoadingInfos(m_services.Url(path), _ => Assert.Fail("reported ready"), video: false, icon: true, failures.Add));
         rig.Idle(TimeSpan.FromMilliseconds(200));
 
-        Assert.Equal("the URL has no safe local name", Assert.Single(failures));
+        Assert.Contains(reason, Assert.Single(failures), StringComparison.Ordinal);
         Assert.Single(log.Entries, e => e.Tag == QmxLogs.Tag);
         Assert.Empty(m_services.recorder.requests);
         Assert.Empty(rig.Files());
     }
 
     [Theory]
-    [InlineData("http://elsewhere.invalid/promo/media/icon-moonbowl.png", "not on the allowed list")]
-    [InlineData("file:///etc/passwd", "not an absolute http or https URL")]
-    [InlineData("promo/media/icon-moonbowl.png", "not an absolute http or https URL")]
+    [InlineData("http://elsewhere.invalid/promo/media/icon-moonbowl.png", "host is not an allowed one")]
+    [InlineData("http://127.0.0.1:9/promo/media/icon-moonbowl.png", "host is not an allowed one")]
+    [InlineData("file:///etc/passwd", "scheme is not http or https")]
+    [InlineData("promo/media/icon-moonbowl.png", "not an absolute URL")]
     [InlineData("", "no URL")]
     public void A_url_off_the_allowed_hosts_is_never_fetched(string url, string reason)
     {

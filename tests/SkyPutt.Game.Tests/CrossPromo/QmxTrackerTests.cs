@@ -159,7 +159,7 @@ public class QmxTrackerTests : IClassFixture<PromoServices>, IDisposable
 
         m_rig.tracker.TrackClick(Campaign(6, link: "http://elsewhere.invalid/promo/track/reefrun/click"));
 
-        Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("not on the allowed list", StringComparison.Ordinal)));
+        Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("host is not an allowed one", StringComparison.Ordinal)));
         m_rig.Idle(TimeSpan.FromMilliseconds(100));
         Assert.Empty(m_services.recorder.requests);
     }
