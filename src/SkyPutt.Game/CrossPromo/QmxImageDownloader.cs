@@ -16,6 +16,7 @@ public sealed class QmxImageDownloader : Component
     private const string PartSuffix = ".part";
 
     private readonly List<LoadingInfos> m_currentLoadings = [];
+    private readonly Dictionary<LoadingInfos, WebRequest> m_requests = [];
     private QmxMediaFolder? m_folder;
     private QmxDisplayer? m_displayer;
     private QmxUrlCheck m_urls = new([]);
@@ -124,7 +125,9 @@ public sealed class QmxImageDownloader : Component
         WebRequests web = m_web ?? runtime.FindService<WebRequests>() ?? WebRequests.shared;
         // Files are streamed into "name.part" (removed again by the request when it fails), then renamed over the name.
         WebRequest request = toFile ? web.GetToFile(infos.url, name + PartSuffix, OptionsFor(infos)) : web.Get(infos.url, OptionsFor(infos));
+        m_requests[infos] = request;
         yield return request;
+        m_requests.Remove(infos);
 
         if (!request.isSuccess)
         {
@@ -150,6 +153,17 @@ public sealed class QmxImageDownloader : Component
         string? problem = toFile ? KeepFile(infos, name) : StorePicture(name, request.bytes);
         if (problem is null) Succeed(infos, name);
         else Fail(infos, problem);
+    }
+
+    /// <summary>
+    /// The routines stop with the component: their requests are aborted (a partial file goes with them) and every
+    /// download in flight fails, so no later caller joins an entry nobody finishes.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        foreach (WebRequest request in m_requests.Values) request.Abort();
+        m_requests.Clear();
+        foreach (LoadingInfos infos in m_currentLoadings.ToArray()) Fail(infos, "the downloader stopped");
     }
 
     /// <summary>Why the infos cannot be downloaded at all, or null.</summary>

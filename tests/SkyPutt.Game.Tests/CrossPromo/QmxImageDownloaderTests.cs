@@ -271,6 +271,28 @@ public class QmxImageDownloaderTests : IClassFixture<PromoServices>
     }
 
     [Fact]
+    public void Stopping_the_downloader_aborts_its_downloads_and_fails_them_so_a_later_one_starts_afresh()
+    {
+        m_services.options.mediaFault = MediaFault.Endless;
+        using var rig = new PromoRig(m_services);
+        var failures = new List<string>();
+        QmxPlacement placement = rig.Campaign(1, m_services.Media(Icon));
+        rig.images.LoadResources(placement, failures.Add);
+        Assert.True(rig.Pump(() => m_services.Requests(Icon) == 1));
+
+        rig.images.enabled = false;
+        rig.host.Step();
+
+        Assert.Equal("the downloader stopped", Assert.Single(failures));
+        Assert.Empty(rig.images.currentLoadings);
+        Assert.True(rig.Pump(() => !File.Exists(Path.Combine(rig.dataFolder, ".QmxTemp", Icon + ".part"))));
+        m_services.options.mediaFault = MediaFault.None;
+        rig.images.enabled = true;
+        rig.images.LoadResources(placement, failures.Add);
+        Assert.True(rig.Pump(() => placement.ready));
+    }
+
+    [Fact]
     public void A_failed_write_forgets_the_download_and_leaves_no_part_file()
     {
         using var rig = new PromoRig(m_services);
