@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Platform;
 
 namespace SkyPutt.Game.CrossPromo;
@@ -87,7 +88,7 @@ public sealed class QmxTracker : Component
         if (form is not null)
         {
             form.Add(new("placementId", placement.ID.ToString(CultureInfo.InvariantCulture)));
-            QmxLogs.Log("Track click for placement " + placement.name, QmxLogs.LogLevel.ALL_EVENTS);
+            QmxLogs.Log("Track click for placement " + LogText.Shorten(placement.name, 60), QmxLogs.LogLevel.ALL_EVENTS);
             Run(PostClick(form));
         }
         // Clicks are not retried.
