@@ -3,6 +3,7 @@ using SkyPutt.Art.Drawing;
 using SkyPutt.Art.Sound;
 using SkyPutt.Art.UI;
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Platform;
 using SkyPutt.Engine.UI;
 using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
@@ -64,6 +65,7 @@ internal static class MainScene
         GameObject ads = scene.CreateGameObject("Ads");
         ads.AddComponent(new AddADManager { host = runtime.FindService<IAdHost>() });
         ads.AddComponent<Add30AD>();
+        AskAgreement(scene, skin);
 
         Canvas canvas = UIFactory.CreateCanvas(scene, "Screens", ScreensOrder);
         // A desktop has no vibration motor: a haptic request becomes a small punch of the screens, when the player's
@@ -122,5 +124,14 @@ internal static class MainScene
         if (forceShot == ForcedShot.Perfect) rig.game.ForcePerfectGame();
         else if (forceShot == ForcedShot.Orbit) rig.game.ForceOrbitShot();
         else if (forceShot == ForcedShot.Green) scene.CreateGameObject("GreenDrop").AddComponent(new GreenDrop { game = rig.game });
+    }
+
+    // The agreement is asked over the home screen on the first launch, before the first round; once accepted, the
+    // stored answer keeps it away.
+    private static void AskAgreement(Scene scene, UiSkin skin)
+    {
+        if (scene.runtime.FindService<Preferences>() is not { } preferences) return;
+        var store = new EnginePreferenceStore(preferences);
+        if (!SerProl.IsAccepted(store)) SerProlBuilder.Create(scene, skin, store);
     }
 }

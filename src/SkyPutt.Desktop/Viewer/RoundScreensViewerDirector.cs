@@ -119,7 +119,7 @@ internal sealed class RoundScreensViewerDirector : Component
                 manager.OpenPanel<EndGamePanel>(true, false).SetScore(420, 1_234, 0, GameManager.HoleScores.None, WorldElement.WorldElementType.Fair);
                 for (int i = 0; i < EventFrame; i++) yield return null;
                 if (m_staging == "rewarded") StandInVideoCard.Show(scene, runtime.GetSystem<UISkinLibrary>().skin, static e => Log.Info("Viewer", $"stand-in video: {e}"));
-                else new EditorAdAgent(runtime).ShowInterstitial(static e => Log.Info("Viewer", $"simulated interstitial: {e}"), "staging");
+                else StandInInterstitialCard.Show(scene, runtime.GetSystem<UISkinLibrary>().skin, static e => Log.Info("Viewer", $"stand-in interstitial: {e}"));
                 break;
             default:
                 EndGamePanel end = manager.OpenPanel<EndGamePanel>(true, false);

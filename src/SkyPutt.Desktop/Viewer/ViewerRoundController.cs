@@ -46,6 +46,8 @@ internal sealed class ViewerRoundController : IRoundScreensController, IShopCont
         callback(RewardedVideoEvent.Closed);
     }
 
+    public void ShowHostVideo(string actionName, Action reward, Action<RewardedVideoEvent> onDropped) => reward();
+
     public MainSceneManager.GoalUnlock UnlockGoal()
     {
         int id = ApplicationManager.datas.UnlockRandomCharacter();

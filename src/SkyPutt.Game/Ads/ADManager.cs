@@ -7,7 +7,9 @@ namespace SkyPutt.Game.Ads;
 /// Keeps the reward of the rewarded video asked of the host (<see cref="OpenAD.ADVideo"/>) until the host
 /// reports it. <see cref="ADAward"/> takes and clears the pending reward and runs it on the game's thread,
 /// only while a request is outstanding, so a repeated or late report pays nothing; a video that was skipped,
-/// failed or whose screen closed drops it. Lives on the persistent object "ADManager", one per logical thread.
+/// failed or whose screen closed drops it, and the screen that asked hears of a skip or a failure through the
+/// receiver it left with the reward, so it can give its buttons back. Lives on the persistent object
+/// "ADManager", one per logical thread.
 /// </summary>
 public sealed class ADManager : Component
 {
@@ -22,6 +24,9 @@ public sealed class ADManager : Component
 
     private readonly object m_lock = new();
     private Action? m_aDAward;
+    private Action<RewardedVideoEvent>? m_onDropped;
+    private Action<RewardedVideoEvent>? m_droppedPosted;
+    private RewardedVideoEvent m_dropReason;
     private bool m_awardPosted;
     private int m_gameThread;
 
@@ -50,21 +55,29 @@ public sealed class ADManager : Component
         if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
-    /// <summary>Leaves <paramref name="action"/> as the reward of the next report, replacing any earlier one.</summary>
-    public void SetAward(Action action)
+    /// <summary>
+    /// Leaves <paramref name="action"/> as the reward of the next report, replacing any earlier one (whose asker
+    /// hears <c>Closed</c>). <paramref name="onDropped"/> hears <c>Closed</c> or <c>Failed</c> if the video
+    /// ends without the reward.
+    /// </summary>
+    public void SetAward(Action action, Action<RewardedVideoEvent>? onDropped = null)
     {
         ArgumentNullException.ThrowIfNull(action);
+        Action<RewardedVideoEvent>? replaced;
         lock (m_lock)
         {
+            replaced = m_aDAward is null ? null : m_onDropped;
             m_aDAward = action;
+            m_onDropped = onDropped;
             m_awardPosted = false;
         }
+        replaced?.Invoke(RewardedVideoEvent.Closed);
     }
 
     /// <summary>The host's report of a video watched to the end: runs the pending reward once. From another thread it runs at the next frame.</summary>
     public void ADAward()
     {
-        if (Environment.CurrentManagedThreadId != m_gameThread)
+        if (!onGameThread)
         {
             lock (m_lock) m_awardPosted = m_aDAward is not null;
             return;
@@ -74,6 +87,7 @@ public sealed class ADManager : Component
         {
             award = m_aDAward;
             m_aDAward = null;
+            m_onDropped = null;
             m_awardPosted = false;
         }
         if (award is null)
@@ -84,27 +98,54 @@ public sealed class ADManager : Component
         award();
     }
 
-    /// <summary>Drops the pending reward: the video was skipped, failed, or its screen went away.</summary>
-    public void DropAward()
+    /// <summary>Drops the pending reward: the video was skipped (the asker hears <c>Closed</c>).</summary>
+    public void DropAward() => DropAward(RewardedVideoEvent.Closed);
+
+    /// <summary>
+    /// Drops the pending reward: the video was skipped (<paramref name="reason"/> <c>Closed</c>) or could not be
+    /// shown (<c>Failed</c>), and its asker hears the reason, at the next frame when told from another thread.
+    /// </summary>
+    public void DropAward(RewardedVideoEvent reason)
     {
+        Action<RewardedVideoEvent>? onDropped;
         lock (m_lock)
         {
+            onDropped = m_aDAward is null ? null : m_onDropped;
             m_aDAward = null;
+            m_onDropped = null;
             m_awardPosted = false;
+            if (onDropped is not null && !onGameThread)
+            {
+                m_droppedPosted = onDropped;
+                m_dropReason = reason;
+                return;
+            }
         }
+        onDropped?.Invoke(reason);
     }
 
-    /// <summary>Drops the pending reward if it is <paramref name="action"/> (a screen closing drops only its own).</summary>
+    /// <summary>Drops the pending reward if it is <paramref name="action"/> (a screen closing drops only its own, and is not told).</summary>
     public void DropAward(Action action)
     {
         lock (m_lock)
-            if (Equals(m_aDAward, action)) { m_aDAward = null; m_awardPosted = false; }
+            if (Equals(m_aDAward, action)) { m_aDAward = null; m_onDropped = null; m_awardPosted = false; }
     }
+
+    private bool onGameThread => Environment.CurrentManagedThreadId == m_gameThread;
 
     protected override void Update()
     {
         bool posted;
-        lock (m_lock) posted = m_awardPosted;
+        Action<RewardedVideoEvent>? dropped;
+        RewardedVideoEvent reason;
+        lock (m_lock)
+        {
+            posted = m_awardPosted;
+            dropped = m_droppedPosted;
+            reason = m_dropReason;
+            m_droppedPosted = null;
+        }
         if (posted) ADAward();
+        dropped?.Invoke(reason);
     }
 }

@@ -24,6 +24,7 @@ public sealed class AdsManager(IAdAgent agent, IPreferenceStore preferences) : I
     private Action<InterstitialEvent>? m_interstitialCallback;
     private Action<RewardedVideoEvent>? m_onRewardedVideoEvent;
     private Action<InterstitialEvent>? m_onInterstitialEvent;
+    private Action<BannerEvent>? m_onAgentBannerEvent;
     private bool m_opened;
 
     /// <summary>The agent the requests go to.</summary>
@@ -47,8 +48,15 @@ public sealed class AdsManager(IAdAgent agent, IPreferenceStore preferences) : I
 
     public bool isInterstitialReady => isInitialized && !isShowing && m_agent.isInterstitialReady;
 
+    /// <summary>True from a banner's <c>Loaded</c> until <see cref="HideBanner"/>.</summary>
+    public bool haveVisibleBanner { get; private set; }
+
+    /// <summary>What the agent reports of the banners (a field-like event: subscribing is a lock-free exchange).</summary>
+    public event Action<BannerEvent>? onBannerEvent;
+
     public void Initialize()
     {
+        if (!isInitialized) onBannerEvent += OnBannerEvent;
         isInitialized = true;
         isFirstInterstitial = true;
         totalRewardedViews = Math.Max(0, m_preferences.GetInt(TotalRewardedViewsKey, 0));
@@ -82,6 +90,34 @@ public sealed class AdsManager(IAdAgent agent, IPreferenceStore preferences) : I
         m_opened = false;
         m_onInterstitialEvent ??= OnInterstitialEvent;
         m_agent.ShowInterstitial(m_onInterstitialEvent, placementId);
+    }
+
+    /// <summary>Asks the agent for a banner along the bottom; <paramref name="smart"/> asks for the screen-wide kind.</summary>
+    public void ShowBannerBottom(bool smart) => ShowBannerBottom(null, smart);
+
+    /// <summary>Asks the agent for a banner of <paramref name="placementId"/> along the bottom.</summary>
+    public void ShowBannerBottom(string? placementId, bool smart) => m_agent.ShowBannerBottom(placementId, smart, m_onAgentBannerEvent ??= OnAgentBannerEvent);
+
+    /// <summary>Asks the agent for a banner along the top.</summary>
+    public void ShowBannerTop(bool smart) => ShowBannerTop(null, smart);
+
+    /// <summary>Asks the agent for a banner of <paramref name="placementId"/> along the top.</summary>
+    public void ShowBannerTop(string? placementId, bool smart) => m_agent.ShowBannerTop(placementId, smart, m_onAgentBannerEvent ??= OnAgentBannerEvent);
+
+    /// <summary>Removes the banner; <see cref="haveVisibleBanner"/> turns false.</summary>
+    public void HideBanner()
+    {
+        haveVisibleBanner = false;
+        m_agent.HideBanner();
+    }
+
+    /// <summary>The facade's own banner receiver: nothing to do.</summary>
+    public static void OnBannerEvent(BannerEvent e) { }
+
+    private void OnAgentBannerEvent(BannerEvent e)
+    {
+        if (e == BannerEvent.Loaded) haveVisibleBanner = true;
+        onBannerEvent?.Invoke(e);
     }
 
     private bool Refuse(string kind)

@@ -3,7 +3,7 @@ namespace SkyPutt.Game.Ads;
 /// <summary>
 /// The application hosting the game, which serves the ads the player sees. The game names what it wants by an
 /// action name ("HomePage", "LookVideoGetx3", ...); for a rewarded action the host reports a video watched to
-/// the end with <see cref="ADManager.ADAward"/> and one that was not with <see cref="ADManager.DropAward()"/>.
+/// the end with <see cref="ADManager.ADAward"/> and one that was skipped or could not be shown with <see cref="ADManager.DropAward(RewardedVideoEvent)"/>.
 /// </summary>
 public interface IAdHost
 {

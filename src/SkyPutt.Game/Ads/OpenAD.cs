@@ -28,10 +28,11 @@ public static class OpenAD
 
     /// <summary>
     /// Asks the host for the rewarded video of <paramref name="actionName"/>, <paramref name="action"/> running when
-    /// the host reports it watched. False (nothing stored, the host not called) before the ad manager exists, without
-    /// a host, or while the host shows an ad.
+    /// the host reports it watched and <paramref name="onDropped"/> hearing <c>Closed</c> (skipped) or <c>Failed</c>
+    /// when it reports that it was not. False (nothing stored, the host not called, nobody told) before the ad
+    /// manager exists, without a host, or while the host shows an ad.
     /// </summary>
-    public static bool ADVideo(string actionName, Action action)
+    public static bool ADVideo(string actionName, Action action, Action<RewardedVideoEvent>? onDropped = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(actionName);
         ArgumentNullException.ThrowIfNull(action);
@@ -46,7 +47,7 @@ public static class OpenAD
             Log.Warning(Tag, $"{actionName}: an ad is showing; the video failed");
             return false;
         }
-        manager.SetAward(action);
+        manager.SetAward(action, onDropped);
         host.Call(actionName);
         return true;
     }

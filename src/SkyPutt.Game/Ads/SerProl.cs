@@ -1,4 +1,6 @@
 using SkyPutt.Engine.Core;
+using SkyPutt.Engine.Diagnostics;
+using SkyPutt.Engine.UI;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.UI;
 
@@ -18,7 +20,10 @@ public sealed class SerProl : Component
     public GameObject? prompt;
     public PushButton? Btn, NoBtn, ShowBannerad;
 
+    private const string Tag = "SerProl";
+
     private Action? m_onAccept;
+    private Action? m_holdBack;
 
     /// <summary>True once the agreement was accepted on this device.</summary>
     public static bool IsAccepted(IPreferenceStore preferences)
@@ -29,14 +34,23 @@ public sealed class SerProl : Component
 
     protected override void Start()
     {
-        if (preferences is not null && IsAccepted(preferences)) Hide();
         m_onAccept = Accept;
         if (Btn is not null) Btn.onClick += m_onAccept;
+        if (preferences is not null && IsAccepted(preferences))
+        {
+            Hide();
+            return;
+        }
+        // Only the accept button answers: the back key reaches no screen underneath.
+        m_holdBack = HoldBack;
+        runtime.GetSystem<EventSystem>().CaptureBackKey(m_holdBack);
+        Log.Info(Tag, "The agreement is asked");
     }
 
     protected override void OnDestroy()
     {
         if (Btn is { IsDestroyed: false }) Btn.onClick -= m_onAccept;
+        ReleaseBack();
     }
 
     /// <summary>The accept button: the answer is written and saved before the prompt goes.</summary>
@@ -47,8 +61,22 @@ public sealed class SerProl : Component
             preferences.SetInt(ProlKey, 1);
             preferences.Save();
         }
+        Log.Info(Tag, "The agreement was accepted");
         Hide();
     }
 
-    private void Hide() => (prompt ?? gameObject).SetActive(false);
+    private void Hide()
+    {
+        ReleaseBack();
+        (prompt ?? gameObject).SetActive(false);
+    }
+
+    private static void HoldBack() { }
+
+    private void ReleaseBack()
+    {
+        if (m_holdBack is null) return;
+        runtime.GetSystem<EventSystem>().ReleaseBackKey(m_holdBack);
+        m_holdBack = null;
+    }
 }

@@ -25,7 +25,10 @@ public static class SerProlBuilder
         frame.closeButton.gameObject.SetActive(false);
         Transform content = frame.content.transform;
         Label message = UITermLabel.Bind(UIWidgets.CreateBodyText(content, "Message", ""), "prol_message");
-        message.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -40f), new Vector2(760f, 460f));
+        message.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -40f), new Vector2(760f, 410f));
+        // A long translation shrinks to stay above the accept button.
+        message.autoSize = true;
+        message.minFontSize = UIStyle.MinFontSize;
 
         var size = new Vector2(520f, 170f);
         PushButton accept = UITermLabel.Bind(UIWidgets.CreateButton(content, "Btn", skin, UiButtonColor.Green, size, "", shining: true), "prol_accept");

@@ -155,6 +155,17 @@ public sealed partial class MainSceneManager
         if (e == RewardedVideoEvent.Failed) OpenNamedPopup(NetworkAlertPopupName);
     }
 
+    public void ShowHostVideo(string actionName, Action reward, Action<RewardedVideoEvent> onDropped)
+    {
+        ArgumentNullException.ThrowIfNull(onDropped);
+        void Dropped(RewardedVideoEvent e)
+        {
+            onDropped(e);
+            if (e == RewardedVideoEvent.Failed) OpenNamedPopup(NetworkAlertPopupName);
+        }
+        if (!OpenAD.ADVideo(actionName, reward, Dropped)) Dropped(RewardedVideoEvent.Failed);
+    }
+
     /// <summary>A routine: hides the loading screen after <paramref name="time"/> seconds.</summary>
     public IEnumerator<object?> CloseLoadingScreen(float time)
     {

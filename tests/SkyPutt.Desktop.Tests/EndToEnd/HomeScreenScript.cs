@@ -1,3 +1,4 @@
+using SkyPutt.Desktop.Tests.Round;
 using Xunit;
 
 namespace SkyPutt.Desktop.Tests.EndToEnd;
@@ -16,6 +17,7 @@ internal static class HomeScreenScript
         if (DesktopProcess.WhyNoXdotool() is { } why) Assert.Skip(why);
         string folder = Directory.CreateTempSubdirectory($"skyputt-{name}-").FullName;
         string log = Path.Combine(folder, "game.log");
+        AcceptedAgreement.Seed(Path.Combine(folder, "data"));
         string game = Path.Combine(AppContext.BaseDirectory, "SkyPutt.dll");
         string script = $"""
             waitfor() {'{'} for i in $(seq 1 100); do grep -q "$1" '{log}' && break; sleep 0.1; done; {'}'}

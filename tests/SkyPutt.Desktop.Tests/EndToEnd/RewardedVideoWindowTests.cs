@@ -14,14 +14,14 @@ public class RewardedVideoWindowTests
         // panel's buttons come in with an animation), a point the video card leaves free.
         (_, string output) = RoundScript.Play("--force-shot perfect", (_, log) => $"""
               for try in $(seq 1 40); do
-                grep -q "Action RewardedVideo" '{log}' && break
+                grep -q "Action LookVideoGetx3" '{log}' && break
                 xdotool mousemove --window "$wid" 270 620 click 1
                 sleep 1.5
               done
               for i in $(seq 1 300); do grep -q "Home: the next round is ready" '{log}' && break; sleep 0.1; done
               sleep 1
             """);
-        Assert.Contains("Action RewardedVideo", output);
+        Assert.Contains("Action LookVideoGetx3", output);
         ulong coins = ulong.Parse(Regex.Match(output, @"Round over: \d+ m, (\d+) coins").Groups[1].Value);
         Assert.True(coins > 0, output);
         Match collected = Regex.Match(output, @"Collected (\d+) coins into world 0: balance \d+");

@@ -1,3 +1,4 @@
+using SkyPutt.Desktop.Tests.Round;
 using Xunit;
 
 namespace SkyPutt.Desktop.Tests.EndToEnd;
@@ -22,6 +23,7 @@ internal static class RoundScript
         if (DesktopProcess.WhyNoXdotool() is { } why) Assert.Skip(why);
         string folder = Directory.CreateTempSubdirectory("skyputt-round-").FullName;
         string log = Path.Combine(folder, "game.log");
+        AcceptedAgreement.Seed(Path.Combine(folder, "data"));
         int? exitCode = DesktopProcess.RunScript(Build(folder, log, gameArgs, afterRoundOver(folder, log)), TimeSpan.FromSeconds(420));
         if (exitCode is null) Assert.Fail($"the round did not finish:\n{File.ReadAllText(log)}");
         string output = File.ReadAllText(log);

@@ -52,5 +52,6 @@ public class WindowCloseTests
         datas.coins = coins;
         datas.sessionCount = 1;
         datas.ForceSave();
+        Round.AcceptedAgreement.Seed(data);
     }
 }

@@ -17,8 +17,10 @@ internal sealed class HeadlessMainScene : IDisposable
 
     /// <param name="readOnlyDataFolder">Start over a data folder this process cannot write; see <see cref="whyWritable"/>.</param>
     /// <param name="options">The run's options (headless, the folder and the seed are set here); default offline.</param>
-    public HeadlessMainScene(Action<string>? prepareDataFolder = null, bool readOnlyDataFolder = false, DesktopOptions? options = null)
+    /// <param name="firstLaunch">Start as a first launch, the agreement not accepted yet (it is, by default).</param>
+    public HeadlessMainScene(Action<string>? prepareDataFolder = null, bool readOnlyDataFolder = false, DesktopOptions? options = null, bool firstLaunch = false)
     {
+        if (!firstLaunch) AcceptedAgreement.Seed(m_folder);
         prepareDataFolder?.Invoke(m_folder);
         if (readOnlyDataFolder) whyWritable = Hosting.UnwritableFolder.TryLock(m_folder);
         try

@@ -9,11 +9,13 @@ namespace SkyPutt.Desktop.Hosting.Ads;
 /// <summary>
 /// The desktop's stand-in for the application that would host an ad network, behind both routes the game asks
 /// by: the ads facade (<see cref="IAdAgent"/>) and the host actions (<see cref="IAdHost"/>). Switched on, a
-/// rewarded request shows <see cref="StandInVideoCard"/> over the active scene; a host action's video mutes the
-/// game while it shows and reports <see cref="ADManager.ADAward"/> only when watched to the end, else drops the
-/// pending reward. Switched off (<c>--ads off</c>) it has no video and every rewarded request fails. Plain
-/// actions are only recorded, but for the privacy policy's, which opens its page of the game settings; the host menu entries are answered from <see cref="MenuAnswers"/>. It serves no interstitial. Every request is recorded by name in
-/// <see cref="actions"/>, in order.
+/// rewarded request shows <see cref="StandInVideoCard"/> over the active scene and an interstitial
+/// <see cref="StandInInterstitialCard"/>; a host action's video mutes the game while it shows and reports
+/// <see cref="ADManager.ADAward"/> only when watched to the end, else drops the pending reward and says why.
+/// Switched off (<c>--ads off</c>) it has no video or interstitial and every request for one fails. One ad at a
+/// time. Plain actions are only recorded, but for the privacy policy's, which opens its page of the game
+/// settings; the host menu entries are answered from <see cref="MenuAnswers"/>. Every request is recorded by
+/// name in <see cref="actions"/>, in order.
 /// </summary>
 internal sealed class DesktopAdHost(GameRuntime runtime, bool enabled) : IAdAgent, IAdHost
 {
@@ -45,6 +47,7 @@ internal sealed class DesktopAdHost(GameRuntime runtime, bool enabled) : IAdAgen
     private readonly GameRuntime m_runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
     private readonly List<string> m_actions = [];
     private StandInVideoCard? m_card;
+    private StandInInterstitialCard? m_interstitial;
     private Action<RewardedVideoEvent>? m_onHostVideoEvent;
 
     /// <summary>True when the host shows stand-in videos.</summary>
@@ -54,13 +57,17 @@ internal sealed class DesktopAdHost(GameRuntime runtime, bool enabled) : IAdAgen
     public IReadOnlyList<string> actions => m_actions;
 
     /// <summary>The stand-in video on screen, or null.</summary>
-    public StandInVideoCard? currentVideo => m_card is { IsDestroyed: false } card ? card : null;
+    // An ended card is gone for the askers that hear its end, though it is destroyed only at the frame's end.
+    public StandInVideoCard? currentVideo => m_card is { IsDestroyed: false, isPlaying: true } card ? card : null;
 
-    public bool isShowingAd => currentVideo is not null;
+    /// <summary>The stand-in interstitial on screen, or null.</summary>
+    public StandInInterstitialCard? currentInterstitial => m_interstitial is { IsDestroyed: false, isPlaying: true } card ? card : null;
+
+    public bool isShowingAd => currentVideo is not null || currentInterstitial is not null;
 
     public bool isRewardedVideoAvailable => enabled && !isShowingAd;
 
-    public bool isInterstitialReady => false;
+    public bool isInterstitialReady => enabled && !isShowingAd;
 
     public void ShowRewardedVideo(Action<RewardedVideoEvent> receiver, string? placementId)
     {
@@ -73,7 +80,13 @@ internal sealed class DesktopAdHost(GameRuntime runtime, bool enabled) : IAdAgen
     {
         ArgumentNullException.ThrowIfNull(receiver);
         Record(placementId ?? InterstitialAction);
-        receiver(InterstitialEvent.Failed);
+        if (!isInterstitialReady)
+        {
+            Log.Info(Tag, enabled ? "An ad is already showing: the interstitial failed" : "Ads are off: the interstitial failed");
+            receiver(InterstitialEvent.Failed);
+            return;
+        }
+        m_interstitial = StandInInterstitialCard.Show(m_runtime.scenes.activeScene, m_runtime.GetSystem<UISkinLibrary>().skin, receiver);
     }
 
     public void Call(string actionName)
@@ -83,7 +96,7 @@ internal sealed class DesktopAdHost(GameRuntime runtime, bool enabled) : IAdAgen
         if (actionName == PolicyAction) WebPageAddress.OpenPrivacyPolicy();
         if (!IsRewarded(actionName)) return;
         m_onHostVideoEvent ??= OnHostVideoEvent;
-        if (!TryShow(m_onHostVideoEvent)) ADManager.Instance?.DropAward();
+        if (!TryShow(m_onHostVideoEvent)) ADManager.Instance?.DropAward(RewardedVideoEvent.Failed);
     }
 
     public void Ask(string methodName, string objectName, string answerName, string testValue, Action<string> answer)
@@ -124,7 +137,8 @@ internal sealed class DesktopAdHost(GameRuntime runtime, bool enabled) : IAdAgen
                 ADManager.Instance?.ADAward();
                 break;
             default:
-                ADManager.Instance?.DropAward();
+                // After a reward nothing is pending any more; before it, the asker hears why nothing came.
+                ADManager.Instance?.DropAward(e);
                 ApplicationManager.UnMuteSound();
                 break;
         }

@@ -11,7 +11,8 @@ namespace SkyPutt.Desktop.Hosting.Ads;
 /// A simulated ad agent for development runs (<c>--dev-ads</c>): interstitials and rewarded videos are local
 /// panels (<see cref="EditorAgentPanel"/>) that open after <see cref="OpenDelay"/> seconds and raise exactly the
 /// events the ads facade expects; a "fail" button raises <c>Failed</c> after the opening. One ad at a time: a
-/// request while one is up fails at once. A banner (<see cref="ShowBanner"/>) is a strip at the top or bottom.
+/// request while one is up fails at once. A banner (<see cref="ShowBanner"/>, also the facade's banner calls) is
+/// a strip at the top or bottom.
 /// </summary>
 internal sealed class EditorAdAgent(GameRuntime runtime, DeviceInfo? device = null) : IAdAgent
 {
@@ -97,6 +98,16 @@ internal sealed class EditorAdAgent(GameRuntime runtime, DeviceInfo? device = nu
         m_banner = EditorAgentBanner.Show(m_runtime.scenes.activeScene, Skin(), template, position);
         callback(BannerEvent.Loaded);
     }
+
+    public void ShowBannerBottom(string? placementId, bool smart, Action<BannerEvent> receiver) =>
+        ShowBanner(BannerPosition.BOTTOM, FacadeBannerSize(smart), receiver);
+
+    public void ShowBannerTop(string? placementId, bool smart, Action<BannerEvent> receiver) =>
+        ShowBanner(BannerPosition.TOP, FacadeBannerSize(smart), receiver);
+
+    // The facade names only smart or not: a plain banner takes the screen's own size.
+    private BannerSize FacadeBannerSize(bool smart) =>
+        smart ? BannerSize.SMART_BANNER : IsTabletFormat(device?.screenWidth ?? 1080, device?.screenHeight ?? 1920) ? BannerSize.TABLET_BANNER : BannerSize.PHONE_BANNER;
 
     /// <summary>Removes the banner if there is one; nothing is answered.</summary>
     public void HideBanner()

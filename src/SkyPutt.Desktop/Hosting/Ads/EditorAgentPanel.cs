@@ -10,7 +10,8 @@ namespace SkyPutt.Desktop.Hosting.Ads;
 /// The simulated agent's panel for one ad: a card with "Placement: " and the placement, a close button (the ad
 /// ran to its end: "Watched" on a video, "OK" on an interstitial), for a rewarded video a skip button, and a fail button to try the failure paths. It stays
 /// hidden for <see cref="EditorAdAgent.OpenDelay"/> real-time seconds, then reports that it opened; each button
-/// reports once and removes the panel, as does its removal by a scene change (a skip).
+/// reports once and removes the panel, as does its removal by a scene change (a skip) or, once open, the back key
+/// (a skip for a video, a close for an interstitial).
 /// </summary>
 internal sealed class EditorAgentPanel : Component
 {
@@ -20,6 +21,8 @@ internal sealed class EditorAgentPanel : Component
     private GameObject? m_card;
     private Action? m_onOpened;
     private Action<Outcome>? m_onEnd;
+    private Action? m_onBack;
+    private Outcome m_backOutcome;
     private float m_wait;
 
     /// <summary>True once the panel is on screen.</summary>
@@ -37,7 +40,10 @@ internal sealed class EditorAgentPanel : Component
         Label text = UIWidgets.CreateBodyText(card.transform, "Placement", "Placement: " + placement);
         text.rectTransform.Place(TextAnchor.UpperCenter, new Vector2(0f, -60f), new Vector2(760f, 140f));
 
-        var panel = new EditorAgentPanel { m_card = dim.gameObject, m_onOpened = onOpened, m_onEnd = onEnd };
+        var panel = new EditorAgentPanel
+        {
+            m_card = dim.gameObject, m_onOpened = onOpened, m_onEnd = onEnd, m_backOutcome = rewarded ? Outcome.Skipped : Outcome.Closed,
+        };
         float y = rewarded ? 110f : 40f;
         AddButton(card.transform, skin, UiButtonColor.Green, rewarded ? "ad_dev_close" : "ok", ref y, () => panel.End(Outcome.Closed));
         if (rewarded) AddButton(card.transform, skin, UiButtonColor.Blue, "ad_video_skip", ref y, () => panel.End(Outcome.Skipped));
@@ -61,6 +67,9 @@ internal sealed class EditorAgentPanel : Component
         m_wait += Time.unscaledDeltaTime;
         if (m_wait < EditorAdAgent.OpenDelay) return;
         m_card!.SetActive(true);
+        // Open, the panel takes the back key: it skips a video, closes an interstitial, and reaches no screen underneath.
+        m_onBack = () => End(m_backOutcome);
+        runtime.GetSystem<EventSystem>().CaptureBackKey(m_onBack);
         Action opened = m_onOpened;
         m_onOpened = null;
         opened();
@@ -72,6 +81,7 @@ internal sealed class EditorAgentPanel : Component
         Action<Outcome>? onEnd = m_onEnd;
         if (onEnd is null) return;
         m_onEnd = null;
+        if (m_onBack is not null) runtime.GetSystem<EventSystem>().ReleaseBackKey(m_onBack);
         if (!IsDestroyed) Destroy(gameObject);
         onEnd(outcome);
     }

@@ -11,8 +11,8 @@ namespace SkyPutt.Desktop.Hosting.Ads;
 /// <summary>
 /// The desktop's stand-in rewarded video: a full-screen card in the game's skin with a bobbing golden ball,
 /// a progress bar, a countdown of <see cref="Seconds"/> real-time seconds and a skip button. Watched to the end
-/// it reports <c>Rewarded</c> then <c>Closed</c>; skipped, or removed early (scene change, quit), only
-/// <c>Closed</c>. It makes no sound. Built with <see cref="Show"/>, which reports <c>Opened</c>.
+/// it reports <c>Rewarded</c> then <c>Closed</c>; skipped (its button or the back key), or removed early (scene
+/// change, quit), only <c>Closed</c>. It makes no sound. Built with <see cref="Show"/>, which reports <c>Opened</c>.
 /// </summary>
 internal sealed class StandInVideoCard : Component
 {
@@ -20,7 +20,7 @@ internal sealed class StandInVideoCard : Component
     public const float Seconds = 5f;
 
     /// <summary>Canvas order: above every screen and the loading screen.</summary>
-    public const int CanvasOrder = 1100;
+    public const int CanvasOrder = StandInCardFrame.CanvasOrder;
 
     /// <summary>Name of the card's canvas object (tests find it by name).</summary>
     public const string ObjectName = "StandInVideo";
@@ -39,6 +39,9 @@ internal sealed class StandInVideoCard : Component
     /// <summary>Real-time seconds left to watch.</summary>
     public float remaining => MathF.Max(0f, Seconds - m_elapsed);
 
+    /// <summary>True until the video ended (its receiver hears the end after this turns false).</summary>
+    public bool isPlaying => m_receiver is not null;
+
     /// <summary>The skip button.</summary>
     public PushButton? skipButton => m_skip;
 
@@ -48,19 +51,7 @@ internal sealed class StandInVideoCard : Component
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(skin);
         ArgumentNullException.ThrowIfNull(receiver);
-        Canvas canvas = UIFactory.CreateCanvas(scene, ObjectName, CanvasOrder);
-        Image backdrop = UIFactory.CreateImage(canvas.transform, "Backdrop", skin.Get(UiSkinNames.Backdrop));
-        backdrop.rectTransform.Stretch();
-
-        Label title = UIFactory.CreateLabel(canvas.transform, "Title", "", fontSize: UIStyle.TitleFontSize, size: new Vector2(960f, 220f));
-        title.rectTransform.anchoredPosition = new Vector2(0f, 600f);
-        title.autoSize = true;
-        title.minFontSize = UIStyle.MinFontSize;
-        UIWidgets.StyleWhite(title, UIStyle.AmountOutline);
-        UITermLabel.Bind(title, "ad_video_title");
-
-        Image ball = UIWidgets.CreateIcon(canvas.transform, "Ball", skin, UiSkinNames.IconGoldenBall, 360f);
-        ball.rectTransform.anchoredPosition = new Vector2(0f, 80f);
+        Canvas canvas = StandInCardFrame.Create(scene, skin, ObjectName, "ad_video_title", out Transform ball);
 
         Image badge = UIFactory.CreateImage(canvas.transform, "Countdown", skin.Get(UiSkinNames.Badge), size: new Vector2(150f, 150f));
         badge.rectTransform.Place(TextAnchor.UpperRight, new Vector2(-40f, -40f), new Vector2(150f, 150f));
@@ -71,13 +62,11 @@ internal sealed class StandInVideoCard : Component
         UIProgressBar progress = UIWidgets.CreateProgressBar(canvas.transform, "Progress", skin, new Vector2(820f, 70f));
         if (progress.GetComponent<RectTransform>() is { } bar) bar.anchoredPosition = new Vector2(0f, -420f);
 
-        PushButton skip = UIWidgets.CreateButton(canvas.transform, "Skip", skin, UiButtonColor.Blue, new Vector2(420f, 170f), "");
-        if (skip.GetComponent<RectTransform>() is { } button) button.anchoredPosition = new Vector2(0f, -640f);
-        UITermLabel.Bind(skip, "ad_video_skip");
+        PushButton skip = StandInCardFrame.CreateBottomButton(canvas, skin, "Skip", "ad_video_skip");
 
         StandInVideoCard card = canvas.gameObject.AddComponent(new StandInVideoCard
         {
-            m_receiver = receiver, m_countdown = countdown, m_progress = progress, m_ball = ball.transform, m_skip = skip,
+            m_receiver = receiver, m_countdown = countdown, m_progress = progress, m_ball = ball, m_skip = skip,
         });
         card.ShowSecond();
         receiver(RewardedVideoEvent.Opened);
@@ -88,6 +77,8 @@ internal sealed class StandInVideoCard : Component
     {
         m_onSkip = Skip;
         if (m_skip is not null) m_skip.onClick += m_onSkip;
+        // The back key skips the video, and reaches no screen underneath.
+        runtime.GetSystem<EventSystem>().CaptureBackKey(m_onSkip);
     }
 
     protected override void Update()
@@ -100,12 +91,7 @@ internal sealed class StandInVideoCard : Component
             return;
         }
         ShowSecond();
-        float phase = m_elapsed * MathF.Tau;
-        if (m_ball is not null)
-        {
-            m_ball.localPosition = new Vector2(m_ball.localPosition.X, 80f + 40f * MathF.Abs(MathF.Sin(phase * 0.75f)));
-            m_ball.localRotation = -m_elapsed * 120f;
-        }
+        if (m_ball is not null) StandInCardFrame.Bob(m_ball, m_elapsed);
         if (m_progress is not null) m_progress.value = m_elapsed / Seconds;
     }
 
@@ -115,6 +101,7 @@ internal sealed class StandInVideoCard : Component
     protected override void OnDestroy()
     {
         if (m_skip is not null && m_onSkip is not null) m_skip.onClick -= m_onSkip;
+        if (m_onSkip is not null) runtime.GetSystem<EventSystem>().ReleaseBackKey(m_onSkip);
         // Removed while playing (a scene change, the quit): the video ends unwatched.
         Finish(watched: false);
     }

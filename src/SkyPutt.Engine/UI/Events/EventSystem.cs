@@ -25,8 +25,30 @@ public sealed partial class EventSystem : RuntimeSystem
 
     public override int order => -1000;
 
-    /// <summary>Raised once per press of the back key (Escape on desktop). Screens subscribe to close themselves.</summary>
+    /// <summary>
+    /// Raised once per press of the back key (Escape on desktop). Screens subscribe to close themselves. Not
+    /// raised while an overlay holds the key (<see cref="CaptureBackKey"/>).
+    /// </summary>
     public event Action? backKeyPressed;
+
+    private readonly List<Action> m_backKeyCaptures = [];
+
+    /// <summary>
+    /// A modal overlay takes the back key: until <see cref="ReleaseBackKey"/>, a press goes to the latest
+    /// <paramref name="handler"/> alone, never to the screens underneath.
+    /// </summary>
+    public void CaptureBackKey(Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        m_backKeyCaptures.Add(handler);
+    }
+
+    /// <summary>Gives back the key <paramref name="handler"/> held; a handler that holds none changes nothing.</summary>
+    public void ReleaseBackKey(Action handler)
+    {
+        int i = m_backKeyCaptures.LastIndexOf(handler);
+        if (i >= 0) m_backKeyCaptures.RemoveAt(i);
+    }
 
     /// <summary>How far a pressed pointer moves before a drag starts, canvas units.</summary>
     public float dragThreshold
@@ -70,7 +92,7 @@ public sealed partial class EventSystem : RuntimeSystem
 
     private void RaiseBackKey()
     {
-        Action? handlers = backKeyPressed;
+        Action? handlers = m_backKeyCaptures.Count > 0 ? m_backKeyCaptures[^1] : backKeyPressed;
         if (handlers is null) return;
         try
         {

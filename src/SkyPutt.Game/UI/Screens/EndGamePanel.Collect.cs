@@ -25,11 +25,13 @@ public sealed partial class EndGamePanel
     public const int TripleFactor = 3;
 
     private ulong m_countFrom;
+    private Action? m_getx3;
+    private Action<RewardedVideoEvent>? m_onCollectVideoEnd;
 
     /// <summary>The collect: pays the coins into the current world (once per showing), then the unlock popup or home.</summary>
     public void OnCollectCoins()
     {
-        if (m_hasCollectCoins || m_isVideoPending) return;
+        if (m_hasCollectCoins || m_video.isPending) return;
         m_hasCollectCoins = true;
         SetButtonsInteractable(false);
         m_jackpotFillBar?.DOKill(complete: true);
@@ -74,18 +76,25 @@ public sealed partial class EndGamePanel
         sceneManager?.ResetGame();
     }
 
-    /// <summary>The x3 button: every button locks until the video answers; with no video to watch it fails at once.</summary>
+    /// <summary>Host action name of the x3 video.</summary>
+    public const string VideoActionName = "LookVideoGetx3";
+
+    /// <summary>
+    /// The x3 button: every button locks until the host answers; a skipped or failed video gives them back
+    /// (<see cref="OnCollectVideoEnd"/>), and without a controller it fails at once.
+    /// </summary>
     public void OnCollectRewardedClick()
     {
-        if (m_hasCollectCoins || m_isVideoPending || m_rewardedVideoRewarded) return;
+        if (m_hasCollectCoins || !m_video.TryAsk()) return;
         SetButtonsInteractable(false);
-        m_isVideoPending = true;
-        if (!ApplicationManager.canWatchRewardedVideo || sceneManager is null)
+        if (sceneManager is null)
         {
             OnCollectVideoEnd(RewardedVideoEvent.Failed);
             return;
         }
-        sceneManager.ShowRewarded(OnCollectVideoEnd, true, false);
+        m_getx3 ??= Getx3;
+        m_onCollectVideoEnd ??= OnCollectVideoEnd;
+        sceneManager.ShowHostVideo(VideoActionName, m_getx3, m_onCollectVideoEnd);
     }
 
     /// <summary>The reward action of the x3 video: the coins are tripled.</summary>
@@ -94,25 +103,16 @@ public sealed partial class EndGamePanel
     /// <summary>What the x3 video reported: a reward triples the coins once and collects them; a failure or an early close gives the buttons back.</summary>
     public void OnCollectVideoEnd(RewardedVideoEvent e)
     {
-        switch (e)
+        switch (m_video.Take(e))
         {
-            case RewardedVideoEvent.Rewarded:
-                // Only the video this panel asked for pays, and only once.
-                if (!m_isVideoPending || m_rewardedVideoRewarded) return;
-                m_rewardedVideoRewarded = true;
-                m_isVideoPending = false;
+            case TripleVideo.Turn.Pay:
                 if (sceneManager is not null) sceneManager.rewardedShown = true;
-                AnalyticsManager.NewDesignEvent(AnalyticsEvents.RewardedShown, AnalyticsEvents.Source, AnalyticsEvents.RewardedTriple, true);
-                AnalyticsManager.NewDesignEvent(AnalyticsEvents.RewardedShown, false, false, false);
-                AnalyticsManager.NewDesignEvent(AnalyticsEvents.RewardedTriple, false, false, false);
+                TripleVideo.ReportRewarded(AnalyticsEvents.RewardedTriple);
                 m_collectCoinsRewardButton?.Hide(0.2f);
                 MultiplierAnimation("x3", TripleFactor);
                 UIManager?.CloseActivePopup(true);
                 break;
-            case RewardedVideoEvent.Failed:
-            case RewardedVideoEvent.Closed when !m_rewardedVideoRewarded:
-                if (!m_isVideoPending) return;
-                m_isVideoPending = false;
+            case TripleVideo.Turn.GiveBack:
                 if (!m_hasCollectCoins) SetButtonsInteractable(true);
                 UIManager?.CloseActivePopup(true);
                 break;
@@ -129,14 +129,8 @@ public sealed partial class EndGamePanel
         m_countFrom = m_coinGain;
         m_coinGain = MathHelper.SaturatingMultiply(m_coinGain, (ulong)Math.Max(1, factor));
         m_isMultiplying = true;
-        Label? label = m_multiplierNumberText;
-        if (label is null) { OnMultiplierLanded(); return; }
-        label.gameObject.SetActive(true);
-        label.text = text;
-        label.color = label.color.WithAlpha(1f);
-        label.transform.DOKill();
-        label.transform.localScale = new Vector2(20f, 20f);
-        label.transform.DOScale(Vector2.One, 0.3f).SetEase(Ease.InSine).OnComplete(this, static p => p.OnMultiplierLanded());
+        if (m_multiplierNumberText is not { } label) { OnMultiplierLanded(); return; }
+        TripleVideo.DropMultiplier(label, text, this, static p => p.OnMultiplierLanded());
     }
 
     private void OnMultiplierLanded()
@@ -160,7 +154,7 @@ public sealed partial class EndGamePanel
     private void SetButtonsInteractable(bool value)
     {
         if (m_collectCoinsButton is not null) m_collectCoinsButton.isInteractable = value;
-        if (m_collectCoinsRewardButton is not null) m_collectCoinsRewardButton.isInteractable = value && !m_isJackpotReady && !m_rewardedVideoRewarded;
+        if (m_collectCoinsRewardButton is not null) m_collectCoinsRewardButton.isInteractable = value && !m_isJackpotReady && !m_video.isRewarded;
         if (m_jackpotButton is not null && m_jackpotButton.gameObject.activeSelf) m_jackpotButton.isInteractable = value && m_isJackpotReady;
     }
 

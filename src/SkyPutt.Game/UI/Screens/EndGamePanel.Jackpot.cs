@@ -61,7 +61,7 @@ public sealed partial class EndGamePanel
     {
         if (!m_isJackpotReady || m_jackpotButton is null || m_hasCollectCoins) return;
         m_jackpotButton.gameObject.SetActive(true);
-        m_jackpotButton.isInteractable = !m_isVideoPending;
+        m_jackpotButton.isInteractable = !m_video.isPending;
         m_jackpotButton.transform.DOKill();
         m_jackpotButton.transform.localScale = Vector2.Zero;
         m_jackpotButton.transform.DOScale(Vector2.One, 0.3f).SetEase(Ease.InQuart);
@@ -71,7 +71,7 @@ public sealed partial class EndGamePanel
     /// <summary>The jackpot button: the jackpot opens over this panel with the round's coins.</summary>
     public void OnJackpotClick()
     {
-        if (!m_isJackpotReady || m_hasCollectCoins || m_isVideoPending) return;
+        if (!m_isJackpotReady || m_hasCollectCoins || m_video.isPending) return;
         if (m_jackpotButton is not null) m_jackpotButton.isInteractable = false;
         m_jackpotButtonParticles?.Stop();
         m_topParticles?.Stop();

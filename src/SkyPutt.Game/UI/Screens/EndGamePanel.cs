@@ -4,6 +4,7 @@ using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Platform;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Engine.UI;
+using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.Feedback;
@@ -65,8 +66,9 @@ public sealed partial class EndGamePanel : AUIPanel
     public UIParticleBurst? m_jackpotButtonParticles;
 
     private int m_holeScoreMultiplier = 1;
-    private bool m_isJackpotReady, m_hasCollectCoins, m_rewardedVideoRewarded;
-    private bool m_isVideoPending, m_isMultiplying, m_isWaitingForPopup, m_initialized;
+    private readonly TripleVideo m_video = new();
+    private bool m_isJackpotReady, m_hasCollectCoins;
+    private bool m_isMultiplying, m_isWaitingForPopup, m_initialized;
     private float m_endPanelContainerBaseYPosition, m_endPanelContainerScreenYDelta;
     private ulong m_coinGain;
     private Action? m_onCollect, m_onReward, m_onJackpot;
@@ -86,7 +88,7 @@ public sealed partial class EndGamePanel : AUIPanel
     public bool isJackpotReady => m_isJackpotReady;
 
     /// <summary>True while an x3 video is under way.</summary>
-    public bool isVideoPending => m_isVideoPending;
+    public bool isVideoPending => m_video.isPending;
 
     protected override void Awake()
     {
@@ -121,8 +123,8 @@ public sealed partial class EndGamePanel : AUIPanel
     {
         InitializeOnce();
         m_hasCollectCoins = false;
-        m_rewardedVideoRewarded = false;
-        m_isVideoPending = m_isMultiplying = m_isWaitingForPopup = false;
+        m_video.Reset();
+        m_isMultiplying = m_isWaitingForPopup = false;
         SlideIn();
         m_jackpotButtonParticles?.Stop();
         if (m_topSunBurst is not null)
@@ -149,6 +151,8 @@ public sealed partial class EndGamePanel : AUIPanel
         }
         m_topParticles?.Stop(clear: true);
         StopAllCoroutines();
+        // A video still pending when the panel goes pays nobody.
+        if (m_getx3 is not null) ADManager.Instance?.DropAward(m_getx3);
     }
 
     /// <summary>Slides the card out; returns the seconds it takes.</summary>
@@ -166,7 +170,7 @@ public sealed partial class EndGamePanel : AUIPanel
     /// <summary>Back collects when nothing was collected yet (and no video or count is under way); it never leaves the panel.</summary>
     public override bool OnBackAction()
     {
-        if (!m_hasCollectCoins && !m_isVideoPending && !m_isMultiplying) OnCollectCoins();
+        if (!m_hasCollectCoins && !m_video.isPending && !m_isMultiplying) OnCollectCoins();
         return false;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SkyPutt.Game.Ads;
 using SkyPutt.Game.Round;
 
 namespace SkyPutt.Game.UI;
@@ -9,7 +8,7 @@ namespace SkyPutt.Game.UI;
 /// forward to the round and the few per-round flags they set. The main scene controller provides it; tests
 /// give a stand-in.
 /// </summary>
-public interface IRoundScreensController
+public interface IRoundScreensController : IRewardedVideoController
 {
     /// <summary>Gives up the putt: the round ends.</summary>
     void StopGame();
@@ -25,13 +24,6 @@ public interface IRoundScreensController
 
     /// <summary>Adds <paramref name="coinGain"/> coins to the current world's balance and requests a save.</summary>
     void AddCoins(ulong coinGain);
-
-    /// <summary>
-    /// Asks for a rewarded video; <paramref name="callback"/> hears its events. When no video can be watched
-    /// nothing happens and the callback is never called, so callers check
-    /// <c>ApplicationManager.canWatchRewardedVideo</c> first.
-    /// </summary>
-    void ShowRewarded(Action<RewardedVideoEvent> callback, bool showLoadingScreen, bool openLoadingScreen);
 
     /// <summary>Starts the next round (the end-of-round panel slides away).</summary>
     void ResetGame();

@@ -17,7 +17,12 @@ public sealed partial class MainPanel
 
     private Action? m_coinPurchase, m_diamondPurchase, m_getGoldenBall, m_openClubHouse, m_freeGift, m_openSettings,
         m_watchBonusAd, m_watchShortcutAd, m_openDebug, m_closeBonus, m_openBonus, m_hideUI, m_openShop;
-    private Action<RewardedVideoEvent>? m_onGoldenBallAdEnd;
+    private Action<RewardedVideoEvent>? m_onGoldenBallAdEnd, m_onBonusGoldenBallAdEnd;
+    private Action? m_bonusGoldenBallAdEnd;
+    private bool m_bonusVideoPending;
+
+    /// <summary>Host action name of the bonus golden-ball video.</summary>
+    public const string BonusVideoActionName = "WatchBonusGoldenBallAd";
 
     private void WireButtons()
     {
@@ -31,6 +36,8 @@ public sealed partial class MainPanel
             m_goldenBallDiamondButton.onPurchase += m_diamondPurchase;
         }
         m_onGoldenBallAdEnd = OnGoldenBallAdEnd;
+        m_onBonusGoldenBallAdEnd = OnBonusGoldenBallAdEnd;
+        m_bonusGoldenBallAdEnd = BonusGoldenBallAdEnd;
         Wire(m_clubHouseBoutton, ref m_openClubHouse, OpenClubHouse);
         Wire(m_freeGiftButton, ref m_freeGift, OnClickFreeGiftButton);
         Wire(m_settingsButton, ref m_openSettings, OpenSettings);
@@ -122,14 +129,32 @@ public sealed partial class MainPanel
     /// <summary>The golden-ball shortcut: a rewarded video for one golden ball.</summary>
     public void WatchGoldenBallAd() => controller?.ShowRewarded(m_onGoldenBallAdEnd!, true, false);
 
-    /// <summary>The bonus golden-ball offer: a rewarded video for one golden ball.</summary>
-    public void WatchBonusGoldenBallAd() => controller?.ShowRewarded(OnBonusGoldenBallAdEnd, true, false);
+    /// <summary>The bonus golden-ball offer: the host's rewarded video for one golden ball; its button waits for the answer.</summary>
+    public void WatchBonusGoldenBallAd()
+    {
+        if (m_bonusVideoPending || controller is not { } scene) return;
+        m_bonusVideoPending = true;
+        if (m_goldenBallAdButton is not null) m_goldenBallAdButton.isInteractable = false;
+        scene.ShowHostVideo(BonusVideoActionName, m_bonusGoldenBallAdEnd ??= BonusGoldenBallAdEnd, m_onBonusGoldenBallAdEnd ??= OnBonusGoldenBallAdEnd);
+    }
+
+    /// <summary>The reward action of the bonus video.</summary>
+    public void BonusGoldenBallAdEnd() => OnBonusGoldenBallAdEnd(RewardedVideoEvent.Rewarded);
 
     /// <summary>The shortcut's video answered.</summary>
     public void OnGoldenBallAdEnd(RewardedVideoEvent e) => GoldenBallAdEnd(e, "rewarded_golden_ball_home");
 
-    /// <summary>The bonus offer's video answered.</summary>
-    public void OnBonusGoldenBallAdEnd(RewardedVideoEvent e) => GoldenBallAdEnd(e, "rewarded_golden_ball_bonus");
+    /// <summary>The bonus offer's video answered: however it ended, its button comes back.</summary>
+    public void OnBonusGoldenBallAdEnd(RewardedVideoEvent e)
+    {
+        if (e == RewardedVideoEvent.Opened) return;
+        if (m_bonusVideoPending)
+        {
+            m_bonusVideoPending = false;
+            RefreshVideoOffers();
+        }
+        GoldenBallAdEnd(e, "rewarded_golden_ball_bonus");
+    }
 
     private void GoldenBallAdEnd(RewardedVideoEvent e, string source)
     {

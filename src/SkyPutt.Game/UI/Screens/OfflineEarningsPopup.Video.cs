@@ -30,7 +30,7 @@ public sealed partial class OfflineEarningsPopup
     private IEnumerator CheckRewardedVideo()
     {
         while (!ApplicationManager.canWatchRewardedVideo) yield return s_videoCheck;
-        if (m_collectCoinsRewardButton is not null && !m_hasCollectCoins && !m_isVideoPending && !m_isClosing)
+        if (m_collectCoinsRewardButton is not null && !m_hasCollectCoins && !m_video.isPending && !m_isClosing)
             m_collectCoinsRewardButton.isInteractable = true;
         m_videoCheck = null;
     }
@@ -38,14 +38,13 @@ public sealed partial class OfflineEarningsPopup
     /// <summary>The x3 button: both buttons lock until the video answers; a video that cannot be shown fails at once.</summary>
     public void OnCollectRewardedClick()
     {
-        if (m_hasCollectCoins || m_isVideoPending || m_rewardedVideoRewarded || m_isClosing) return;
+        if (m_hasCollectCoins || m_isClosing || !m_video.TryAsk()) return;
         SetButtonsInteractable(false);
-        m_isVideoPending = true;
         IRoundScreensController? controller = sceneManager;
         if (!ApplicationManager.canWatchRewardedVideo || controller is null)
         {
             // Nothing was sent, so nothing covers the screen: the buttons come back and the offer waits for a video.
-            m_isVideoPending = false;
+            m_video.Cancel();
             SetButtonsInteractable(true);
             StartVideoCheck();
             return;
@@ -56,24 +55,16 @@ public sealed partial class OfflineEarningsPopup
     /// <summary>What the x3 video reported: a reward triples the amount once and collects it; a failure or an early close gives the buttons back.</summary>
     public void OnCollectVideoEnd(RewardedVideoEvent e)
     {
-        switch (e)
+        switch (m_video.Take(e))
         {
-            case RewardedVideoEvent.Rewarded:
-                if (!m_isVideoPending || m_rewardedVideoRewarded) return;
-                m_rewardedVideoRewarded = true;
-                m_isVideoPending = false;
+            case TripleVideo.Turn.Pay:
                 if (sceneManager is { } controller) controller.rewardedShown = true;
-                AnalyticsManager.NewDesignEvent(AnalyticsEvents.RewardedShown, AnalyticsEvents.Source, AnalyticsEvents.RewardedTripleOE, true);
-                AnalyticsManager.NewDesignEvent(AnalyticsEvents.RewardedShown, false, false, false);
-                AnalyticsManager.NewDesignEvent(AnalyticsEvents.RewardedTripleOE, false, false, false);
+                TripleVideo.ReportRewarded(AnalyticsEvents.RewardedTripleOE);
                 m_collectCoinsRewardButton?.Hide(0.2f);
                 MultiplierAnimation("x3", TripleFactor);
                 m_UIManager?.CloseActivePopup(true);
                 break;
-            case RewardedVideoEvent.Failed:
-            case RewardedVideoEvent.Closed when !m_rewardedVideoRewarded:
-                if (!m_isVideoPending) return;
-                m_isVideoPending = false;
+            case TripleVideo.Turn.GiveBack:
                 if (!m_hasCollectCoins) SetButtonsInteractable(true);
                 m_UIManager?.CloseActivePopup(true);
                 break;
@@ -88,11 +79,7 @@ public sealed partial class OfflineEarningsPopup
         m_coinGain = MathHelper.SaturatingMultiply(m_coinGain, (ulong)Math.Max(1, factor));
         m_isMultiplying = true;
         if (m_multiplierNumberText is not { } label || !gameObject.activeInHierarchy) { OnMultiplierLanded(); return; }
-        label.gameObject.SetActive(true);
-        label.text = text;
-        label.transform.DOKill();
-        label.transform.localScale = new System.Numerics.Vector2(20f, 20f);
-        label.transform.DOScale(System.Numerics.Vector2.One, 0.3f).SetEase(Ease.InSine).OnComplete(this, static p => p.OnMultiplierLanded());
+        TripleVideo.DropMultiplier(label, text, this, static p => p.OnMultiplierLanded());
     }
 
     private void OnMultiplierLanded()

@@ -46,7 +46,8 @@ public sealed partial class OfflineEarningsPopup : Component
     private IRoundScreensController? m_sceneManager;
     private ulong m_coinGain, m_countFrom;
     private float m_panelContainerBaseYPosition, m_panelContainerScreenYDelta;
-    private bool m_rewardedVideoRewarded, m_hasCollectCoins, m_isVideoPending, m_isMultiplying, m_isClosing;
+    private readonly TripleVideo m_video = new();
+    private bool m_hasCollectCoins, m_isMultiplying, m_isClosing;
     private Coroutine? m_videoCheck;
     private Action? m_onCollect, m_onTriple, m_onCountEnd;
     private Action<RewardedVideoEvent>? m_onVideoEnd;
@@ -119,7 +120,8 @@ public sealed partial class OfflineEarningsPopup : Component
     public void SetEarning(ulong amount)
     {
         m_hasCollectCoins = false;
-        m_rewardedVideoRewarded = m_isVideoPending = m_isMultiplying = false;
+        m_video.Reset();
+        m_isMultiplying = false;
         m_coinGain = amount;
         m_multiplierNumberText?.gameObject.SetActive(false);
         if (m_collectCoinsButton is not null) m_collectCoinsButton.isInteractable = m_coinGainText is null;
@@ -134,7 +136,7 @@ public sealed partial class OfflineEarningsPopup : Component
     /// <summary>Pays the amount once and closes.</summary>
     public void OnCollectCoins()
     {
-        if (m_hasCollectCoins || m_isVideoPending) return;
+        if (m_hasCollectCoins || m_video.isPending) return;
         m_hasCollectCoins = true;
         SetButtonsInteractable(false);
         UISounds.PlayCoinGainSound();
@@ -154,7 +156,7 @@ public sealed partial class OfflineEarningsPopup : Component
     /// </summary>
     public void PlayCloseAnimation()
     {
-        if (m_isClosing || m_isVideoPending || m_isMultiplying) return;
+        if (m_isClosing || m_video.isPending || m_isMultiplying) return;
         m_isClosing = true;
         SetButtonsInteractable(false);
         StopVideoCheck();
@@ -174,7 +176,7 @@ public sealed partial class OfflineEarningsPopup : Component
 
     private void OnCountEnd()
     {
-        if (m_collectCoinsButton is not null && !m_hasCollectCoins && !m_isVideoPending && !m_isMultiplying && !m_isClosing)
+        if (m_collectCoinsButton is not null && !m_hasCollectCoins && !m_video.isPending && !m_isMultiplying && !m_isClosing)
             m_collectCoinsButton.isInteractable = true;
     }
 
@@ -183,7 +185,7 @@ public sealed partial class OfflineEarningsPopup : Component
         bool counted = m_coinGainText is not { isCounting: true };
         if (m_collectCoinsButton is not null) m_collectCoinsButton.isInteractable = value && counted;
         if (m_collectCoinsRewardButton is not null)
-            m_collectCoinsRewardButton.isInteractable = value && !m_rewardedVideoRewarded && ApplicationManager.canWatchRewardedVideo;
+            m_collectCoinsRewardButton.isInteractable = value && !m_video.isRewarded && ApplicationManager.canWatchRewardedVideo;
     }
 
     // The card waits this far below its resting place: its own height, and at least half a tall screen.

@@ -65,6 +65,36 @@ public sealed class AdHooksTests
     }
 
     [Fact]
+    public void A_dropped_video_tells_its_asker_why_once_and_a_screen_dropping_its_own_is_not_told()
+    {
+        using HeadlessMainScene s = Started(new HeadlessMainScene());
+        ADManager manager = ADManager.Instance!;
+        manager.host = new HoldingHost();
+        var heard = new List<string>();
+        Action first = () => heard.Add("paid first");
+        OpenAD.ADVideo("LookADGetDiamonds", first, e => heard.Add("first " + e));
+        OpenAD.ADVideo("LookADGetGoldBall", () => heard.Add("paid second"), e => heard.Add("second " + e));
+        manager.DropAward(RewardedVideoEvent.Failed);
+        manager.DropAward(RewardedVideoEvent.Failed); // nothing pending: nobody is told twice
+        manager.ADAward();
+        Assert.Equal(["first Closed", "second Failed"], heard);
+
+        OpenAD.ADVideo("LookADGetDiamonds", first, e => heard.Add("third " + e));
+        manager.DropAward(first);
+        manager.ADAward();
+        Assert.Equal(2, heard.Count);
+
+        // A host telling from its own thread: the asker hears it on the game's, at the next frame.
+        OpenAD.ADVideo("LookVideoGetx3", () => heard.Add("paid fourth"), e => heard.Add("fourth " + e));
+        var other = new Thread(() => manager.DropAward());
+        other.Start();
+        other.Join();
+        Assert.Equal(2, heard.Count);
+        s.host.Step();
+        Assert.Equal(["first Closed", "second Failed", "fourth Closed"], heard);
+    }
+
+    [Fact]
     public void A_request_while_a_video_shows_fails_and_leaves_the_first_reward_pending()
     {
         using HeadlessMainScene s = Started(new HeadlessMainScene());

@@ -1,6 +1,8 @@
 using SkyPutt.Desktop.Hosting.Ads;
 using SkyPutt.Desktop.Tests.Round;
 using SkyPutt.Engine.Audio;
+using SkyPutt.Engine.Input;
+using SkyPutt.Engine.UI;
 using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
 using Xunit;
@@ -81,5 +83,48 @@ public sealed class EditorAdAgentTests
         agent.ShowBanner(BannerPosition.TOP, BannerSize.TABLET_BANNER, events.Add);
         Assert.Equal("EditorTabletBannerTop", agent.currentBanner!.template);
         Assert.Equal([BannerEvent.Loaded, BannerEvent.Loaded], events);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_facades_banner_calls_reach_its_agent_and_only_the_simulated_one_shows_a_strip(bool devAds)
+    {
+        using var s = new HeadlessMainScene(options: new DesktopOptions { offline = true, devAds = devAds });
+        s.host.Step();
+        var ads = Assert.IsType<AdsManager>(ApplicationManager.singleton!.environment.ads);
+        var events = new List<BannerEvent>();
+        ads.onBannerEvent += events.Add;
+        ads.ShowBannerBottom(smart: false);
+        ads.ShowBannerTop(smart: true); // one banner at a time
+        EditorAgentBanner? strip = (ads.agent as EditorAdAgent)?.currentBanner;
+        Assert.Equal(devAds, strip is not null);
+        if (strip is not null) Assert.EndsWith("BannerBottom", strip.template);
+        Assert.Equal(devAds ? [BannerEvent.Loaded] : [], events);
+        Assert.Equal(devAds, ads.haveVisibleBanner);
+
+        ads.HideBanner();
+        s.host.Step();
+        Assert.False(ads.haveVisibleBanner);
+        Assert.True(strip is null || strip.IsDestroyed);
+        Assert.Equal(devAds ? 1 : 0, events.Count);
+    }
+
+    [Fact]
+    public void The_back_key_skips_an_open_video_panel_and_reaches_no_screen()
+    {
+        using var s = new HeadlessMainScene(options: new DesktopOptions { offline = true, devAds = true });
+        var ads = Assert.IsType<AdsManager>(ApplicationManager.singleton!.environment.ads);
+        EditorAdAgent agent = Assert.IsType<EditorAdAgent>(ads.agent);
+        int backs = 0;
+        s.runtime.GetSystem<EventSystem>().backKeyPressed += () => backs++;
+        var events = new List<RewardedVideoEvent>();
+        ads.ShowRewardedVideo(events.Add);
+        s.Seconds(EditorAdAgent.OpenDelay + 0.1f);
+        s.runtime.input.QueueKeyDown(Key.Escape);
+        s.host.Step();
+        Assert.Equal([RewardedVideoEvent.Opened, RewardedVideoEvent.Closed], events);
+        Assert.Null(agent.currentPanel);
+        Assert.Equal(0, backs);
     }
 }

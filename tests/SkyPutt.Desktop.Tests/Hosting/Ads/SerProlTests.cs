@@ -1,6 +1,10 @@
 using SkyPutt.Desktop.Tests.Round;
+using SkyPutt.Engine.Input;
+using SkyPutt.Engine.Platform;
+using SkyPutt.Engine.UI;
 using SkyPutt.Game.Ads;
 using SkyPutt.Game.Data;
+using SkyPutt.Game.Round;
 using SkyPutt.Game.UI;
 using Xunit;
 
@@ -42,6 +46,44 @@ public sealed class SerProlTests
         var preferences = new MemoryPreferenceStore();
         preferences.SetInt(SerProl.ProlKey, stored);
         Assert.Equal(shown, Shown(s, preferences).prompt!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_first_launch_asks_the_agreement_over_the_home_screen_which_takes_no_key_until_it_is_accepted_for_good()
+    {
+        using var s = new HeadlessMainScene(firstLaunch: true);
+        s.Seconds(3f);
+        SerProl prompt = s.scene.FindFirst<SerProl>()!;
+        Assert.True(prompt.prompt!.activeInHierarchy);
+        ShotArea area = s.scene.FindFirst<ShotArea>()!;
+        int presses = 0, backs = 0;
+        area.onPress += () => presses++;
+        s.runtime.GetSystem<EventSystem>().backKeyPressed += () => backs++;
+        foreach (Key key in new[] { Key.Space, Key.Escape })
+        {
+            s.runtime.input.QueueKeyDown(key);
+            s.host.Step();
+            s.runtime.input.QueueKeyUp(key);
+            s.host.Step();
+        }
+        Assert.Equal((0, 0), (presses, backs));
+        Assert.True(prompt.prompt.activeInHierarchy);
+
+        prompt.Btn!.button.Click();
+        Assert.False(prompt.prompt.activeInHierarchy);
+        // Saved at once: the next launch reads it from the file.
+        Assert.True(SerProl.IsAccepted(new EnginePreferenceStore(new Preferences(new DataFolder(s.dataFolder)))));
+        s.runtime.input.QueueKeyDown(Key.Escape);
+        s.host.Step();
+        Assert.Equal(1, backs);
+    }
+
+    [Fact]
+    public void A_launch_after_the_agreement_was_accepted_asks_nothing()
+    {
+        using var s = new HeadlessMainScene();
+        s.Seconds(3f);
+        Assert.Null(s.scene.FindFirst<SerProl>(includeInactive: true));
     }
 
     private static SerProl Shown(HeadlessMainScene s, IPreferenceStore preferences)

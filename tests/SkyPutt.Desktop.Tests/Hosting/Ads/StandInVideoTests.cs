@@ -40,14 +40,13 @@ public sealed class StandInVideoTests
         s.Seconds(3f);
         Assert.True(end.hasCollectedCoins);
         Assert.Equal(before + 900, ApplicationManager.datas.coins);
-        Assert.Equal(1, Facade().totalRewardedViews);
-        Assert.Equal(1, s.runtime.FindService<Preferences>()!.GetInt(AdsManager.TotalRewardedViewsKey, 0));
+        // The host's route counts no views: only the facade's videos do.
+        Assert.Equal(0, Facade().totalRewardedViews);
 
         // A report after the video ended reaches nobody.
-        Facade().OnRewardedVideoEvent(RewardedVideoEvent.Rewarded);
+        ADManager.Instance!.ADAward();
         s.Seconds(3f);
         Assert.Equal(before + 900, ApplicationManager.datas.coins);
-        Assert.Equal(1, Facade().totalRewardedViews);
         Assert.True(card.IsDestroyed);
     }
 
@@ -65,7 +64,7 @@ public sealed class StandInVideoTests
         Assert.Equal(0f, Master(s));
         Assert.True(end.m_collectCoinsButton!.isInteractable);
 
-        Facade().OnRewardedVideoEvent(RewardedVideoEvent.Rewarded);
+        ADManager.Instance!.ADAward();
         s.Seconds(StandInVideoCard.Seconds + 3f);
         Assert.Equal(before, ApplicationManager.datas.coins);
         Assert.Equal(300ul, end.coinGain);

@@ -182,4 +182,30 @@ public class EventSystemTests
         ui.Step();
         Assert.Equal(2, presses);
     }
+
+    [Fact]
+    public void A_captured_back_key_goes_to_its_latest_holder_alone_until_every_holder_let_go()
+    {
+        var ui = new UIHarness();
+        var heard = new List<string>();
+        ui.events.backKeyPressed += () => heard.Add("screens");
+        Action card = () => heard.Add("card"), prompt = () => heard.Add("prompt");
+        void Press()
+        {
+            ui.runtime.input.QueueKeyDown(Key.Escape);
+            ui.Step();
+            ui.runtime.input.QueueKeyUp(Key.Escape);
+            ui.Step();
+        }
+
+        ui.events.CaptureBackKey(prompt);
+        ui.events.CaptureBackKey(card);
+        Press();
+        ui.events.ReleaseBackKey(card);
+        ui.events.ReleaseBackKey(card); // released twice: the prompt keeps its hold
+        Press();
+        ui.events.ReleaseBackKey(prompt);
+        Press();
+        Assert.Equal(["card", "prompt", "screens"], heard);
+    }
 }

@@ -31,10 +31,11 @@ internal sealed class SwitchableAds : IAdsService
 /// </summary>
 internal sealed class RecordingController(MainSceneManager real) : IRoundScreensController
 {
-    public int stopGames, oneMoreChances, resets, golferUpdates, videoRequests;
+    public int stopGames, oneMoreChances, resets, golferUpdates;
+    public readonly VideoRequests videos = new();
+    public int videoRequests => videos.count;
     public readonly List<ulong> jackpotOpenings = [];
     public readonly List<Vector2> tutoAxes = [];
-    public Action<RewardedVideoEvent>? pendingVideo;
     public Vector3 golferDirection = Vector3.One;
 
     public void StopGame() => stopGames++;
@@ -47,20 +48,10 @@ internal sealed class RecordingController(MainSceneManager real) : IRoundScreens
     public void UpdateGolfer() => golferUpdates++;
     public MainSceneManager.GoalUnlock UnlockGoal() => real.UnlockGoal();
 
-    public void ShowRewarded(Action<RewardedVideoEvent> callback, bool showLoadingScreen, bool openLoadingScreen)
-    {
-        // Like the controller: no video to watch, no call back.
-        if (!ApplicationManager.canWatchRewardedVideo) return;
-        videoRequests++;
-        pendingVideo = callback;
-    }
-
-    /// <summary>The video answers with <paramref name="events"/>, in order.</summary>
-    public void Answer(params RewardedVideoEvent[] events)
-    {
-        Action<RewardedVideoEvent> callback = pendingVideo ?? throw new InvalidOperationException("no video was asked for");
-        foreach (RewardedVideoEvent e in events) callback(e);
-    }
+    public void ShowRewarded(Action<RewardedVideoEvent> callback, bool showLoadingScreen, bool openLoadingScreen) =>
+        videos.ShowRewarded(callback, showLoadingScreen, openLoadingScreen);
+    public void ShowHostVideo(string actionName, Action reward, Action<RewardedVideoEvent> onDropped) => videos.ShowHostVideo(actionName, reward, onDropped);
+    public void Answer(params RewardedVideoEvent[] events) => videos.Answer(events);
 
     public bool characterUnlocked { get => real.characterUnlocked; set => real.characterUnlocked = value; }
     public bool newWorldUnlocked { get => real.newWorldUnlocked; set => real.newWorldUnlocked = value; }

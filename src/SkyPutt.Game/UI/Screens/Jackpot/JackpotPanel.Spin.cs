@@ -42,22 +42,26 @@ public sealed partial class JackpotPanel
     private Sequence m_leverPull;
     private float m_knobRestY, m_stickRestScaleY = 1f;
     private int m_tickRow;
+    private Action? m_jackpotRewardedEnd;
+    private Action<RewardedVideoEvent>? m_onRewardedVideoEvent;
 
-    /// <summary>The lever: asks for a rewarded video (bound to the lever's button). Does nothing while one is under way, a spin runs or no video can be watched.</summary>
+    /// <summary>The lever: asks the host for its rewarded video (bound to the lever's button). Does nothing while one is under way or a spin runs.</summary>
     public void WatchRewardedVideo()
     {
         if (m_hasCollected || m_hasPlayedJackpot || m_isVideoPending || m_isSpinning) return;
         if (m_multiplierTemplate is not null && !m_stripReady) return;
-        if (!ApplicationManager.canWatchRewardedVideo || sceneManager is null)
+        if (sceneManager is null)
         {
-            Log.Info("JackpotPanel", "No rewarded video can be watched; the lever stays");
+            Log.Info("JackpotPanel", "No controller to ask a video of; the lever stays");
             return;
         }
         // Cleared before asking: a video that answers at once must find its own flag.
         m_rewardedVideoRewarded = false;
         m_isVideoPending = true;
         if (m_jackpotButton is not null) m_jackpotButton.isInteractable = false;
-        sceneManager.ShowRewarded(OnRewardedVideoEvent, true, false);
+        m_jackpotRewardedEnd ??= JackpotRewardedEnd;
+        m_onRewardedVideoEvent ??= OnRewardedVideoEvent;
+        sceneManager.ShowHostVideo(VideoActionName, m_jackpotRewardedEnd, m_onRewardedVideoEvent);
     }
 
     /// <summary>The reward action of the jackpot's video: the lever is pulled.</summary>

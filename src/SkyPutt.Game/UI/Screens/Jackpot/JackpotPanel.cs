@@ -4,6 +4,7 @@ using SkyPutt.Engine.Animation;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Engine.UI;
+using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 
@@ -165,6 +166,7 @@ public sealed partial class JackpotPanel : AUIPanel
         StopAllCoroutines();
         KillAnimations();
         m_isSpinning = false;
+        if (m_jackpotRewardedEnd is not null) ADManager.Instance?.DropAward(m_jackpotRewardedEnd);
     }
 
     /// <summary>The round's coins, shown as they are until the result multiplies them.</summary>

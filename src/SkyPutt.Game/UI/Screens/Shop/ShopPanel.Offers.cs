@@ -13,15 +13,21 @@ public sealed partial class ShopPanel
     public void LookADGetDiamonds()
     {
         if (m_diamondsPending) return;
-        RequestVideo(DiamondsAction, ref m_diamondsPending, m_onDiamondsVideo!);
+        RequestVideo(DiamondsAction, ref m_diamondsPending, m_diamondsWatched!, m_onDiamondsVideo!);
     }
 
     /// <summary>The golden-ball offer: a rewarded video whose reward is <see cref="MainPanelGetGoldBallEvent"/>.</summary>
     public void LookADGetGoldBall()
     {
         if (m_goldBallPending) return;
-        RequestVideo(GoldBallAction, ref m_goldBallPending, m_onGoldBallVideo!);
+        RequestVideo(GoldBallAction, ref m_goldBallPending, m_goldBallWatched!, m_onGoldBallVideo!);
     }
+
+    /// <summary>The reward action of the diamond video.</summary>
+    public void DiamondsVideoWatched() => OnDiamondsVideoEvent(RewardedVideoEvent.Rewarded);
+
+    /// <summary>The reward action of the golden-ball video.</summary>
+    public void GoldBallVideoWatched() => OnGoldBallVideoEvent(RewardedVideoEvent.Rewarded);
 
     /// <summary>The diamond video answered: a reward gives the diamonds; any end closes the loading popup.</summary>
     public void OnDiamondsVideoEvent(RewardedVideoEvent e)
@@ -94,15 +100,15 @@ public sealed partial class ShopPanel
     private const string GoldenBallSource = "rewarded_golden_ball_bonus";
 
     // The pending flag is raised before asking, so a host that answers inside the request finds it raised.
-    private void RequestVideo(string action, ref bool pending, Action<RewardedVideoEvent> callback)
+    private void RequestVideo(string action, ref bool pending, Action reward, Action<RewardedVideoEvent> onDropped)
     {
-        if (!ApplicationManager.canWatchRewardedVideo || controller is not { } scene)
+        if (controller is not { } scene)
         {
-            Log.Info(Tag, $"{action}: no video can be watched now");
+            Log.Info(Tag, $"{action}: no controller to ask a video of");
             return;
         }
         Log.Info(Tag, $"{action}: a video is asked for");
         pending = true;
-        scene.ShowRewarded(callback, true, false);
+        scene.ShowHostVideo(action, reward, onDropped);
     }
 }

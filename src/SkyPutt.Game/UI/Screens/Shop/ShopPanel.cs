@@ -43,6 +43,7 @@ public sealed partial class ShopPanel : AUIPanel
 
     private Action? m_onDiamondsClick, m_onGoldBallClick;
     private Action<RewardedVideoEvent>? m_onDiamondsVideo, m_onGoldBallVideo;
+    private Action? m_diamondsWatched, m_goldBallWatched;
     private Action<int>? m_onBuy;
     private Tween m_fade;
     private bool m_closing, m_diamondsPending, m_goldBallPending, m_videoOffered;
@@ -60,6 +61,8 @@ public sealed partial class ShopPanel : AUIPanel
         m_onGoldBallClick = LookADGetGoldBall;
         m_onDiamondsVideo = OnDiamondsVideoEvent;
         m_onGoldBallVideo = OnGoldBallVideoEvent;
+        m_diamondsWatched = DiamondsVideoWatched;
+        m_goldBallWatched = GoldBallVideoWatched;
         m_onBuy = OnBuyHCProduct;
         if (m_diamondsButton is not null) m_diamondsButton.onClick += m_onDiamondsClick;
         if (m_goldBallButton is not null) m_goldBallButton.onClick += m_onGoldBallClick;
@@ -89,6 +92,12 @@ public sealed partial class ShopPanel : AUIPanel
         if (m_fade.IsValid) m_fade.Kill();
         m_fade = default;
         m_diamondsPending = m_goldBallPending = false;
+        // A video still pending when the shop goes pays nobody.
+        if (ADManager.Instance is { } ads)
+        {
+            if (m_diamondsWatched is not null) ads.DropAward(m_diamondsWatched);
+            if (m_goldBallWatched is not null) ads.DropAward(m_goldBallWatched);
+        }
         Log.Info(Tag, "Shop hidden");
     }
 

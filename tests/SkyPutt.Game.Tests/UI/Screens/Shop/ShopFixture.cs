@@ -6,6 +6,7 @@ using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 using SavedGame = SkyPutt.Game.Data.GameDatas;
 using SkyPutt.Game.Tests.Data;
+using SkyPutt.Game.Tests.UI.Screens;
 using SkyPutt.Game.UI;
 
 namespace SkyPutt.Game.Tests.UI.Screens.Shop;
@@ -20,21 +21,14 @@ public sealed class ShopTests
 /// <summary>The shop's controller as a test sees it: calls are counted, and a video waits for the test to answer it.</summary>
 internal sealed class RecordingShopController : IShopController
 {
-    public int currencyUpdates, ballUpdates, videoRequests;
-    public Action<RewardedVideoEvent>? pendingVideo;
+    public int currencyUpdates, ballUpdates;
+    public readonly VideoRequests videos = new();
+    public int videoRequests => videos.count;
 
-    public void ShowRewarded(Action<RewardedVideoEvent> callback, bool showLoadingScreen, bool openLoadingScreen)
-    {
-        if (!ApplicationManager.canWatchRewardedVideo) return;
-        videoRequests++;
-        pendingVideo = callback;
-    }
-
-    public void Answer(params RewardedVideoEvent[] events)
-    {
-        Action<RewardedVideoEvent> callback = pendingVideo ?? throw new InvalidOperationException("no video was asked for");
-        foreach (RewardedVideoEvent e in events) callback(e);
-    }
+    public void ShowRewarded(Action<RewardedVideoEvent> callback, bool showLoadingScreen, bool openLoadingScreen) =>
+        videos.ShowRewarded(callback, showLoadingScreen, openLoadingScreen);
+    public void ShowHostVideo(string actionName, Action reward, Action<RewardedVideoEvent> onDropped) => videos.ShowHostVideo(actionName, reward, onDropped);
+    public void Answer(params RewardedVideoEvent[] events) => videos.Answer(events);
 
     public void UpdateCurrencies() => currencyUpdates++;
     public void UpdateBall() => ballUpdates++;
