@@ -222,6 +222,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
         int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         m_viewport = Letterbox.Fit(w, h);
+        m_backend?.ForgetScreen(); // a resized or refitted window may come with new buffers
         if (m_runtime is not null) m_runtime.input.screenSize = new System.Numerics.Vector2(m_viewport.width, m_viewport.height);
         m_services.device.SetScreen(m_viewport.width, m_viewport.height, DisplayDpi());
     }
