@@ -61,9 +61,8 @@ internal sealed class BatchHistory
         in PixelMapping target, DirtyRegion dirty, Predicate<object> stable, RectInt box, RectInt oldBox)
     {
         DrawBatch o = m_batches[i];
-        bool sameState = ReferenceEquals(b.texture, o.texture) && VersionOf(b.texture) == m_versions[i]
+        bool sameState = b.SameStateAs(in o) && VersionOf(b.texture) == m_versions[i]
             && (b.texture is null or Texture || stable(b.texture))
-            && b.wrap == o.wrap && b.blend == o.blend && b.clipped == o.clipped && (!b.clipped || b.clip == o.clip)
             && b.vertexCount == o.vertexCount && b.indexCount == o.indexCount;
         if (!sameState)
         {

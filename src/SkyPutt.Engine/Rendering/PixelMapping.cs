@@ -16,7 +16,7 @@ internal readonly struct PixelMapping(Matrix3x2 toNdc, int width, int height)
     public RectInt whole => new(0, 0, m_width, m_height);
 
     /// <summary>The scissor box of a clip rectangle in the queue's space, as the back end sets it.</summary>
-    public RectInt Clip(System.Numerics.Vector4 clip) => ScissorMath.ToPixels(clip, m_toNdc, whole);
+    public RectInt Clip(Vector4 clip) => ScissorMath.ToPixels(clip, m_toNdc, whole);
 
     /// <summary>Pixels covering the queue-space box from <paramref name="min"/> to <paramref name="max"/> (its four corners mapped).</summary>
     public RectInt BoxBounds(Vector2 min, Vector2 max)
