@@ -28,6 +28,27 @@ public sealed partial class EventSystem : RuntimeSystem
     /// <summary>Raised once per press of the back key (Escape on desktop). Screens subscribe to close themselves.</summary>
     public event Action? backKeyPressed;
 
+    private readonly List<(object owner, Action handler)> m_backClaims = [];
+
+    /// <summary>
+    /// Takes the back key for an overlay above every screen: while claimed, a press runs only the latest claim's
+    /// handler and <see cref="backKeyPressed"/> is not raised, so the screens under the overlay never see it.
+    /// </summary>
+    public void ClaimBackKey(object owner, Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(handler);
+        ReleaseBackKey(owner);
+        m_backClaims.Add((owner, handler));
+    }
+
+    /// <summary>Gives back a claim of <see cref="ClaimBackKey"/> (nothing when <paramref name="owner"/> holds none).</summary>
+    public void ReleaseBackKey(object owner)
+    {
+        for (int i = m_backClaims.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(m_backClaims[i].owner, owner)) m_backClaims.RemoveAt(i);
+    }
+
     /// <summary>How far a pressed pointer moves before a drag starts, canvas units.</summary>
     public float dragThreshold
     {
@@ -70,7 +91,7 @@ public sealed partial class EventSystem : RuntimeSystem
 
     private void RaiseBackKey()
     {
-        Action? handlers = backKeyPressed;
+        Action? handlers = m_backClaims.Count > 0 ? m_backClaims[^1].handler : backKeyPressed;
         if (handlers is null) return;
         try
         {

@@ -182,4 +182,29 @@ public class EventSystemTests
         ui.Step();
         Assert.Equal(2, presses);
     }
+
+    [Fact]
+    public void A_claimed_back_key_goes_only_to_the_latest_claim_until_it_is_released()
+    {
+        var ui = new UIHarness();
+        var heard = new List<string>();
+        ui.events.backKeyPressed += () => heard.Add("screens");
+        object overlay = new(), top = new();
+        ui.events.ClaimBackKey(overlay, () => heard.Add("overlay"));
+        ui.events.ClaimBackKey(top, () => heard.Add("top"));
+        void Press()
+        {
+            ui.runtime.input.QueueKeyDown(Key.Escape);
+            ui.Step();
+            ui.runtime.input.QueueKeyUp(Key.Escape);
+            ui.Step();
+        }
+
+        Press();
+        ui.events.ReleaseBackKey(top);
+        Press();
+        ui.events.ReleaseBackKey(overlay);
+        Press();
+        Assert.Equal(["top", "overlay", "screens"], heard);
+    }
 }
