@@ -45,6 +45,9 @@ public sealed class VideoPlayer : Component
     public bool isAvailable => tools.isAvailable;
 
     public bool isPrepared { get; private set; }
+
+    /// <summary>True while preparing runs (from <see cref="Prepare"/> until prepared, failed or stopped).</summary>
+    public bool isPreparing => m_job is not null;
     public bool isPlaying => m_playing;
     public int width { get; private set; }
     public int height { get; private set; }

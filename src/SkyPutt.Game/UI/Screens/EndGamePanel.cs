@@ -137,6 +137,7 @@ public sealed partial class EndGamePanel : AUIPanel
         ShowTripleOffer();
         JackpotProgression();
         PlaceCollectButton();
+        ShowSquareVideo();
         UISounds.PlayEndGameSound();
     }
 
@@ -149,6 +150,7 @@ public sealed partial class EndGamePanel : AUIPanel
         }
         m_topParticles?.Stop(clear: true);
         StopAllCoroutines();
+        HideSquareVideo();
     }
 
     /// <summary>Slides the card out; returns the seconds it takes.</summary>
