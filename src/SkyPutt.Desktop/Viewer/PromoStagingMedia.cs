@@ -47,9 +47,9 @@ internal static class PromoStagingMedia
     private static SKTypeface? GameFont(string file) => File.Exists(FontPath(file)) ? SKTypeface.FromFile(FontPath(file)) : null;
 
     /// <summary>Drifting colour gradients with the title written in the game's font (when ffmpeg can draw text).</summary>
-    private static string Picture(string title, int width, int height, int seconds)
+    private static string Picture(string title, int width, int height)
     {
-        string source = $"gradients=s={width}x{height}:c0=0x2a1c70:c1=0xff8a70:c2=0x6a3cc0:c3=0x30c0ff:nb_colors=4:speed=0.015:r=30:d={seconds}";
+        string source = $"gradients=s={width}x{height}:c0=0x2a1c70:c1=0xff8a70:c2=0x6a3cc0:c3=0x30c0ff:nb_colors=4:speed=0.015:r=30";
         string font = FontPath("Quicksand-Bold.ttf");
         if (!File.Exists(font) || !s_canDrawText.Value) return source;
         string escaped = font.Replace("\\", "/").Replace(":", "\\:").Replace("'", "");
@@ -76,21 +76,8 @@ internal static class PromoStagingMedia
         if (File.Exists(path)) return path;
         if (!FfmpegLocator.Shared.CheckAvailable()) return null;
         Directory.CreateDirectory(folder);
-        string part = path + ".part.mp4";
-        var info = new ProcessStartInfo(FfmpegLocator.Shared.ffmpegPath!) { RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false };
-        foreach (string a in (string[])["-nostdin", "-loglevel", "error", "-f", "lavfi", "-i", Picture(title, width, height, seconds),
-                     "-f", "lavfi", "-i", $"sine=frequency={toneHz}:beep_factor=4:duration={seconds}", "-c:v", "libx264", "-pix_fmt", "yuv420p",
-                     "-c:a", "aac", "-shortest", "-y", part])
-            info.ArgumentList.Add(a);
-        using Process ffmpeg = Process.Start(info)!;
-        string errors = ffmpeg.StandardError.ReadToEnd();
-        ffmpeg.WaitForExit();
-        if (ffmpeg.ExitCode != 0)
-        {
-            Log.Warning("Viewer", $"Could not make the staging video {name}: {LogText.Shorten(errors, 200)}");
-            return null;
-        }
-        File.Move(part, path, overwrite: true);
-        return path;
+        if (GeneratedVideo.TryMake(path, Picture(title, width, height), seconds, toneHz, out string why)) return path;
+        Log.Warning("Viewer", $"Could not make the staging video {name}: {why}");
+        return null;
     }
 }

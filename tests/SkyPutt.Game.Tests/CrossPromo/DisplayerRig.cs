@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using SkyPutt.Art.UI;
 using SkyPutt.Engine.Core;
@@ -79,15 +78,5 @@ internal sealed class DisplayerRig
     }
 
     /// <summary>Steps (with short real pauses, for video decoding) until <paramref name="condition"/> holds or a generous deadline passes.</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 60)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) return false;
-            host.Step();
-            Thread.Sleep(2);
-        }
-        return true;
-    }
+    public bool StepUntil(Func<bool> condition, double seconds = 60) => host.StepUntil(condition, TimeSpan.FromSeconds(seconds));
 }

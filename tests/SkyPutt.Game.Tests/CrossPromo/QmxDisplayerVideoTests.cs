@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkyPutt.Engine.Audio;
 using SkyPutt.Engine.Platform.Video;
 using SkyPutt.Game.CrossPromo;
@@ -12,14 +11,8 @@ public sealed class PromoTestVideo : IDisposable
     {
         Directory.CreateDirectory(folder);
         if (!FfmpegLocator.Shared.isAvailable) return;
-        var info = new ProcessStartInfo(FfmpegLocator.Shared.ffmpegPath!) { RedirectStandardError = true };
-        foreach (string a in (string[])["-nostdin", "-loglevel", "error", "-f", "lavfi", "-i", "testsrc2=size=120x160:rate=25:duration=1",
-                     "-f", "lavfi", "-i", "sine=frequency=660:duration=1", "-c:v", "libx264", "-pix_fmt", "yuv420p", "-c:a", "aac", "-y", path])
-            info.ArgumentList.Add(a);
-        using Process ffmpeg = Process.Start(info)!;
-        string errors = ffmpeg.StandardError.ReadToEnd();
-        ffmpeg.WaitForExit();
-        if (ffmpeg.ExitCode != 0) throw new InvalidOperationException("making the test video failed: " + errors);
+        if (!GeneratedVideo.TryMake(path, "testsrc2=size=120x160:rate=25", 1, 660, out string why))
+            throw new InvalidOperationException("making the test video failed: " + why);
     }
 
     public string folder { get; } = Path.Combine(Path.GetTempPath(), "skyputt-tests", "promo-" + Guid.NewGuid().ToString("N"));

@@ -1,5 +1,4 @@
 using Xunit;
-using System.Diagnostics;
 using SkyPutt.Engine.Platform.Video;
 
 namespace SkyPutt.Engine.Tests.Platform.Video;
@@ -17,8 +16,8 @@ public sealed class TestVideos : IDisposable
     {
         Directory.CreateDirectory(folder);
         if (!FfmpegLocator.Shared.isAvailable) return;
-        withSound = Make("tone.mp4", ["-f", "lavfi", "-i", $"sine=frequency=440:duration={Seconds}"], ["-c:a", "aac"]);
-        silent = Make("silent.mp4", [], ["-an"]);
+        withSound = Make("tone.mp4", 440);
+        silent = Make("silent.mp4", 0);
     }
 
     public string folder { get; } = Path.Combine(Path.GetTempPath(), "skyputt-tests", "video-" + Guid.NewGuid().ToString("N"));
@@ -38,17 +37,11 @@ public sealed class TestVideos : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    private string Make(string name, string[] extraInputs, string[] output)
+    private string Make(string name, int toneHz)
     {
         string path = this[name];
-        var info = new ProcessStartInfo(FfmpegLocator.Shared.ffmpegPath!) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string a in (string[])["-nostdin", "-loglevel", "error", "-f", "lavfi", "-i", $"testsrc2=size={Width}x{Height}:rate={Rate}:duration={Seconds}",
-                     .. extraInputs, "-c:v", "libx264", "-pix_fmt", "yuv420p", .. output, "-y", path])
-            info.ArgumentList.Add(a);
-        using Process ffmpeg = Process.Start(info)!;
-        string errors = ffmpeg.StandardError.ReadToEnd();
-        ffmpeg.WaitForExit();
-        if (ffmpeg.ExitCode != 0) throw new InvalidOperationException($"making {name} failed: {errors}");
+        if (!GeneratedVideo.TryMake(path, $"testsrc2=size={Width}x{Height}:rate={Rate}", Seconds, toneHz, out string why))
+            throw new InvalidOperationException($"making {name} failed: {why}");
         return path;
     }
 }

@@ -25,17 +25,7 @@ internal sealed class VideoRig
     public List<string> errors { get; } = [];
 
     /// <summary>Steps until <paramref name="condition"/> holds or a generous real-time deadline passes.</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 60)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) return false;
-            host.Step();
-            Thread.Sleep(2);
-        }
-        return true;
-    }
+    public bool StepUntil(Func<bool> condition, double seconds = 60) => host.StepUntil(condition, TimeSpan.FromSeconds(seconds));
 
     public static bool ProcessGone(int pid)
     {

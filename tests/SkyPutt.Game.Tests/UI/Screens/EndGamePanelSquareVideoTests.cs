@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkyPutt.Engine.Platform.Video;
 using SkyPutt.Game.CrossPromo;
 using SkyPutt.Game.Tests.CrossPromo;
@@ -59,13 +58,7 @@ public sealed class EndGamePanelSquareVideoTests(PromoTestVideo video) : IClassF
         f.endPanel.squareVideoSource = () => Infos(video.path, true);
         f.EndRound(score: 10, coins: 40);
         VideoPlayer player = f.endPanel.m_squareVideo!;
-        var clock = Stopwatch.StartNew();
-        while (!(player.isPlaying && player.frame > 3) && clock.Elapsed.TotalSeconds < 60)
-        {
-            f.host.Step();
-            Thread.Sleep(2);
-        }
-        Assert.True(player.isPlaying, "the square video never played");
+        Assert.True(f.host.StepUntil(() => player.isPlaying && player.frame > 3, TimeSpan.FromSeconds(60)), "the square video never played");
         Assert.True(player.isLooping);
         Assert.Same(player.texture, f.endPanel.m_squareVideoImage!.sprite!.texture);
         Assert.False(f.endPanel.m_squarePoster!.gameObject.activeSelf);
