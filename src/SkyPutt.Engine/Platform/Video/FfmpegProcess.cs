@@ -65,6 +65,44 @@ internal sealed class FfmpegProcess : IDisposable
         return child;
     }
 
+    /// <summary>
+    /// Reads the child's whole output within <paramref name="timeout"/>, at most <paramref name="maxBytes"/> (more is an
+    /// error, or with <paramref name="keepFirst"/> cut off there); null with <paramref name="why"/> on failure.
+    /// </summary>
+    public byte[]? ReadOutput(TimeSpan timeout, int maxBytes, bool keepFirst, out string why)
+    {
+        try
+        {
+            Task<byte[]> read = ReadCappedAsync(output, maxBytes, keepFirst);
+            if (!read.Wait(timeout)) { why = $"no complete answer within {timeout.TotalSeconds:0} s"; return null; }
+            why = "";
+            return read.Result;
+        }
+        catch (AggregateException ex)
+        {
+            why = "the output could not be read: " + ex.InnerException?.Message;
+            return null;
+        }
+    }
+
+    private static async Task<byte[]> ReadCappedAsync(Stream stream, int maxBytes, bool keepFirst)
+    {
+        var buffer = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > maxBytes)
+            {
+                if (!keepFirst) throw new InvalidDataException($"more than {maxBytes} bytes");
+                buffer.Write(chunk, 0, maxBytes - (int)buffer.Length);
+                break;
+            }
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
     /// <summary>Waits up to <paramref name="timeout"/> for the child to end; false when it did not.</summary>
     public bool WaitForExit(TimeSpan timeout)
     {

@@ -26,18 +26,8 @@ internal static class VideoAudioDecoder
             "-vn", "-map", "0:a:0", "-t", MaxSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "-f", "f32le", "-ac", "2", "-ar", "44100", "pipe:1",
         ]);
-        byte[] pcm;
-        try
-        {
-            Task<byte[]> read = ReadAllAsync(decoder.output);
-            if (!read.Wait(timeout)) { why = $"the sound was not decoded within {timeout.TotalSeconds:0} s"; return null; }
-            pcm = read.Result;
-        }
-        catch (AggregateException ex)
-        {
-            why = "the sound could not be read: " + ex.InnerException?.Message;
-            return null;
-        }
+        byte[]? pcm = decoder.ReadOutput(timeout, MaxBytes, keepFirst: true, out why);
+        if (pcm is null) { why = "the sound: " + why; return null; }
         int frames = pcm.Length / (Channels * sizeof(float));
         if (frames == 0)
         {
@@ -50,19 +40,5 @@ internal static class VideoAudioDecoder
             samples[i] = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
         why = "";
         return AudioClip.FromSamples(name, samples, SampleRate, Channels);
-    }
-
-    private static async Task<byte[]> ReadAllAsync(Stream stream)
-    {
-        var buffer = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int read;
-        while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
-        {
-            int keep = (int)Math.Min(read, MaxBytes - buffer.Length);
-            buffer.Write(chunk, 0, keep);
-            if (buffer.Length >= MaxBytes) break;
-        }
-        return buffer.ToArray();
     }
 }

@@ -23,18 +23,8 @@ internal static class VideoProbe
             "-show_entries", "stream=codec_type,width,height,avg_frame_rate,r_frame_rate,nb_frames,duration:format=duration",
             input,
         ]);
-        byte[] reply;
-        try
-        {
-            Task<byte[]> read = ReadCappedAsync(probe.output);
-            if (!read.Wait(timeout)) { why = $"ffprobe gave no answer within {timeout.TotalSeconds:0} s"; return null; }
-            reply = read.Result;
-        }
-        catch (AggregateException ex)
-        {
-            why = "ffprobe's reply could not be read: " + ex.InnerException?.Message;
-            return null;
-        }
+        byte[]? reply = probe.ReadOutput(timeout, MaxReplyBytes, keepFirst: false, out why);
+        if (reply is null) { why = "ffprobe: " + why; return null; }
         if (!probe.WaitForExit(timeout) || probe.exitCode != 0)
         {
             why = "not a video ffprobe can read" + (probe.lastError.Length > 0 ? ": " + probe.lastError : "");
@@ -82,19 +72,6 @@ internal static class VideoProbe
             why = "ffprobe's reply is not JSON: " + ex.Message;
             return null;
         }
-    }
-
-    private static async Task<byte[]> ReadCappedAsync(Stream stream)
-    {
-        var buffer = new MemoryStream();
-        var chunk = new byte[8192];
-        int read;
-        while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
-        {
-            if (buffer.Length + read > MaxReplyBytes) throw new InvalidDataException($"reply larger than {MaxReplyBytes} bytes");
-            buffer.Write(chunk, 0, read);
-        }
-        return buffer.ToArray();
     }
 
     /// <summary>A number that ffprobe writes as a JSON number or a string ("N/A" reads 0).</summary>
