@@ -16,17 +16,22 @@ public class JackpotPlayTests
         // The staging ends a round of 1234 coins that fills the gauge and opens the machine, whose video rewards at
         // once. The pull and collect buttons share one place: (0, -560) on the 1080x1920 canvas, (270, 760) in the
         // default 540x960 window.
+        // A click that lands before the button takes input is lost on a loaded machine, so each click repeats until
+        // its result is in the log (a repeat after the result presses nothing: the buttons hide while the reels spin).
         string script = $"""
-            dotnet '{game}' --screen jackpot --frames 200000 --data-dir '{folder}/data' 2> '{log}' &
+            dotnet '{game}' --screen jackpot --seconds 600 --data-dir '{folder}/data' 2> '{log}' &
             pid=$!
             for i in $(seq 1 600); do grep -q "jackpot with 1234 coins" '{log}' && break; sleep 0.1; done
-            sleep 1
             wid=$(xdotool search --sync --name '^SkyPutt$' | head -n 1)
-            xdotool mousemove --window "$wid" 270 760 click 1
-            for i in $(seq 1 600); do grep -q "Jackpot x30" '{log}' && break; sleep 0.1; done
-            sleep 1.5
-            xdotool mousemove --window "$wid" 270 760 click 1
-            for i in $(seq 1 600); do grep -q "collect 37020 coins" '{log}' && break; sleep 0.1; done
+            click_until() (
+              for attempt in $(seq 1 40); do
+                xdotool mousemove --window "$wid" 270 760 click 1
+                for i in $(seq 1 30); do grep -q "$1" '{log}' && return 0; sleep 0.1; done
+              done
+              return 1
+            )
+            click_until "Jackpot x30"
+            click_until "collect 37020 coins"
             kill $pid
             wait $pid
             """;
