@@ -217,6 +217,7 @@ public sealed class VideoPlayer : Component
         target.MarkDirty();
     }
 
+    /// <summary>The last frame stays on show; the decoder is gone, so a later <see cref="Play"/> prepares again.</summary>
     private void End()
     {
         if (m_ended) return;
@@ -224,6 +225,7 @@ public sealed class VideoPlayer : Component
         m_playing = false;
         m_decoder?.Dispose();
         m_decoder = null;
+        isPrepared = false;
         loopPointReached?.Invoke(this);
     }
 

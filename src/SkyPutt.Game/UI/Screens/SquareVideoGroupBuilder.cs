@@ -14,10 +14,10 @@ namespace SkyPutt.Game.UI;
 /// </summary>
 internal static class SquareVideoGroupBuilder
 {
-    /// <summary>The strip's size and its centre's height below the card's centre, card units.</summary>
-    public static readonly Vector2 Size = new(860f, 270f);
-    public const float Y = -775f;
-    public const float VideoSide = 230f;
+    /// <summary>The strip's size and its centre's height below the card's centre, card units: under the card, clear of a phone banner at the bottom.</summary>
+    public static readonly Vector2 Size = new(860f, 250f);
+    public const float Y = -765f;
+    public const float VideoSide = 212f;
 
     public static void Build(Transform card, UiSkin skin, EndGamePanel panel)
     {
@@ -26,7 +26,7 @@ internal static class SquareVideoGroupBuilder
         Button click = strip.gameObject.AddComponent<Button>();
         click.pressedScale = 0.97f;
 
-        float left = -Size.X * 0.5f + 20f + VideoSide * 0.5f;
+        float left = -Size.X * 0.5f + 34f + VideoSide * 0.5f;
         Image frame = UIFactory.CreateImage(strip.transform, "VideoFrame", skin.Get(UiSkinNames.Panel), new Color(28, 52, 96), new Vector2(VideoSide + 12f, VideoSide + 12f));
         frame.rectTransform.anchoredPosition = new Vector2(left, 0f);
         frame.raycastTarget = false;
@@ -44,10 +44,10 @@ internal static class SquareVideoGroupBuilder
 
         float textLeft = left + VideoSide * 0.5f + 34f, textWidth = Size.X * 0.5f - 24f - textLeft;
         float textCentre = textLeft + textWidth * 0.5f;
-        Label title = Line(strip.transform, "Title", new Vector2(textCentre, 80f), new Vector2(textWidth, 64f), 50f, UIStyle.DarkText);
-        Label appName = Line(strip.transform, "AppName", new Vector2(textCentre, 24f), new Vector2(textWidth, 50f), 38f, new Color(92, 112, 140));
-        Image pill = UIFactory.CreateImage(strip.transform, "Button", skin.Button(UiButtonColor.Green), size: new Vector2(MathF.Min(textWidth, 330f), 104f));
-        pill.rectTransform.anchoredPosition = new Vector2(textCentre, -66f);
+        Label title = Line(strip.transform, "Title", new Vector2(textCentre, 72f), new Vector2(textWidth, 62f), 50f, UIStyle.DarkText);
+        Label appName = Line(strip.transform, "AppName", new Vector2(textCentre, 20f), new Vector2(textWidth, 48f), 38f, new Color(92, 112, 140));
+        Image pill = UIFactory.CreateImage(strip.transform, "Button", skin.Button(UiButtonColor.Green), size: new Vector2(MathF.Min(textWidth, 330f), 98f));
+        pill.rectTransform.anchoredPosition = new Vector2(textCentre, -60f);
         pill.raycastTarget = false;
         Label buttonText = ScreenLayout.Text(pill.transform, "Text", "", new Vector2(0f, 8f), new Vector2(pill.rectTransform.sizeDelta.X - 40f, 70f), 50f, UIStyle.ButtonOutline(UiButtonColor.Green));
 

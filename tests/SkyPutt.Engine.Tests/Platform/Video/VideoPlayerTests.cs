@@ -32,6 +32,11 @@ public sealed class VideoPlayerTests(TestVideos videos) : IClassFixture<TestVide
         Assert.Empty(rig.errors);
         // The test source's first frame is not black: the texture got pixels.
         Assert.Contains(rig.player.texture!.pixels, b => b != 0);
+
+        // Played again after its end, it prepares again and reaches its end again.
+        rig.player.Play();
+        Assert.True(rig.StepUntil(() => rig.ends == 2), "no second end");
+        Assert.Empty(rig.errors);
     }
 
     [Fact]
