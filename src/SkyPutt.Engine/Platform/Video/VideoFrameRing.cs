@@ -54,11 +54,22 @@ internal sealed class VideoFrameRing
     }
 
     /// <summary>Reader: hands the oldest frame back to the writer.</summary>
-    public void Release()
+    public void Release() => Release(null);
+
+    /// <summary>
+    /// Reader: keeps the oldest frame's buffer and hands <paramref name="replacement"/> (same size) to the writer in its
+    /// place, so a shown frame is never copied.
+    /// </summary>
+    public void Release(byte[]? replacement)
     {
         lock (m_gate)
         {
             if (m_count == 0) return;
+            if (replacement is not null)
+            {
+                if (replacement.Length != m_slots[m_head].Length) throw new ArgumentException("replacement buffer size differs from the frames", nameof(replacement));
+                m_slots[m_head] = replacement;
+            }
             m_head = (m_head + 1) % m_slots.Length;
             m_count--;
             Monitor.PulseAll(m_gate);

@@ -190,9 +190,10 @@ public sealed class VideoPlayer : Component
             byte[]? next = ring.Peek();
             if (next is null) break;
             m_shown++;
-            // Frames behind the clock are dropped uncopied; only the one on show is copied.
-            if (m_shown == due || ring.count == 1) Show(next);
-            ring.Release();
+            // Frames behind the clock are dropped; the one on show becomes the texture's pixels, and the texture's
+            // old buffer goes back to the decoder, so no frame is copied.
+            if (m_shown == due || ring.count == 1) ring.Release(Show(next));
+            else ring.Release();
             m_lastFrameTicks = Stopwatch.GetTimestamp();
             if (isLooping && frameCount > 0 && m_shown > 0 && m_shown % frameCount == 0) loopPointReached?.Invoke(this);
         }
@@ -210,11 +211,13 @@ public sealed class VideoPlayer : Component
         }
     }
 
-    private void Show(byte[] frame)
+    /// <summary>Puts <paramref name="frame"/> on show; returns the buffer it replaces.</summary>
+    private byte[] Show(byte[] frame)
     {
         Texture target = texture!;
-        Buffer.BlockCopy(frame, 0, target.pixels, 0, target.pixels.Length);
-        target.MarkDirty();
+        byte[] old = target.pixels;
+        target.SetPixels(frame);
+        return old;
     }
 
     /// <summary>The last frame stays on show; the decoder is gone, so a later <see cref="Play"/> prepares again.</summary>
