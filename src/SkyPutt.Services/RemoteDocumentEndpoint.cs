@@ -43,18 +43,12 @@ internal static class RemoteDocumentEndpoint
                 if (!await ReplyDelay.HoldAsync(context, options.delaySeconds)) return Results.Empty; // the client gave up
                 break;
         }
-        string? document = await ReadDocument(options.documentFile ?? DefaultFile, context.RequestAborted);
+        string? document = await DocumentFile.ReadAsync(options.documentFile ?? DefaultFile, MaxFileBytes, context.RequestAborted);
         if (document is null) return Results.StatusCode(StatusCodes.Status404NotFound);
         if (options.documentFault == RemoteDocumentFault.Truncated) document = document[..(document.Length / 2)];
         return Results.Text(document, JsonType);
     }
 
-    private static async Task<string?> ReadDocument(string file, CancellationToken cancel)
-    {
-        var info = new FileInfo(file);
-        if (!info.Exists || info.Length > MaxFileBytes || info.LinkTarget is not null) return null;
-        return await File.ReadAllTextAsync(file, cancel);
-    }
 
     // Valid JSON, so only the size gives it away.
     private static string HugeDocument() => "{\"padding\":\"" + new string('x', HugeBytes - 14) + "\"}";

@@ -26,6 +26,9 @@ public sealed class ServicesHost : IAsyncDisposable
     /// <summary>The settings the host runs with (faults may be switched while it runs).</summary>
     public ServicesOptions options { get; }
 
+    /// <summary>Every request received so far, in order.</summary>
+    public RequestRecorder recorder => options.recorder;
+
     /// <summary>The first address it listens on, e.g. http://127.0.0.1:41234/.</summary>
     public Uri baseAddress { get; }
 
@@ -51,8 +54,10 @@ public sealed class ServicesHost : IAsyncDisposable
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(options);
+        options.recorder.Attach(app);
         TimestampEndpoint.Map(app, options);
         RemoteDocumentEndpoint.Map(app, options);
+        CampaignsEndpoint.Map(app, options);
     }
 
     public async ValueTask DisposeAsync()

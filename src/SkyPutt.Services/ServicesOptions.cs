@@ -1,7 +1,7 @@
 namespace SkyPutt.Services;
 
 /// <summary>
-/// Settings of the stand-in services. The faults, <see cref="documentFile"/>, <see cref="delaySeconds"/> and
+/// Settings of the stand-in services. The faults, <see cref="documentFile"/>, <see cref="campaignsFile"/>, <see cref="delaySeconds"/> and
 /// <see cref="clock"/> may be changed while the host runs; each request reads them afresh.
 /// </summary>
 public sealed class ServicesOptions
@@ -9,6 +9,8 @@ public sealed class ServicesOptions
     private volatile TimestampFault m_timestampFault;
     private volatile RemoteDocumentFault m_documentFault;
     private volatile string? m_documentFile;
+    private volatile CampaignFault m_campaignFault;
+    private volatile string? m_campaignsFile;
     private volatile Func<DateTimeOffset> m_clock = static () => DateTimeOffset.UtcNow;
     private double m_delaySeconds = 30;
 
@@ -42,7 +44,24 @@ public sealed class ServicesOptions
         set => m_documentFile = value;
     }
 
-    /// <summary>Seconds the <see cref="TimestampFault.Delay"/> and <see cref="RemoteDocumentFault.Delay"/> faults holds each reply back.</summary>
+    /// <summary>How the campaign configuration misbehaves, if at all.</summary>
+    public CampaignFault campaignFault
+    {
+        get => m_campaignFault;
+        set => m_campaignFault = value;
+    }
+
+    /// <summary>The file served as the campaign configuration ("{base}" replaced); null serves the shipped one.</summary>
+    public string? campaignsFile
+    {
+        get => m_campaignsFile;
+        set => m_campaignsFile = value;
+    }
+
+    /// <summary>Every request the host received, in order.</summary>
+    public RequestRecorder recorder { get; } = new();
+
+    /// <summary>Seconds the <see cref="TimestampFault.Delay"/> and <see cref="RemoteDocumentFault.Delay"/> and <see cref="CampaignFault.Slow"/> faults hold each reply back.</summary>
     public double delaySeconds
     {
         get => Volatile.Read(ref m_delaySeconds);

@@ -5,12 +5,13 @@ namespace SkyPutt.Services;
 /// <summary>
 /// The command line of the stand-in services: ASP.NET Core's own switches (--urls) plus
 /// --fault none|delay|error|garbage|out-of-range (the time stamp), --document-fault none|delay|error|garbage|truncated|huge
-/// and --document FILE (the remote document), and --delay-seconds N.
+/// and --document FILE (the remote document), --campaign-fault none|slow|error|garbage|truncated|huge|redirect and
+/// --campaigns FILE (the campaign configuration), and --delay-seconds N.
 /// </summary>
 internal static class ServicesProgram
 {
     private const string Usage =
-        "usage: SkyPutt.Services [--urls http://127.0.0.1:5080] [--fault none|delay|error|garbage|out-of-range] [--document-fault none|delay|error|garbage|truncated|huge] [--document FILE] [--delay-seconds N]";
+        "usage: SkyPutt.Services [--urls http://127.0.0.1:5080] [--fault none|delay|error|garbage|out-of-range] [--document-fault none|delay|error|garbage|truncated|huge] [--document FILE] [--campaign-fault none|slow|error|garbage|truncated|huge|redirect] [--campaigns FILE] [--delay-seconds N]";
 
     public static async Task<int> Main(string[] args)
     {
@@ -24,7 +25,7 @@ internal static class ServicesProgram
                 Console.WriteLine(Usage);
                 return 0;
             }
-            if (arg is "--fault" or "--document-fault" or "--document" or "--delay-seconds")
+            if (arg is "--fault" or "--document-fault" or "--document" or "--campaign-fault" or "--campaigns" or "--delay-seconds")
             {
                 if (i + 1 >= args.Length || !TryApply(options, arg, args[++i]))
                 {
@@ -47,10 +48,28 @@ internal static class ServicesProgram
             options.delaySeconds = seconds;
             return true;
         }
-        if (name == "--document")
+        if (name is "--document" or "--campaigns")
         {
             if (value.Length == 0) return false;
-            options.documentFile = Path.GetFullPath(value);
+            if (name == "--document") options.documentFile = Path.GetFullPath(value);
+            else options.campaignsFile = Path.GetFullPath(value);
+            return true;
+        }
+        if (name == "--campaign-fault")
+        {
+            CampaignFault? campaignFault = value switch
+            {
+                "none" => CampaignFault.None,
+                "slow" => CampaignFault.Slow,
+                "error" => CampaignFault.ServerError,
+                "garbage" => CampaignFault.Garbage,
+                "truncated" => CampaignFault.Truncated,
+                "huge" => CampaignFault.Huge,
+                "redirect" => CampaignFault.Redirect,
+                _ => null,
+            };
+            if (campaignFault is null) return false;
+            options.campaignFault = campaignFault.Value;
             return true;
         }
         if (name == "--document-fault")

@@ -14,6 +14,10 @@ public class ServicesProgramTests
     [InlineData("--document-fault", "huge", true)]
     [InlineData("--document-fault", "out-of-range", false)]
     [InlineData("--document", "", false)]
+    [InlineData("--campaign-fault", "redirect", true)]
+    [InlineData("--campaign-fault", "slow", true)]
+    [InlineData("--campaign-fault", "delay", false)]
+    [InlineData("--campaigns", "", false)]
     [InlineData("--delay-seconds", "2.5", true)]
     [InlineData("--delay-seconds", "-1", false)]
     [InlineData("--delay-seconds", "NaN", false)]
@@ -36,5 +40,9 @@ public class ServicesProgramTests
         ServicesProgram.TryApply(options, "--document-fault", "error");
         Assert.Equal(RemoteDocumentFault.ServerError, options.documentFault);
         Assert.Equal(TimestampFault.ServerError, options.timestampFault);
+        ServicesProgram.TryApply(options, "--campaign-fault", "truncated");
+        Assert.Equal(CampaignFault.Truncated, options.campaignFault);
+        ServicesProgram.TryApply(options, "--campaigns", "hostile.json");
+        Assert.Equal(Path.GetFullPath("hostile.json"), options.campaignsFile);
     }
 }

@@ -7,6 +7,7 @@ using SkyPutt.Engine.UI;
 using SkyPutt.Desktop.Hosting.Ads;
 using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
+using SkyPutt.Game.CrossPromo;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.UI;
 
@@ -110,6 +111,19 @@ internal sealed class DesktopBoot
                 webPages = new XdgWebPages(),
                 systemLanguage = device.systemLanguage,
                 regionCode = device.regionCode,
+                // The campaign service is the run's services host (none with --offline); only its host is trusted.
+                crossPromo = QmxSettings.ForServices(endpoint?.baseAddress, endpoint?.isLoopback ?? false, new QmxSettings
+                {
+                    dataFolder = services.data.root,
+                    web = services.web,
+                    networkAvailable = () => device.internetReachability != NetworkReachability.NotReachable,
+                    random = new Random(unchecked(seed * 31 + 11)),
+                }),
+                // No hardware id on the desktop: the client makes its own and keeps it in the preferences.
+                deviceFacts = () => new QmxDeviceFacts(QmxTools.NoIdentifier, device.model, false, device.systemLanguage, device.regionCode,
+                    device.screenWidth, device.screenHeight, device.dpi),
+                preferences = services.preferences,
+                crossPromoInterstitials = services.options.devAds,
             },
         };
     }

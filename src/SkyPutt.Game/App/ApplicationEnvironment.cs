@@ -1,4 +1,5 @@
 using SkyPutt.Engine.Platform;
+using SkyPutt.Game.CrossPromo;
 using SkyPutt.Game.Data;
 
 namespace SkyPutt.Game.App;
@@ -39,6 +40,18 @@ public sealed class ApplicationEnvironment
 
     /// <summary>The system's browser for the game's own pages; null when there is none (the address is logged).</summary>
     public IWebPages? webPages { get; init; }
+
+    /// <summary>The cross-promotion client's service, allowed hosts and media folder; offline by default.</summary>
+    public QmxSettings crossPromo { get; init; } = QmxSettings.Offline;
+
+    /// <summary>What the cross-promotion requests say about the device; null: no hardware id, this environment's language and region.</summary>
+    public Func<QmxDeviceFacts>? deviceFacts { get; init; }
+
+    /// <summary>The key-value preferences the cross-promotion client keeps its device id and configuration in; null keeps nothing.</summary>
+    public Preferences? preferences { get; init; }
+
+    /// <summary>Development: cross-promotion campaigns are offered between rounds (otherwise no interstitial ever is).</summary>
+    public bool crossPromoInterstitials { get; init; }
 
     /// <summary>The system language by its English name ("French").</summary>
     public string systemLanguage { get; init; } = "English";

@@ -33,8 +33,11 @@ public sealed partial class ApplicationManager
     public static bool canWatchRewardedVideo =>
         singleton is { } s && s.m_gameConfig.application.enableAds && s.m_environment.ads.haveAdAgent && s.m_environment.ads.isRewardedVideoAvailable;
 
-    /// <summary>Which interstitial could be shown: 0 none, 1 ad network, 2 cross-promotion. No interstitials are offered: always 0.</summary>
-    public static int canWatchInterstitial => 0;
+    /// <summary>
+    /// Which interstitial could be shown: 0 none, 1 ad network, 2 cross-promotion. No interstitials are offered (0),
+    /// except in a development run that asks for the cross-promotion ones, so that their branch is seen.
+    /// </summary>
+    public static int canWatchInterstitial => singleton?.m_environment.crossPromoInterstitials == true ? 2 : 0;
 
     /// <summary>The display language of the saved settings; setting it switches the localization language.</summary>
     public static Language language

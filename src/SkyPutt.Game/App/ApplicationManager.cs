@@ -86,6 +86,7 @@ public sealed partial class ApplicationManager : Component
             localization.AddParameterProvider(m_globalParams);
         }
         if (m_environment.remoteConfig is { } remote) gameConfig.Inititialize(remote);
+        InitCrossPromo();
         return true;
     }
 

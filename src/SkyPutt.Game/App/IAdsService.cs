@@ -23,6 +23,6 @@ public interface IAdsService
     /// <summary>Shows an interstitial ad and reports what happens to <paramref name="callback"/>; without one it answers <see cref="InterstitialEvent.Failed"/> at once.</summary>
     void ShowInterstitial(Action<InterstitialEvent> callback) => callback(InterstitialEvent.Failed);
 
-    /// <summary>Shows a cross-promotion interstitial; false (and no callback) when there is none to show.</summary>
-    bool ShowCrossPromoInterstitial(Action<InterstitialEvent> callback) => false;
+    /// <summary>Shows a cross-promotion interstitial (the application's "gameend" campaign); false (and no callback) when there is none to show.</summary>
+    bool ShowCrossPromoInterstitial(Action<InterstitialEvent> callback) => ApplicationManager.ShowCrossPromoInterstitial(callback);
 }

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.RegularExpressions;
 using SkyPutt.Engine.Platform;
 
 namespace SkyPutt.Game.CrossPromo;
@@ -7,7 +8,7 @@ namespace SkyPutt.Game.CrossPromo;
 /// What the cross-promotion requests say about the device: a stable id, phone or tablet, language and country
 /// codes, orientation. The platform's facts and the preferences are attached once at start.
 /// </summary>
-public static class QmxTools
+public static partial class QmxTools
 {
     public const string UdidKey = "udid";
     public const string NoIdentifier = "n/a";
@@ -28,18 +29,36 @@ public static class QmxTools
         ["Turkish"] = "tr", ["Ukrainian"] = "uk", ["Vietnamese"] = "vi", ["Unknown"] = "en",
     };
 
-    private static Func<QmxDeviceFacts> s_facts = static () => new QmxDeviceFacts(NoIdentifier, "", false, "Unknown", null, 1080, 1920, 96f);
-    private static Preferences? s_preferences;
+    // Per logical thread, like the application object: test runtimes side by side never share a device.
+    private sealed class Attachment(Func<QmxDeviceFacts> facts, Preferences? preferences)
+    {
+        public readonly Func<QmxDeviceFacts> facts = facts;
+        public readonly Preferences? preferences = preferences;
+        public string? udid;
+    }
+
+    private static readonly Attachment s_unattached = new(static () => new QmxDeviceFacts(NoIdentifier, "", false, "Unknown", null, 1080, 1920, 96f), null);
+    private static readonly AsyncLocal<Attachment?> s_attached = new();
+
+    private static Attachment current => s_attached.Value ?? s_unattached;
+
+    private static Func<QmxDeviceFacts> s_facts => current.facts;
+
+    /// <summary>The preferences the generated id (and the campaign cache) is kept in; null when none are attached.</summary>
+    public static Preferences? preferences => current.preferences;
 
     /// <summary>The device id once known for this run.</summary>
-    public static string? udid { get; private set; }
+    public static string? udid
+    {
+        get => current.udid;
+        private set => current.udid = value;
+    }
 
-    /// <summary>Where the facts and the generated id come from; forgets the id known so far.</summary>
+    /// <summary>Where the facts and the generated id come from (for this logical thread); forgets the id known so far.</summary>
     public static void Attach(Func<QmxDeviceFacts> facts, Preferences? preferences)
     {
-        s_facts = facts ?? throw new ArgumentNullException(nameof(facts));
-        s_preferences = preferences;
-        udid = null;
+        ArgumentNullException.ThrowIfNull(facts);
+        s_attached.Value = new Attachment(facts, preferences);
     }
 
     public static string GetUDID()
@@ -51,22 +70,27 @@ public static class QmxTools
         return udid;
     }
 
-    /// <summary>The generated id kept under "udid", made and saved on first use.</summary>
+    /// <summary>The generated id kept under "udid", made and saved on first use (and again when the kept one is damaged).</summary>
     public static string GetCustomUDID()
     {
-        string? kept = s_preferences is { } prefs && prefs.HasKey(UdidKey) ? prefs.GetString(UdidKey) : null;
-        if (string.IsNullOrEmpty(kept))
+        Preferences? store = preferences;
+        string? kept = store is not null && store.HasKey(UdidKey) ? store.GetString(UdidKey) : null;
+        if (kept is null || !GeneratedId().IsMatch(kept))
         {
+            if (!string.IsNullOrEmpty(kept)) QmxLogs.LogWarning("The kept device id is damaged; a new one is made");
             kept = BuildNewKey();
-            if (s_preferences is { } target)
+            if (store is not null)
             {
-                target.SetString(UdidKey, kept);
-                if (!target.Save()) QmxLogs.LogWarning("The device id could not be saved; it is kept for this run");
+                store.SetString(UdidKey, kept);
+                if (!store.Save()) QmxLogs.LogWarning("The device id could not be saved; it is kept for this run");
             }
         }
         udid = kept;
         return kept;
     }
+
+    [GeneratedRegex("^qm[A-Za-z0-9]{32}$", RegexOptions.CultureInvariant)]
+    private static partial Regex GeneratedId();
 
     /// <summary>"qm" and 32 characters drawn uniformly from <see cref="characters"/>.</summary>
     public static string BuildNewKey() => "qm" + RandomNumberGenerator.GetString(characters, 32);

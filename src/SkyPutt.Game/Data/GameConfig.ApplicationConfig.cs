@@ -17,5 +17,8 @@ public sealed partial class GameConfig
         public bool enableOfflineEarning;
         /// <summary>The privacy policy the settings and the consent panel open; only an https address is opened.</summary>
         public string privacyPolicyUrl = "";
+        /// <summary>The game's campaign id on each store, sent with every cross-promotion request.</summary>
+        public int androidAppID;
+        public int appleAppID;
     }
 }

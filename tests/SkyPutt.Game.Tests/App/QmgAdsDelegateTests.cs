@@ -1,5 +1,7 @@
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
+using SkyPutt.Game.CrossPromo;
 
 namespace SkyPutt.Game.Tests.App;
 
@@ -39,5 +41,22 @@ public class QmgAdsDelegateTests
         ICrossPromoDelegate unattached = ApplicationManager.crossPromoDelegate;
         unattached.WillShowAd("home");
         unattached.DidCloseAd("home");
+    }
+
+    [Fact]
+    public void As_the_client_s_delegate_it_reports_a_campaign_by_its_placement_name()
+    {
+        var events = new List<InterstitialEvent>();
+        Action<InterstitialEvent> caller = events.Add;
+        QmxDelegate relay = new ApplicationManager.QmgAdsDelegate(() => caller);
+        var campaign = new QmxPlacement(102, QmxPlacementType.FULLSCREEN, "gameend");
+        using LogCapture capture = LogCapture.Start();
+
+        relay.WillShowAd(campaign);
+        relay.DidClickOnAd(campaign);
+
+        Assert.Equal([InterstitialEvent.Opened, InterstitialEvent.Closed], events);
+        Assert.True(capture.Contains(LogLevel.Info, "Ad gameend will be displayed"));
+        Assert.True(capture.Contains(LogLevel.Info, "User clicked on ad gameend"));
     }
 }
