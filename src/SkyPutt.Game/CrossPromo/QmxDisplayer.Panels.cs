@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Numerics;
 using SkyPutt.Engine.Platform.Video;
 using SkyPutt.Engine.Rendering;
+using SkyPutt.Game.UI;
 
 namespace SkyPutt.Game.CrossPromo;
 
@@ -87,7 +88,8 @@ public sealed partial class QmxDisplayer
             if (failure.Length > 0 || late)
             {
                 Close(panel);
-                ShowPoster(placement, didShow, late ? "not ready in time" : failure);
+                // Shown neither way: the campaign counts as closed, so whoever waits for it is not left waiting.
+                if (!ShowPoster(placement, didShow, late ? "not ready in time" : failure)) onClose?.Invoke(placement);
                 yield break;
             }
             yield return null;
@@ -112,7 +114,8 @@ public sealed partial class QmxDisplayer
     private QmxPanel Open(QmxPlacement placement, bool video)
     {
         if (currentPanel is { isClosed: false } old) Close(old);
-        QmxPanel panel = QmxPanelBuilder.Create(QmxCanvas!.transform, skin!, video);
+        skin ??= runtime.GetSystem<UISkinLibrary>().skin;
+        QmxPanel panel = QmxPanelBuilder.Create(QmxCanvas!.transform, skin, video);
         panel.transform.localPosition = Vector2.Zero;
         panel.m_clicks!.SetOnAdClickListener(() =>
         {

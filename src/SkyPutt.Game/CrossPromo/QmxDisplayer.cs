@@ -53,7 +53,7 @@ public sealed partial class QmxDisplayer : Component
     /// <summary>Whether the panels could be built (the ready line says it).</summary>
     public bool isReady { get; private set; }
 
-    /// <summary>Authoring: the skin the panels are drawn with (the game's, when not set).</summary>
+    /// <summary>Authoring: the skin the panels are drawn with (the game's, taken at the first show, when not set).</summary>
     public UiSkin? skin { get; set; }
 
     /// <summary>What a click on the ad does (the manager's click and store hand-off), set by whoever adds the displayer.</summary>
@@ -134,7 +134,6 @@ public sealed partial class QmxDisplayer : Component
 
     protected override void Awake()
     {
-        skin ??= runtime.GetSystem<UISkinLibrary>().skin;
         m_audio = gameObject.AddComponent(new AudioSource { outputGroup = AudioMixer.SfxGroup });
         Canvas canvas = UIFactory.CreateCanvas(scene, "QmxCanvas", CanvasSortingOrder, new Vector2(CanvasResolutionW, CanvasResolutionH));
         QmxCanvas = canvas.gameObject;
@@ -146,7 +145,8 @@ public sealed partial class QmxDisplayer : Component
         QmxLogs.Log("canvasScalerRatio " + canvasScalerRatio, QmxLogs.LogLevel.ALL_EVENTS);
         CheckWidthHeight(false);
         QmxCanvas.AddComponent<QmxOrientation>().Init(HandleRotation);
-        isReady = skin is not null;
+        // The skin is taken at the first show, so that preparing at boot draws nothing.
+        isReady = skin is not null || runtime.GetSystem<UISkinLibrary>() is not null;
         QmxLogs.Log("Qmxdisplayer is ready " + (isReady ? "True" : "False"), QmxLogs.LogLevel.SOME_EVENTS);
     }
 

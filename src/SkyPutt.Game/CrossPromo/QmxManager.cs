@@ -75,7 +75,7 @@ public sealed partial class QmxManager : Component
         downloader.Configure(m_settings);
         imageDownloader = gameObject.AddComponent<QmxImageDownloader>();
         tracker = gameObject.AddComponent<QmxTracker>();
-        displayer = gameObject.AddComponent<QmxDisplayer>();
+        displayer = gameObject.AddComponent(new QmxDisplayer { onAdClick = HandleClickedAd, onClose = HandleClosedAd });
 
         readySent = LoadPlacementsFromCache();
         bool android = QmxTools.IsAndroid();

@@ -87,6 +87,24 @@ public sealed class QmxDisplayerVideoTests(PromoTestVideo video) : IClassFixture
         Assert.Equal([p], rig.closes);
     }
 
+    [Fact]
+    public void A_broken_video_without_a_poster_counts_as_closed_so_nobody_waits_for_it()
+    {
+        if (!FfmpegLocator.Shared.isAvailable) Assert.Skip("ffmpeg and ffprobe are not on PATH (apt-get install ffmpeg); the video tests need them");
+        var rig = new DisplayerRig(540, 960);
+        var p = new QmxPlacement(102, QmxPlacementType.FULLSCREEN, "Star Kart");
+        p.SetMedia("http://127.0.0.1/promo/media/broken.mp4");
+        string broken = Path.Combine(video.folder, "broken.mp4");
+        File.WriteAllBytes(broken, [1, 2, 3]);
+        p.SetVideo(broken);
+
+        Assert.True(rig.Show(p));
+        Assert.True(rig.StepUntil(() => rig.closes.Count > 0), "never closed");
+        Assert.Equal([p], rig.closes);
+        Assert.Null(rig.displayer.currentPanel);
+        Assert.Equal(0, rig.didShow);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -95,7 +113,7 @@ public sealed class QmxDisplayerVideoTests(PromoTestVideo video) : IClassFixture
         var rig = new DisplayerRig(540, 960, d => d.videoTools = FfmpegLocator.Find(""));
         QmxPlacement p = VideoCampaign(rig, portraitStored);
         string icon = Path.Combine(video.folder, "icon-starkart.png");
-        WritePng(icon, 256, 256);
+        File.WriteAllBytes(icon, TinyPng.Bytes(256, 256));
         p.SetIcon(icon);
 
         Assert.True(rig.Show(p));
@@ -103,13 +121,5 @@ public sealed class QmxDisplayerVideoTests(PromoTestVideo video) : IClassFixture
         Assert.Null(panel.m_video);
         Assert.Equal(portraitStored ? 540 : 256, panel.m_picture!.sprite!.texture.width);
         Assert.Equal(1, rig.didShow);
-    }
-
-    private static void WritePng(string path, int width, int height)
-    {
-        using var bitmap = new SkiaSharp.SKBitmap(width, height);
-        bitmap.Erase(new SkiaSharp.SKColor(255, 160, 40));
-        using SkiaSharp.SKData png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, png.ToArray());
     }
 }
