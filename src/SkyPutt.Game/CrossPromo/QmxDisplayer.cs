@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SkyPutt.Art.UI;
 using SkyPutt.Engine.Audio;
@@ -126,7 +127,7 @@ public sealed partial class QmxDisplayer : Component
         bool landscape = IsLandscape();
         RealCanvasWidth = canvasScalerRatio * (landscape ? screenSize.Y : screenSize.X);
         RealCanvasHeight = canvasScalerRatio * (landscape ? screenSize.X : screenSize.Y);
-        QmxLogs.Log("Real canvas size (landscape " + (landscape ? "True" : "False") + ") is " + RealCanvasWidth + "x" + RealCanvasHeight,
+        QmxLogs.Log("Real canvas size (landscape " + (landscape ? "True" : "False") + ") is " + RealCanvasWidth.ToString(CultureInfo.InvariantCulture) + "x" + RealCanvasHeight.ToString(CultureInfo.InvariantCulture),
             QmxLogs.LogLevel.ALL_EVENTS);
         if (refresh && m_scaler is not null)
             m_scaler.referenceResolution = landscape ? new Vector2(CanvasResolutionH, CanvasResolutionW) : new Vector2(CanvasResolutionW, CanvasResolutionH);
@@ -142,7 +143,7 @@ public sealed partial class QmxDisplayer : Component
         m_scaler = QmxCanvas.GetComponent<CanvasScaler>();
         m_scaler!.matchWidthOrHeight = 0.5f;
         RecordScreenSize();
-        QmxLogs.Log("canvasScalerRatio " + canvasScalerRatio, QmxLogs.LogLevel.ALL_EVENTS);
+        QmxLogs.Log("canvasScalerRatio " + canvasScalerRatio.ToString(CultureInfo.InvariantCulture), QmxLogs.LogLevel.ALL_EVENTS);
         CheckWidthHeight(false);
         QmxCanvas.AddComponent<QmxOrientation>().Init(HandleRotation);
         // The skin is taken at the first show, so that preparing at boot draws nothing.
