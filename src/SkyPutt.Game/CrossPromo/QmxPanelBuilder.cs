@@ -16,7 +16,7 @@ namespace SkyPutt.Game.CrossPromo;
 public static class QmxPanelBuilder
 {
     /// <summary>Card around the picture, close button side and its gap from the window's corner, canvas units.</summary>
-    public const float CardBorder = 8f, CloseSide = 84f, CloseInset = 22f;
+    public const float CardBorder = 15f, CloseSide = 84f, CloseInset = 22f;
 
     private static readonly Color s_dim = new(6, 12, 30, 205);
     private static readonly Color s_tag = new(20, 28, 48, 200);
@@ -36,6 +36,8 @@ public static class QmxPanelBuilder
         closeArea.onClick += clicks.OnVoidClick;
 
         Image card = UIFactory.CreateImage(root.transform, "Campaign", skin.Get(UiSkinNames.Panel), Color.White);
+        // The skin's card at half its border size: a slim white rim and soft shadow around the picture.
+        card.pixelsPerUnitMultiplier = 2f;
         Button adArea = card.gameObject.AddComponent<Button>();
         adArea.pressedScale = 0.985f;
         adArea.onClick += clicks.OnAdClick;
