@@ -97,6 +97,7 @@ public sealed partial class QmxDisplayer
         panel.m_picture!.sprite = Sprite.FromTexture(player.texture!);
         panel.m_picture.color = Engine.Rendering.Color.White;
         Fit(panel, player.width, player.height);
+        panel.Reveal();
         player.Play();
         placement.SetSeen(true);
         didShow?.Invoke();

@@ -15,11 +15,26 @@ public sealed class QmxPanel : Component
     public VideoPlayer? m_video;
     public QmxPanelClicks? m_clicks;
 
+    /// <summary>The card's fade, and the spinner a video panel shows until its video is ready.</summary>
+    public CanvasGroup? m_cardGroup;
+    public GameObject? m_spinner;
+
     /// <summary>Canvas units of card around the picture on each side.</summary>
     public float m_cardBorder;
 
     /// <summary>True once the panel is destroyed or about to be (at the end of this frame).</summary>
     public bool isClosed => IsDestroyed || gameObject.IsDestroyedOrQueued;
+
+    /// <summary>Shows the card (a video panel's, once its video is ready) and drops the spinner.</summary>
+    public void Reveal()
+    {
+        if (m_cardGroup is not null)
+        {
+            m_cardGroup.alpha = 1f;
+            m_cardGroup.blocksRaycasts = true;
+        }
+        m_spinner?.SetActive(false);
+    }
 
     /// <summary>Sizes the card so the picture is <paramref name="pictureSize"/> canvas units.</summary>
     public void FitPicture(System.Numerics.Vector2 pictureSize)

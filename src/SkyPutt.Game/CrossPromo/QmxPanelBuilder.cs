@@ -16,7 +16,7 @@ namespace SkyPutt.Game.CrossPromo;
 public static class QmxPanelBuilder
 {
     /// <summary>Card around the picture, close button side and its gap from the window's corner, canvas units.</summary>
-    public const float CardBorder = 15f, CloseSide = 84f, CloseInset = 22f;
+    public const float CardBorder = 15f, CloseSide = 84f, CloseInset = 22f, SpinnerSide = 96f;
 
     private static readonly Color s_dim = new(6, 12, 30, 205);
     private static readonly Color s_tag = new(20, 28, 48, 200);
@@ -46,6 +46,19 @@ public static class QmxPanelBuilder
         picture.raycastTarget = false;
         VideoPlayer? player = video ? card.gameObject.AddComponent(new VideoPlayer { isLooping = false }) : null;
         AdTag(card.transform, skin);
+        // A video's card stays unseen (its player still running) until the video is ready; a spinner waits meanwhile.
+        CanvasGroup cardGroup = card.gameObject.AddComponent<CanvasGroup>();
+        GameObject? spinner = null;
+        if (video)
+        {
+            cardGroup.alpha = 0f;
+            cardGroup.blocksRaycasts = false;
+            Image wheel = UIFactory.CreateImage(root.transform, "Spinner", skin.Get(UiSkinNames.Spinner), size: new Vector2(SpinnerSide, SpinnerSide));
+            wheel.preserveAspect = true;
+            wheel.raycastTarget = false;
+            wheel.gameObject.AddComponent<UISpinner>();
+            spinner = wheel.gameObject;
+        }
 
         PushButton close = UIWidgets.CreateRoundButton(root.transform, "Close", skin, UiButtonColor.Red, UiSkinNames.GlyphClose, CloseSide);
         RectTransform closeRect = close.button.rectTransform;
@@ -56,6 +69,7 @@ public static class QmxPanelBuilder
         return root.gameObject.AddComponent(new QmxPanel
         {
             m_card = card.rectTransform, m_picture = picture, m_video = player, m_clicks = clicks, m_cardBorder = CardBorder,
+            m_cardGroup = cardGroup, m_spinner = spinner,
         });
     }
 

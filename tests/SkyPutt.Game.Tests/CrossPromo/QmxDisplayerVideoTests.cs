@@ -48,7 +48,10 @@ public sealed class QmxDisplayerVideoTests(PromoTestVideo video) : IClassFixture
         {
             Assert.True(rig.Show(p));
             QmxPanel panel = rig.displayer.currentPanel!;
+            Assert.Equal(0f, panel.m_cardGroup!.alpha);
             Assert.True(rig.StepUntil(() => rig.didShow == round + 1), "the video was never shown");
+            Assert.Equal(1f, panel.m_cardGroup.alpha);
+            Assert.False(panel.m_spinner!.activeSelf);
             VideoPlayerAssert(panel, rig);
             firstSource ??= panel.m_video!.audioSource;
             Assert.Same(firstSource, panel.m_video!.audioSource);
