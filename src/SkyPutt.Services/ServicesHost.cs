@@ -58,6 +58,8 @@ public sealed class ServicesHost : IAsyncDisposable
         TimestampEndpoint.Map(app, options);
         RemoteDocumentEndpoint.Map(app, options);
         CampaignsEndpoint.Map(app, options);
+        PromoMediaEndpoint.Map(app, options, app.Logger);
+        TrackingEndpoint.Map(app, options);
     }
 
     public async ValueTask DisposeAsync()

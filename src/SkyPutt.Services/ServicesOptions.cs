@@ -13,6 +13,9 @@ public sealed class ServicesOptions
     private volatile string? m_campaignsFile;
     private volatile Func<DateTimeOffset> m_clock = static () => DateTimeOffset.UtcNow;
     private double m_delaySeconds = 30;
+    private volatile MediaFault m_mediaFault;
+    private volatile TrackingFault m_trackingFault;
+    private int m_mediaFaultsLeft = -1;
 
     /// <summary>Addresses to listen on; the default takes a free loopback port.</summary>
     public string[] urls { get; init; } = ["http://127.0.0.1:0"];
@@ -58,10 +61,54 @@ public sealed class ServicesOptions
         set => m_campaignsFile = value;
     }
 
+    /// <summary>How the campaign media misbehave, if at all (see <see cref="mediaFaultsLeft"/>).</summary>
+    public MediaFault mediaFault
+    {
+        get => m_mediaFault;
+        set => m_mediaFault = value;
+    }
+
+    /// <summary>How many more media requests get <see cref="mediaFault"/> before the media are served again; negative: all of them.</summary>
+    public int mediaFaultsLeft
+    {
+        get => Volatile.Read(ref m_mediaFaultsLeft);
+        set => Volatile.Write(ref m_mediaFaultsLeft, value);
+    }
+
+    /// <summary>How the impression, click and tracking-link endpoints misbehave, if at all.</summary>
+    public TrackingFault trackingFault
+    {
+        get => m_trackingFault;
+        set => m_trackingFault = value;
+    }
+
+    /// <summary>Where the generated media are kept (in a folder named after the generator's version); null: the user's local data folder.</summary>
+    public string? mediaFolder { get; init; }
+
+    /// <summary>The ffmpeg that encodes the promo videos; null: the one on the PATH; empty: none (the videos answer 404).</summary>
+    public string? ffmpeg { get; init; }
+
+    /// <summary>Whether the host starts making every medium in the background as it starts.</summary>
+    public bool warmMedia { get; init; } = true;
+
+    /// <summary>The fault one media request gets, counting it against <see cref="mediaFaultsLeft"/>.</summary>
+    internal MediaFault TakeMediaFault()
+    {
+        MediaFault fault = m_mediaFault;
+        if (fault == MediaFault.None) return fault;
+        while (true)
+        {
+            int left = Volatile.Read(ref m_mediaFaultsLeft);
+            if (left < 0) return fault;
+            if (left == 0) return MediaFault.None;
+            if (Interlocked.CompareExchange(ref m_mediaFaultsLeft, left - 1, left) == left) return fault;
+        }
+    }
+
     /// <summary>Every request the host received, in order.</summary>
     public RequestRecorder recorder { get; } = new();
 
-    /// <summary>Seconds the <see cref="TimestampFault.Delay"/> and <see cref="RemoteDocumentFault.Delay"/> and <see cref="CampaignFault.Slow"/> faults hold each reply back.</summary>
+    /// <summary>Seconds the <see cref="TimestampFault.Delay"/>, <see cref="RemoteDocumentFault.Delay"/>, <see cref="CampaignFault.Slow"/> and <see cref="MediaFault.Slow"/> faults hold each reply back.</summary>
     public double delaySeconds
     {
         get => Volatile.Read(ref m_delaySeconds);

@@ -6,12 +6,25 @@ namespace SkyPutt.Services;
 /// The command line of the stand-in services: ASP.NET Core's own switches (--urls) plus
 /// --fault none|delay|error|garbage|out-of-range (the time stamp), --document-fault none|delay|error|garbage|truncated|huge
 /// and --document FILE (the remote document), --campaign-fault none|slow|error|garbage|truncated|huge|redirect and
-/// --campaigns FILE (the campaign configuration), and --delay-seconds N.
+/// --campaigns FILE (the campaign configuration), --media-fault none|slow|error|busy|garbage|truncated|huge|redirect|endless|giant
+/// (the promo media), --tracking-fault none|error|garbage|spaced (impressions, clicks and tracking links), and --delay-seconds N.
 /// </summary>
 internal static class ServicesProgram
 {
     private const string Usage =
-        "usage: SkyPutt.Services [--urls http://127.0.0.1:5080] [--fault none|delay|error|garbage|out-of-range] [--document-fault none|delay|error|garbage|truncated|huge] [--document FILE] [--campaign-fault none|slow|error|garbage|truncated|huge|redirect] [--campaigns FILE] [--delay-seconds N]";
+        "usage: SkyPutt.Services [--urls http://127.0.0.1:5080] [--fault none|delay|error|garbage|out-of-range] [--document-fault none|delay|error|garbage|truncated|huge] [--document FILE] [--campaign-fault none|slow|error|garbage|truncated|huge|redirect] [--campaigns FILE] [--media-fault none|slow|error|busy|garbage|truncated|huge|redirect|endless|giant] [--tracking-fault none|error|garbage|spaced] [--delay-seconds N]";
+
+    private static readonly Dictionary<string, MediaFault> MediaFaultNames = new(StringComparer.Ordinal)
+    {
+        ["none"] = MediaFault.None, ["slow"] = MediaFault.Slow, ["error"] = MediaFault.ServerError, ["busy"] = MediaFault.Busy,
+        ["garbage"] = MediaFault.Garbage, ["truncated"] = MediaFault.Truncated, ["huge"] = MediaFault.Huge,
+        ["redirect"] = MediaFault.Redirect, ["endless"] = MediaFault.Endless, ["giant"] = MediaFault.Giant,
+    };
+
+    private static readonly Dictionary<string, TrackingFault> TrackingFaultNames = new(StringComparer.Ordinal)
+    {
+        ["none"] = TrackingFault.None, ["error"] = TrackingFault.ServerError, ["garbage"] = TrackingFault.Garbage, ["spaced"] = TrackingFault.Spaced,
+    };
 
     public static async Task<int> Main(string[] args)
     {
@@ -25,7 +38,7 @@ internal static class ServicesProgram
                 Console.WriteLine(Usage);
                 return 0;
             }
-            if (arg is "--fault" or "--document-fault" or "--document" or "--campaign-fault" or "--campaigns" or "--delay-seconds")
+            if (arg is "--fault" or "--document-fault" or "--document" or "--campaign-fault" or "--campaigns" or "--media-fault" or "--tracking-fault" or "--delay-seconds")
             {
                 if (i + 1 >= args.Length || !TryApply(options, arg, args[++i]))
                 {
@@ -72,6 +85,8 @@ internal static class ServicesProgram
             options.campaignFault = campaignFault.Value;
             return true;
         }
+        if (name == "--media-fault") return TrySet(MediaFaultNames, value, fault => options.mediaFault = fault);
+        if (name == "--tracking-fault") return TrySet(TrackingFaultNames, value, fault => options.trackingFault = fault);
         if (name == "--document-fault")
         {
             RemoteDocumentFault? documentFault = value switch
@@ -99,6 +114,13 @@ internal static class ServicesProgram
         };
         if (fault is null) return false;
         options.timestampFault = fault.Value;
+        return true;
+    }
+
+    private static bool TrySet<T>(Dictionary<string, T> names, string value, Action<T> set)
+    {
+        if (!names.TryGetValue(value, out T? fault)) return false;
+        set(fault);
         return true;
     }
 }

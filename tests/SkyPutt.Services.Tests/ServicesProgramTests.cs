@@ -18,6 +18,11 @@ public class ServicesProgramTests
     [InlineData("--campaign-fault", "slow", true)]
     [InlineData("--campaign-fault", "delay", false)]
     [InlineData("--campaigns", "", false)]
+    [InlineData("--media-fault", "giant", true)]
+    [InlineData("--media-fault", "endless", true)]
+    [InlineData("--media-fault", "spaced", false)]
+    [InlineData("--tracking-fault", "spaced", true)]
+    [InlineData("--tracking-fault", "giant", false)]
     [InlineData("--delay-seconds", "2.5", true)]
     [InlineData("--delay-seconds", "-1", false)]
     [InlineData("--delay-seconds", "NaN", false)]
@@ -44,5 +49,9 @@ public class ServicesProgramTests
         Assert.Equal(CampaignFault.Truncated, options.campaignFault);
         ServicesProgram.TryApply(options, "--campaigns", "hostile.json");
         Assert.Equal(Path.GetFullPath("hostile.json"), options.campaignsFile);
+        ServicesProgram.TryApply(options, "--media-fault", "redirect");
+        Assert.Equal(MediaFault.Redirect, options.mediaFault);
+        ServicesProgram.TryApply(options, "--tracking-fault", "error");
+        Assert.Equal(TrackingFault.ServerError, options.trackingFault);
     }
 }

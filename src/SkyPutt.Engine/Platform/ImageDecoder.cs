@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Rendering;
 using StbImageSharp;
@@ -15,40 +16,59 @@ public static class ImageDecoder
 
     /// <summary>The decoded texture, or null with an error logged under <paramref name="logTag"/> when the bytes are not a usable image.</summary>
     /// <param name="name">Texture name, also used in the log line.</param>
-    public static Texture? Decode(byte[] bytes, string name, string logTag = "Image")
+    /// <param name="maxSide">Largest width or height accepted, at most <see cref="MaxSide"/>; checked from the header, before decoding.</param>
+    public static Texture? Decode(byte[] bytes, string name, string logTag = "Image", int maxSide = MaxSide)
+    {
+        Texture? texture = TryDecode(bytes, name, out string? problem, maxSide);
+        if (texture is null) Log.Error(logTag, $"Image '{name}' ({bytes.Length} bytes) cannot be decoded: {problem}");
+        return texture;
+    }
+
+    /// <summary>Like <see cref="Decode"/>, but says why in <paramref name="problem"/> instead of logging.</summary>
+    public static Texture? TryDecode(byte[] bytes, string name, out string? problem, int maxSide = MaxSide)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         ArgumentNullException.ThrowIfNull(name);
-        string? problem = Check(bytes);
-        if (problem is null)
+        problem = Refusal(bytes, maxSide);
+        if (problem is not null) return null;
+        try
         {
-            try
-            {
-                ImageResult image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-                Premultiply(image.Data);
-                return new Texture(name, image.Width, image.Height, image.Data);
-            }
-            catch (Exception ex)
-            {
-                // The decoder is a port of C code; on hostile data it may throw more than its documented
-                // InvalidOperationException, and a bad picture must never take the game down.
-                problem = $"{ex.GetType().Name}: {ex.Message}";
-            }
+            ImageResult image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+            Premultiply(image.Data);
+            return new Texture(name, image.Width, image.Height, image.Data);
         }
-        Log.Error(logTag, $"Image '{name}' ({bytes.Length} bytes) cannot be decoded: {problem}");
-        return null;
+        catch (Exception ex)
+        {
+            // The decoder is a port of C code; on hostile data it may throw more than its documented
+            // InvalidOperationException, and a bad picture must never take the game down.
+            problem = $"{ex.GetType().Name}: {ex.Message}";
+            return null;
+        }
     }
 
-    /// <summary>Why the bytes are refused before decoding, or null.</summary>
-    private static string? Check(byte[] bytes)
+    /// <summary>
+    /// Why the bytes would be refused before decoding (not a PNG or JPEG, an unreadable header, a side outside
+    /// 1..<paramref name="maxSide"/>), or null; only the header is read.
+    /// </summary>
+    public static string? Refusal(byte[] bytes, int maxSide = MaxSide)
     {
+        ArgumentNullException.ThrowIfNull(bytes);
+        maxSide = Math.Clamp(maxSide, 1, MaxSide);
         if (!bytes.AsSpan().StartsWith(PngSignature) && !bytes.AsSpan().StartsWith(JpegSignature))
             return "not a PNG or JPEG image";
+        // A PNG states its size in its first chunk: read it here, so an absurd one is named as such (the
+        // decoder's own header reader gives up on it without saying why).
+        if (bytes.Length >= 24 && bytes.AsSpan(12, 4).SequenceEqual("IHDR"u8))
+        {
+            long width = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(16)), height = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(20));
+            if (width <= 0 || height <= 0 || width > maxSide || height > maxSide)
+                return $"size {width}×{height} is outside 1..{maxSide} pixels";
+        }
         using var stream = new MemoryStream(bytes, writable: false);
         ImageInfo? info = ImageInfo.FromStream(stream);
         if (info is not { } header) return "unreadable image header";
-        if (header.Width <= 0 || header.Height <= 0 || header.Width > MaxSide || header.Height > MaxSide)
-            return $"size {header.Width}×{header.Height} is outside 1..{MaxSide} pixels";
+        if (header.Width <= 0 || header.Height <= 0 || header.Width > maxSide || header.Height > maxSide)
+            return $"size {header.Width}×{header.Height} is outside 1..{maxSide} pixels";
         return null;
     }
 

@@ -128,19 +128,20 @@ public sealed class WebRequest : CustomYieldInstruction
     }
 
     internal static WebRequest Start(HttpClient client, HttpRequestMessage message, string url, string displayUrl,
-        WebRequestOptions options, CancellationToken shutdown)
+        WebRequestOptions options, CancellationToken shutdown, string? bodyFile = null)
     {
         var request = new WebRequest(message.Method.Method, url, displayUrl);
         request.m_cancel = CancellationTokenSource.CreateLinkedTokenSource(shutdown);
         request.m_cancel.CancelAfter(TimeSpan.FromSeconds(options.timeoutSeconds));
         if (Log.IsEnabled(LogLevel.Debug)) Log.Debug(LogTag, $"{request.method} {displayUrl}");
-        request.completion = request.RunAsync(client, message, options.maxResponseBytes, request.m_cancel.Token, shutdown);
+        request.completion = request.RunAsync(client, message, options.maxResponseBytes, bodyFile, request.m_cancel.Token, shutdown);
         return request;
     }
 
-    private async Task RunAsync(HttpClient client, HttpRequestMessage message, long maxBytes, CancellationToken token, CancellationToken shutdown)
+    private async Task RunAsync(HttpClient client, HttpRequestMessage message, long maxBytes, string? bodyFile, CancellationToken token, CancellationToken shutdown)
     {
         int code = 0;
+        bool fileCreated = false;
         Outcome outcome;
         try
         {
@@ -148,10 +149,31 @@ public sealed class WebRequest : CustomYieldInstruction
             using (HttpResponseMessage response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false))
             {
                 code = (int)response.StatusCode;
-                byte[]? body = await ReadBodyAsync(response.Content, maxBytes, token).ConfigureAwait(false);
-                outcome = body is null
-                    ? new Outcome(code, TooLargeError, [])
-                    : new Outcome(code, response.IsSuccessStatusCode ? null : $"HTTP {code}", body);
+                if (bodyFile is not null && response.IsSuccessStatusCode)
+                {
+                    FileStream? file = CreateBodyFile(bodyFile, out string? fileError);
+                    if (file is null)
+                    {
+                        outcome = new Outcome(code, fileError, []);
+                    }
+                    else
+                    {
+                        fileCreated = true;
+                        await using (file)
+                        {
+                            bool whole = await CopyBodyAsync(response.Content, file, maxBytes, token).ConfigureAwait(false);
+                            if (whole) file.Flush(flushToDisk: true);
+                            outcome = new Outcome(code, whole ? null : TooLargeError, []);
+                        }
+                    }
+                }
+                else
+                {
+                    byte[]? body = await ReadBodyAsync(response.Content, maxBytes, token).ConfigureAwait(false);
+                    outcome = body is null
+                        ? new Outcome(code, TooLargeError, [])
+                        : new Outcome(code, response.IsSuccessStatusCode ? null : $"HTTP {code}", body);
+                }
             }
         }
         catch (OperationCanceledException)
@@ -173,7 +195,59 @@ public sealed class WebRequest : CustomYieldInstruction
             Log.Error(LogTag, $"{method} {displayUrl} failed unexpectedly", ex);
             outcome = new Outcome(code, $"failed: {ex.GetType().Name}: {ex.Message}", []);
         }
+        if (fileCreated && outcome.error is not null) RemoveBodyFile(bodyFile!);
         Finish(outcome);
+    }
+
+    private static FileStream? CreateBodyFile(string path, out string? error)
+    {
+        try
+        {
+            error = null;
+            return SafeFile.CreateExclusive(path, ReadChunkBytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error = $"file: {LogText.Shorten(ex.Message)}";
+            return null;
+        }
+    }
+
+    private void RemoveBodyFile(string path)
+    {
+        try
+        {
+            if (SafeFile.KindOf(path) != FileKind.Missing) File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(LogTag, $"{method} {displayUrl}: the partial body file could not be removed: {LogText.Shorten(ex.Message)}");
+        }
+    }
+
+    /// <summary>Copies the body into <paramref name="target"/>; false as soon as it proves larger than <paramref name="maxBytes"/>.</summary>
+    private static async Task<bool> CopyBodyAsync(HttpContent content, Stream target, long maxBytes, CancellationToken token)
+    {
+        if (content.Headers.ContentLength > maxBytes) return false;
+        await using Stream stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        byte[] chunk = ArrayPool<byte>.Shared.Rent(ReadChunkBytes);
+        try
+        {
+            long total = 0;
+            int read;
+            while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+            {
+                // Counted as it arrives: a missing or lying Content-Length (or a compressed bomb) stops here.
+                total += read;
+                if (total > maxBytes) return false;
+                await target.WriteAsync(chunk.AsMemory(0, read), token).ConfigureAwait(false);
+            }
+            return true;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
+        }
     }
 
     /// <summary>The whole body, or null as soon as it proves larger than <paramref name="maxBytes"/>.</summary>
@@ -182,23 +256,7 @@ public sealed class WebRequest : CustomYieldInstruction
         long? declared = content.Headers.ContentLength;
         if (declared > maxBytes) return null;
         using var body = new MemoryStream(declared is > 0 ? (int)declared.Value : 0);
-        await using Stream stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        byte[] chunk = ArrayPool<byte>.Shared.Rent(ReadChunkBytes);
-        try
-        {
-            int read;
-            while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
-            {
-                // Counted as it arrives: a missing or lying Content-Length (or a compressed bomb) stops here.
-                if (body.Length + read > maxBytes) return null;
-                body.Write(chunk, 0, read);
-            }
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(chunk);
-        }
-        return body.ToArray();
+        return await CopyBodyAsync(content, body, maxBytes, token).ConfigureAwait(false) ? body.ToArray() : null;
     }
 
     private void Finish(Outcome outcome)

@@ -53,6 +53,18 @@ public sealed class WebRequests : IDisposable
         return Send(HttpMethod.Get, url, content: null, options);
     }
 
+    /// <summary>
+    /// Starts a GET whose body is streamed into a new file at <paramref name="bodyFile"/> instead of memory (created
+    /// anew, never through a link, only once a 2xx status has arrived; <see cref="WebRequest.bytes"/> stays empty). The
+    /// byte limit and timeout hold as for any request; when the request fails the file is removed again.
+    /// </summary>
+    public WebRequest GetToFile(string url, string bodyFile, WebRequestOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        ArgumentException.ThrowIfNullOrEmpty(bodyFile);
+        return Send(HttpMethod.Get, url, content: null, options, bodyFile);
+    }
+
     /// <summary>Starts a POST of <paramref name="fields"/> as an application/x-www-form-urlencoded body.</summary>
     public WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, WebRequestOptions? options = null)
     {
@@ -79,7 +91,7 @@ public sealed class WebRequests : IDisposable
         m_shutdown.Dispose();
     }
 
-    private WebRequest Send(HttpMethod method, string url, HttpContent? content, WebRequestOptions? options)
+    private WebRequest Send(HttpMethod method, string url, HttpContent? content, WebRequestOptions? options, string? bodyFile = null)
     {
         ObjectDisposedException.ThrowIf(m_disposed, this);
         WebRequestOptions chosen = options is null ? m_defaultOptions : Checked(options);
@@ -90,7 +102,7 @@ public sealed class WebRequests : IDisposable
         }
         var message = new HttpRequestMessage(method, uri) { Content = content };
         HttpClient client = chosen.followRedirects ? m_client : m_clientWithoutRedirects.Value;
-        return WebRequest.Start(client, message, url, displayUrl, chosen, m_shutdown.Token);
+        return WebRequest.Start(client, message, url, displayUrl, chosen, m_shutdown.Token, bodyFile);
     }
 
     private static WebRequestOptions Checked(WebRequestOptions options)

@@ -76,6 +76,8 @@ public sealed partial class QmxManager : Component
         imageDownloader = gameObject.AddComponent<QmxImageDownloader>();
         tracker = gameObject.AddComponent<QmxTracker>();
         displayer = gameObject.AddComponent(new QmxDisplayer { onAdClick = HandleClickedAd, onClose = HandleClosedAd });
+        imageDownloader.Setup(mediaFolder, displayer, downloader.urlCheck, web: m_settings.web);
+        tracker.Setup(downloader.urlCheck, m_settings.web);
 
         readySent = LoadPlacementsFromCache();
         bool android = QmxTools.IsAndroid();

@@ -78,6 +78,39 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public async Task Get_to_file_streams_the_body_into_a_new_file_and_keeps_no_bytes()
+    {
+        using var folder = new TempFolder();
+        string target = folder["body.part"];
+        File.WriteAllText(folder["elsewhere.txt"], "keep");
+        File.CreateSymbolicLink(target, folder["elsewhere.txt"]);
+
+        WebRequest request = await Finish(m_web.GetToFile(m_server.Url("/bytes"), target));
+
+        Assert.True(request.isSuccess);
+        Assert.Empty(request.bytes);
+        Assert.Equal(s_allBytes, File.ReadAllBytes(target));
+        Assert.Equal(FileKind.Regular, SafeFile.KindOf(target));
+        Assert.Equal("keep", File.ReadAllText(folder["elsewhere.txt"]));
+    }
+
+    [Theory]
+    [InlineData("/large", WebRequest.TooLargeError)]
+    [InlineData("/large-chunked", WebRequest.TooLargeError)]
+    [InlineData("/slow", WebRequest.TimeoutError)]
+    [InlineData("/fail", "HTTP 500")]
+    public async Task Get_to_file_leaves_no_file_when_it_fails(string path, string error)
+    {
+        using var folder = new TempFolder();
+        string target = folder["body.part"];
+
+        WebRequest request = await Finish(m_web.GetToFile(m_server.Url(path), target, new WebRequestOptions { maxResponseBytes = 1024, timeoutSeconds = 1f }));
+
+        Assert.Equal(error, request.error);
+        Assert.False(File.Exists(target));
+    }
+
+    [Fact]
     public async Task Get_texture_decodes_png_into_premultiplied_rows_from_the_top()
     {
         WebRequest request = await Finish(m_web.Get(m_server.Url("/png")));
