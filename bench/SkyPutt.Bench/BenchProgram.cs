@@ -25,6 +25,8 @@ internal static class BenchProgram
                     Argument(args, 3, Environment.TickCount));
             case "planet":
                 return PlanetBenchmark.Run();
+            case "video":
+                return VideoBenchmark.Run();
             case "feel":
                 return FeelBenchmark.Run();
             case "round":
@@ -41,7 +43,7 @@ internal static class BenchProgram
             case "empty-paced":
                 return EmptyWindow.RunPaced(Argument(args, 1, 60), args.Length > 2 && double.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out double s) ? s : 10);
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs [BUILD...]] | home [runs [BUILD...]] | save | saves [fuzz cases] [kills] [seed] | planet | round [blocks] | feel | soak [minutes] | pacing [fps [runs [BUILD...]]] | balance [seeds] [rounds] | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs [BUILD...]] | home [runs [BUILD...]] | save | saves [fuzz cases] [kills] [seed] | planet | video | round [blocks] | feel | soak [minutes] | pacing [fps [runs [BUILD...]]] | balance [seeds] [rounds] | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }

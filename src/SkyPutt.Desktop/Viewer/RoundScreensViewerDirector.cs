@@ -62,6 +62,11 @@ internal sealed class RoundScreensViewerDirector : Component
             case "shop":
                 RoundScreensViewerShop.Run(manager);
                 break;
+            case "promo-picture":
+            case "promo-video":
+            case "end-square-video":
+                yield return RoundScreensViewerPromo.Run(runtime, scene, manager, m_staging);
+                break;
             case RoundScreensViewerDebug.Staging:
                 RoundScreensViewerDebug.Run(manager);
                 break;

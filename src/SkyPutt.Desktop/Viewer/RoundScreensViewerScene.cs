@@ -27,7 +27,7 @@ internal static class RoundScreensViewerScene
     /// <summary>The stagings <c>--screen</c> knows.</summary>
     public static readonly string[] Stagings = ["game", "putt", "end", "end-hole", "end-jackpot", "unlock", "new-world", "rate", "rate-stars", "rate-thanks", "intro", "golden-ball", "jackpot", "jackpot-win", "rewarded", "interstitial", "banner", "splash", .. RoundScreensViewerWheel.Stagings,
         "settings", "settings-locked", "language", "consent", "consent-prol", "network-alert", .. RoundScreensViewerOffline.Stagings, .. RoundScreensViewerClubHouse.Stagings,
-        .. RoundScreensViewerShop.Stagings, RoundScreensViewerDebug.Staging];
+        .. RoundScreensViewerShop.Stagings, RoundScreensViewerDebug.Staging, .. RoundScreensViewerPromo.Stagings];
 
     public static Action<GameRuntime> Starter(string staging)
     {

@@ -53,6 +53,9 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     internal bool m_destroyQueued;
 
+    /// <summary>True once destroyed, or from the moment a destroy is queued for the end of this frame.</summary>
+    public bool IsDestroyedOrQueued => IsDestroyed || m_destroyQueued;
+
     /// <summary>Components in the order they were added.</summary>
     public IReadOnlyList<Component> components => m_components;
 

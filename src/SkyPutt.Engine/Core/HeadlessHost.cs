@@ -34,6 +34,23 @@ public sealed class HeadlessHost(GameRuntime runtime, float frameDelta = 1f / 60
         return condition();
     }
 
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds or <paramref name="deadline"/> of real time passes, pausing
+    /// <paramref name="pauseMilliseconds"/> between frames so that work on other threads (decoders, downloads) gets on;
+    /// true if it held. For waits on the outside world, where a frame count says nothing.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, TimeSpan deadline, int pauseMilliseconds = 2)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (!condition())
+        {
+            if (runtime.quitRequested || System.Diagnostics.Stopwatch.GetElapsedTime(started) > deadline) return condition();
+            Step();
+            Thread.Sleep(pauseMilliseconds);
+        }
+        return true;
+    }
+
     /// <summary>Steps frames covering <paramref name="seconds"/> of real time.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / frameDelta - 1e-4f));
 }

@@ -21,6 +21,21 @@ public sealed class FrameRenderer
     /// <summary>Size of the overlay space (the UI canvas in its own units); set by the UI each frame.</summary>
     public Vector2 overlaySize { get; set; } = new(1080, 1920);
 
+    /// <summary>
+    /// Screen pixels per overlay unit, from the first canvas submitted this frame (0 until one is). A canvas scaled
+    /// otherwise draws through a scale into these units, so canvases with different scalers share the overlay.
+    /// </summary>
+    public float overlayPixelsPerUnit { get; private set; }
+
+    /// <summary>Called by each canvas as it submits: the first one of the frame sets the overlay space; returns the canvas's units-to-overlay scale.</summary>
+    public float JoinOverlay(Vector2 canvasSize, float canvasPixelsPerUnit)
+    {
+        if (overlayPixelsPerUnit > 0f) return canvasPixelsPerUnit / overlayPixelsPerUnit;
+        overlaySize = canvasSize;
+        overlayPixelsPerUnit = canvasPixelsPerUnit;
+        return 1f;
+    }
+
     public Color clearColor { get; private set; } = Color.Black;
 
     /// <summary>Viewport the frame was built for, in pixels.</summary>
@@ -29,6 +44,7 @@ public sealed class FrameRenderer
     public void Build(GameRuntime runtime, Vector2 viewportPixels)
     {
         this.viewportPixels = viewportPixels;
+        overlayPixelsPerUnit = 0f;
         world.Clear();
         overlay.Clear();
         camera = null;

@@ -75,7 +75,7 @@ public sealed partial class QmxManager : Component
         downloader.Configure(m_settings);
         imageDownloader = gameObject.AddComponent<QmxImageDownloader>();
         tracker = gameObject.AddComponent<QmxTracker>();
-        displayer = gameObject.AddComponent<QmxDisplayer>();
+        displayer = gameObject.AddComponent(new QmxDisplayer { onAdClick = HandleClickedAd, onClose = HandleClosedAd });
         imageDownloader.Setup(mediaFolder, displayer, downloader.urlCheck, web: m_settings.web);
         tracker.Setup(downloader.urlCheck, m_settings.web);
 

@@ -1,4 +1,5 @@
 using SkyPutt.Engine.Platform;
+using SkyPutt.Engine.Platform.Video;
 using SkyPutt.Game.Ads;
 using SkyPutt.Game.App;
 using SkyPutt.Game.CrossPromo;
@@ -62,7 +63,7 @@ public class CrossPromoBootTests
         foreach (QmxPlacement p in ApplicationManager.qmxManager.fullscreenPlacements.Concat(ApplicationManager.qmxManager.squarePlacements)
             .Concat(ApplicationManager.qmxManager.nativePlacements))
             foreach (string url in new[] { p.iconURL, p.videoURL })
-                if (url.Length > 0) File.WriteAllBytes(media.PathFor(url)!, [0]);
+                if (url.Length > 0) File.WriteAllBytes(media.PathFor(url)!, url == p.iconURL ? TinyPng.Bytes() : [0]);
         rig.Quit();
 
         // The service now fails: the cache alone makes the client ready at once.
@@ -77,6 +78,8 @@ public class CrossPromoBootTests
         Assert.True(square.exclamation);
         Assert.Equal(media.PathFor(ApplicationManager.gameEndSquarePlacement!.videoURL), square.video_url);
 
+        // The video is a byte, not a video: the campaign shows its icon at once, as without ffmpeg.
+        ApplicationManager.qmxManager.displayer!.videoTools = FfmpegLocator.Find("");
         var events = new List<InterstitialEvent>();
         IAdsService ads = NoAdsService.Instance;
         Assert.True(ads.ShowCrossPromoInterstitial(events.Add));

@@ -1,6 +1,7 @@
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Platform;
+using SkyPutt.Engine.Platform.Video;
 using SkyPutt.Game.CrossPromo;
 using SkyPutt.Game.Tests.Data;
 
@@ -57,11 +58,11 @@ internal sealed class CrossPromoRig : IDisposable
         Assert.True(preferences.Save());
     }
 
-    /// <summary>Places the local copy of a media URL in ".QmxTemp".</summary>
+    /// <summary>Places the local copy of a media URL in ".QmxTemp" (a real picture for a ".png", a few bytes otherwise).</summary>
     public void PutMedia(params string[] urls)
     {
         media.Ensure();
-        foreach (string url in urls) File.WriteAllBytes(media.PathFor(url)!, [1, 2, 3]);
+        foreach (string url in urls) File.WriteAllBytes(media.PathFor(url)!, url.EndsWith(".png", StringComparison.Ordinal) ? TinyPng.Bytes() : [1, 2, 3]);
     }
 
     /// <summary>Starts the client of this run (the device facts attached to this run's preferences).</summary>
@@ -70,6 +71,8 @@ internal sealed class CrossPromoRig : IDisposable
         QmxTools.Attach(static () => new QmxDeviceFacts(QmxTools.NoIdentifier, "Desktop", false, "English", "US", 1080, 1920, 96f), preferences);
         manager = runtime.scenes.activeScene.CreateGameObject("Application").AddComponent(new QmxManager(settings ?? Settings()));
         manager.Init(receiver);
+        // The videos here are a few bytes, not videos: their campaigns show their icons at once, as without ffmpeg.
+        manager.displayer!.videoTools = FfmpegLocator.Find("");
         return manager;
     }
 

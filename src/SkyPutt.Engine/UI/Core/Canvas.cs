@@ -13,9 +13,9 @@ namespace SkyPutt.Engine.UI;
 /// <para>
 /// It draws its whole subtree in hierarchy order (parents before children, siblings in order, later
 /// siblings on top); <see cref="Renderer.sortingOrder"/> orders several canvases. While submitting it
-/// sets <see cref="FrameRenderer.overlaySize"/> to its size on the <see cref="FrameRenderer"/> the host
-/// registered as a runtime service (<c>runtime.SetService(frameRenderer)</c>). All canvases share the
-/// one overlay space, so they should use the same scaler settings.
+/// joins the overlay space of the <see cref="FrameRenderer"/> the host registered as a runtime service
+/// (<c>runtime.SetService(frameRenderer)</c>): the first canvas of a frame sets its size, and a canvas with
+/// other scaler settings is drawn through a scale into it.
 /// </para>
 /// </summary>
 public sealed class Canvas : Renderer
@@ -77,13 +77,14 @@ public sealed class Canvas : Renderer
     {
         UpdateCanvas();
         FrameRenderer? frame = runtime.FindService<FrameRenderer>();
-        if (frame is not null) frame.overlaySize = size;
+        float toOverlay = 1f;
+        if (frame is not null) toOverlay = frame.JoinOverlay(size, scaleFactor);
         else if (!m_warnedNoFrameRenderer)
         {
             m_warnedNoFrameRenderer = true;
             Log.Warning("UI", $"Canvas '{name}': no FrameRenderer service on the runtime, so the overlay size is not set (the host should call runtime.SetService(frameRenderer))");
         }
-        var visitor = new DrawVisitor(queue, sortingLayer, sortingOrder, scaleFactor);
+        var visitor = new DrawVisitor(queue, sortingLayer, sortingOrder, scaleFactor, toOverlay);
         CanvasWalker.Walk(transform, CanvasNodeState.Root, ref visitor);
     }
 

@@ -139,6 +139,7 @@ public sealed partial class EndGamePanel : AUIPanel
         ShowTripleOffer();
         JackpotProgression();
         PlaceCollectButton();
+        ShowSquareVideo();
         UISounds.PlayEndGameSound();
     }
 
@@ -153,6 +154,7 @@ public sealed partial class EndGamePanel : AUIPanel
         StopAllCoroutines();
         // A video still pending when the panel goes pays nobody.
         if (m_getx3 is not null) ADManager.Instance?.DropAward(m_getx3);
+        HideSquareVideo();
     }
 
     /// <summary>Slides the card out; returns the seconds it takes.</summary>

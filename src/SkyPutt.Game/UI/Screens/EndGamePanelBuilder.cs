@@ -11,7 +11,7 @@ namespace SkyPutt.Game.UI;
 /// <summary>
 /// Builds the end-of-round panel for the 1080 × 1920 reference: a dimmed screen and a card with the result
 /// on its ribbon, the hole-score medal, the counted coins, the jackpot gauge, and the x3, jackpot and collect
-/// buttons, with turning rays and sparkles behind its top. Returns the panel inactive.
+/// buttons, with turning rays and sparkles behind its top, and the square-video strip under it. Returns the panel inactive.
 /// </summary>
 public static class EndGamePanelBuilder
 {
@@ -97,7 +97,7 @@ public static class EndGamePanelBuilder
         const float collectBelowOffer = -505f, collectAlone = -400f;
         collect.button.rectTransform.anchoredPosition = new Vector2(0f, collectBelowOffer);
 
-        return root.gameObject.AddComponent(new EndGamePanel
+        EndGamePanel panel = root.gameObject.AddComponent(new EndGamePanel
         {
             feedback = feedback,
             m_topSunBurst = rays, m_topParticles = topParticles,
@@ -109,5 +109,7 @@ public static class EndGamePanelBuilder
             m_birdImages = [pictures.Get(ScreenArtNames.Birdie), pictures.Get(ScreenArtNames.Eagle), pictures.Get(ScreenArtNames.Albatros)],
             m_jackpotFillBar = gauge, m_jackpotFillBarParticles = gaugeParticles, m_jackpotButton = jackpot, m_jackpotButtonParticles = jackpotParticles,
         });
+        SquareVideoGroupBuilder.Build(c, skin, panel);
+        return panel;
     }
 }

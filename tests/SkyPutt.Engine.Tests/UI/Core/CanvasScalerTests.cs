@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkyPutt.Engine.Rendering;
 using SkyPutt.Engine.UI;
 using Xunit;
 
@@ -39,5 +40,24 @@ public class CanvasScalerTests
         var ui = new UIHarness(540, 960);
         ui.Draw();
         Assert.Equal(new Vector2(1080, 1920), ui.frame.overlaySize);
+    }
+
+    [Fact]
+    public void A_canvas_with_other_scaler_settings_draws_through_a_scale_into_the_shared_overlay()
+    {
+        var ui = new UIHarness(540, 960);
+        Canvas other = UIFactory.CreateCanvas(ui.scene, "Other", sortingOrder: 1, referenceResolution: new Vector2(768, 1024));
+        other.GetComponent<CanvasScaler>()!.matchWidthOrHeight = 0.5f;
+        Image cover = UIFactory.CreateImage(other.transform, "Cover");
+        cover.rectTransform.Stretch();
+        RenderQueue overlay = ui.Draw();
+
+        Assert.Equal(new Vector2(1080, 1920), ui.frame.overlaySize);
+        // The other canvas is not 1080 wide in its own units, yet its full-size image covers the whole overlay.
+        Assert.NotEqual(1080f, other.size.X, 1);
+        float maxX = 0f, maxY = 0f;
+        foreach (Vertex v in overlay.vertices) { maxX = MathF.Max(maxX, v.position.X); maxY = MathF.Max(maxY, v.position.Y); }
+        Assert.Equal(1080f, maxX, 1);
+        Assert.Equal(1920f, maxY, 1);
     }
 }
