@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using SkyPutt.Engine.Platform;
+using SkyPutt.Game.Ads;
 
 namespace SkyPutt.Bench;
 
@@ -63,6 +65,7 @@ internal static partial class PacingBenchmark
     private static Sample MeasureGame(string game, int fps)
     {
         string data = Directory.CreateTempSubdirectory("skyputt-bench-pacing-").FullName;
+        AcceptAgreement(data);
         using XvfbProcess p = XvfbProcess.Start(game, ["--data-dir", data, "--seed", "1", "--fps", fps.ToString(CultureInfo.InvariantCulture)]);
         string ready = p.WaitForLine("Ready for the first press", Deadline);
         XvfbProcess.CpuTimes cores = CpuOverWindow(p);
@@ -74,6 +77,14 @@ internal static partial class PacingBenchmark
         int drawn = int.Parse(Drew().Match(quit).Groups["frames"].Value, CultureInfo.InvariantCulture);
         double seconds = (Stamp(quit) - Stamp(ready)).TotalSeconds;
         return new Sample(cores, (drawn - readyFrame) / seconds);
+    }
+
+    // A fresh data folder would open on the first-launch agreement prompt; the idle home screen is measured bare.
+    private static void AcceptAgreement(string dataFolder)
+    {
+        var preferences = new Preferences(new DataFolder(dataFolder));
+        preferences.SetInt(SerProl.ProlKey, 1);
+        preferences.Save();
     }
 
     private static XvfbProcess.CpuTimes CpuOverWindow(XvfbProcess p)
