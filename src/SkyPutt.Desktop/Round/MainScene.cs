@@ -3,7 +3,6 @@ using SkyPutt.Art.Drawing;
 using SkyPutt.Art.Sound;
 using SkyPutt.Art.UI;
 using SkyPutt.Engine.Core;
-using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Platform;
 using SkyPutt.Engine.UI;
 using SkyPutt.Game.Ads;
@@ -128,20 +127,11 @@ internal static class MainScene
     }
 
     // The agreement is asked over the home screen on the first launch, before the first round; once accepted, the
-    // stored answer keeps it away. Declining it closes the game (through the quit path, which saves): a button
-    // that did nothing would leave the player stuck under the prompt.
+    // stored answer keeps it away.
     private static void AskAgreement(Scene scene, UiSkin skin)
     {
         if (scene.runtime.FindService<Preferences>() is not { } preferences) return;
         var store = new EnginePreferenceStore(preferences);
-        if (SerProl.IsAccepted(store)) return;
-        SerProl prompt = SerProlBuilder.Create(scene, skin, store);
-        if (prompt.NoBtn is { } decline) decline.onClick += DeclineAgreement;
-    }
-
-    private static void DeclineAgreement()
-    {
-        Log.Info("SerProl", "The agreement was declined: the game closes");
-        ApplicationManager.Quit();
+        if (!SerProl.IsAccepted(store)) SerProlBuilder.Create(scene, skin, store);
     }
 }

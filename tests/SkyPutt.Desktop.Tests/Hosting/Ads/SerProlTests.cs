@@ -92,17 +92,4 @@ public sealed class SerProlTests
         s.host.Step();
         return prompt;
     }
-
-    [Fact]
-    public void Declining_the_first_launch_agreement_closes_the_game_and_keeps_asking_next_time()
-    {
-        using var s = new HeadlessMainScene(firstLaunch: true);
-        s.Seconds(3f);
-        SerProl prompt = s.scene.FindFirst<SerProl>()!;
-        Assert.False(s.runtime.quitRequested);
-
-        prompt.NoBtn!.button.Click();
-        Assert.True(s.runtime.quitRequested);
-        Assert.False(SerProl.IsAccepted(new EnginePreferenceStore(new Preferences(new DataFolder(s.dataFolder)))));
-    }
 }
