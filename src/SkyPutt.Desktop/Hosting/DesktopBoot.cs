@@ -111,17 +111,8 @@ internal sealed class DesktopBoot
                 webPages = new XdgWebPages(),
                 systemLanguage = device.systemLanguage,
                 regionCode = device.regionCode,
-                // The campaign service is the run's services host (none with --offline); only its host is trusted.
-                crossPromo = QmxSettings.ForServices(endpoint?.baseAddress, endpoint?.isLoopback ?? false, new QmxSettings
-                {
-                    dataFolder = services.data.root,
-                    web = services.web,
-                    networkAvailable = () => device.internetReachability != NetworkReachability.NotReachable,
-                    random = new Random(unchecked(seed * 31 + 11)),
-                }),
-                // No hardware id on the desktop: the client makes its own and keeps it in the preferences.
-                deviceFacts = () => new QmxDeviceFacts(QmxTools.NoIdentifier, device.model, false, device.systemLanguage, device.regionCode,
-                    device.screenWidth, device.screenHeight, device.dpi),
+                crossPromo = DesktopCrossPromo.Settings(endpoint, services.data, services.web, device, new Random(unchecked(seed * 31 + 11))),
+                deviceFacts = DesktopCrossPromo.DeviceFacts(device),
                 preferences = services.preferences,
                 crossPromoInterstitials = services.options.devAds,
             },
