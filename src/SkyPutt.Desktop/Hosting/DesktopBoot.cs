@@ -79,6 +79,8 @@ internal sealed class DesktopBoot
         DeviceInfo device = services.device;
         int seed = m_seed;
         var adHost = new DesktopAdHost(runtime, services.options.ads);
+        // A development run shows every cross-promotion event, tracking replies included.
+        if (services.options.devAds) QmxLogs.SetLevel(QmxLogs.LogLevel.ALL_EVENTS);
         runtime.SetService<IAdHost>(adHost);
         return new BootSetup
         {
