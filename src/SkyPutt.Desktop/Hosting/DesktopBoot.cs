@@ -86,8 +86,10 @@ internal sealed class DesktopBoot
         {
             createDatas = () =>
             {
-                var datas = new GameDatas(services.data.root, new EnginePreferenceStore(services.preferences),
-                    new EngineLanguageService(services.localization, services.preferences), assets, new Random(seed));
+                var languages = new EngineLanguageService(services.localization, services.preferences);
+                // The command line's language wins over the remembered one, and is remembered in its turn.
+                if (services.options.language is { } language) languages.SetCurrentLanguage(language);
+                var datas = new GameDatas(services.data.root, new EnginePreferenceStore(services.preferences), languages, assets, new Random(seed));
                 return datas;
             },
             config = config,
