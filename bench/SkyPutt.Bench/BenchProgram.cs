@@ -34,7 +34,7 @@ internal static class BenchProgram
             case "balance":
                 return BalanceBenchmark.Run(args);
             case "pacing":
-                return PacingBenchmark.Run(Argument(args, 1, 60), Argument(args, 2, 2));
+                return PacingBenchmark.Run(Argument(args, 1, 60), Argument(args, 2, 2), args.Length > 3 ? args[3..] : []);
             case "soak":
                 return SoakBenchmark.Run(args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double minutes) && minutes > 0
                     ? minutes : SoakBenchmark.DefaultMinutes);
@@ -43,7 +43,7 @@ internal static class BenchProgram
             case "empty-paced":
                 return EmptyWindow.RunPaced(Argument(args, 1, 60), args.Length > 2 && double.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out double s) ? s : 10);
             default:
-                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs [BUILD...]] | home [runs [BUILD...]] | save | saves [fuzz cases] [kills] [seed] | planet | video | round [blocks] | feel | soak [minutes] | pacing [fps] [runs] | balance [seeds] [rounds] | micro [BenchmarkDotNet args]");
+                Console.WriteLine("usage: SkyPutt.Bench frame | submit | startup [runs [BUILD...]] | home [runs [BUILD...]] | save | saves [fuzz cases] [kills] [seed] | planet | video | round [blocks] | feel | soak [minutes] | pacing [fps [runs [BUILD...]]] | balance [seeds] [rounds] | micro [BenchmarkDotNet args]");
                 return mode == "help" ? 0 : 2;
         }
     }

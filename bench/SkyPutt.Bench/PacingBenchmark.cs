@@ -9,7 +9,7 @@ namespace SkyPutt.Bench;
 /// each in its own process and X server, alternating runs so both see the same machine load. CPU is user
 /// plus system time of the process (every thread, the GL driver's included) from /proc over
 /// <see cref="WindowSeconds"/> of steady frames; the X server's share is shown beside it. Frame rates come
-/// from the windows' own log lines.
+/// from the windows' own log lines. Several game builds are measured in turn within each run, beside one empty window.
 /// </summary>
 internal static partial class PacingBenchmark
 {
@@ -20,22 +20,35 @@ internal static partial class PacingBenchmark
     /// <summary>Cores used (CPU seconds per second) over the measured window, and the frames per second drawn.</summary>
     private readonly record struct Sample(XvfbProcess.CpuTimes cores, double framesPerSecond);
 
-    public static int Run(int fps, int runs)
+    /// <param name="builds">Game builds to compare (folders holding SkyPutt.dll); none: the bench's own build.</param>
+    public static int Run(int fps, int runs, string[] builds)
     {
-        string dir = AppContext.BaseDirectory;
-        var game = new List<Sample>();
+        IReadOnlyList<string> games = GameBuilds.From(builds);
+        var game = new List<Sample>[games.Count];
+        for (int b = 0; b < games.Count; b++) game[b] = [];
         var empty = new List<Sample>();
         for (int i = 0; i < runs; i++)
         {
-            empty.Add(MeasureEmpty(Path.Combine(dir, "SkyPutt.Bench.dll"), fps));
-            game.Add(MeasureGame(Path.Combine(dir, "SkyPutt.dll"), fps));
-            Console.WriteLine($"  run {i + 1}: game {Describe(game[^1])}; empty window {Describe(empty[^1])}");
+            empty.Add(MeasureEmpty(Path.Combine(AppContext.BaseDirectory, "SkyPutt.Bench.dll"), fps));
+            Console.WriteLine($"  run {i + 1}: empty window {Describe(empty[^1])}");
+            for (int b = 0; b < games.Count; b++)
+            {
+                game[b].Add(MeasureGame(Path.Combine(games[b], "SkyPutt.dll"), fps));
+                Console.WriteLine($"  run {i + 1}: game {Name(games, b)}{Describe(game[b][^1])}");
+            }
         }
-        Sample g = Median(game), e = Median(empty);
-        Console.WriteLine($"pacing at --fps {fps}: game idle home {Describe(g)}; empty window {Describe(e)}; "
-            + $"CPU ratio {g.cores.program / e.cores.program:0.00} (median of {runs}, goal <= 1.50)");
+        Sample e = Median(empty);
+        Console.WriteLine($"pacing at --fps {fps}: empty window {Describe(e)} (median of {runs})");
+        for (int b = 0; b < games.Count; b++)
+        {
+            Sample g = Median(game[b]);
+            Console.WriteLine($"pacing at --fps {fps}: game idle home {Name(games, b)}{Describe(g)}; "
+                + $"CPU ratio {g.cores.program / e.cores.program:0.00} (median of {runs}, goal <= 1.50)");
+        }
         return 0;
     }
+
+    private static string Name(IReadOnlyList<string> games, int b) => games.Count > 1 ? $"[{games[b]}] " : "";
 
     private static Sample MeasureEmpty(string bench, int fps)
     {

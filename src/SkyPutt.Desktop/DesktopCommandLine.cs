@@ -42,10 +42,11 @@ internal static class DesktopCommandLine
         var effects = new Option<string?>("--effects") { Description = "Stage a feedback effect over a planet: perfect, orbit, coins or landing", CustomParser = OptionValues.OneOf([.. Enum.GetNames<Viewer.EffectsShow>().Select(n => n.ToLowerInvariant())]) };
         var forceShot = new Option<Round.ForcedShot?>("--force-shot") { Description = "Debug: the game's first drive is struck by itself as a perfect or an orbit shot, or dropped on the first green", CustomParser = OptionValues.OneOf<Round.ForcedShot>() };
         var debug = new Option<bool>("--debug") { Description = "Development: the home screen shows a button opening the debug panel, which opens any screen of the game" };
+        var checkRedraws = new Option<bool>("--check-redraws") { Description = "Development: every frame drawn from its changes is compared with a full redraw; the tally is logged on quit" };
         var root = new RootCommand("SkyPutt: one-finger golf on small round planets")
         {
             headless, frames, seconds, screenshot, dataDir, services, offline, ads, devAds, seed, windowSize, fps, planet, daytime, golfers,
-            uiGallery, language, effects, demo, autoplay, screen, forceShot, debug,
+            uiGallery, language, effects, demo, autoplay, screen, forceShot, debug, checkRedraws,
         };
         root.Validators.Add(r =>
         {
@@ -83,6 +84,7 @@ internal static class DesktopCommandLine
                 screen = parse.GetValue(screen),
                 forceShot = parse.GetValue(forceShot),
                 debug = parse.GetValue(debug),
+                checkRedraws = parse.GetValue(checkRedraws),
             });
         });
         ParseResult result = root.Parse(args);

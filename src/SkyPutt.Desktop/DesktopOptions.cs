@@ -66,6 +66,9 @@ internal sealed record DesktopOptions
     /// <summary>Development: the home screen shows the button of the debug panel (hidden otherwise).</summary>
     public bool debug { get; init; }
 
+    /// <summary>Development: frames drawn from their changes are checked against a full redraw (slow).</summary>
+    public bool checkRedraws { get; init; }
+
     /// <summary>Frame rate cap of the window in frames per second; 0 uncaps it (vsync off, for benchmarks); null caps at the display's refresh rate where vsync does not hold.</summary>
     public int? fps { get; init; }
 

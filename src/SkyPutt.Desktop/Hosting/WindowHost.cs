@@ -7,7 +7,6 @@ using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Input;
 using SkyPutt.Engine.Rendering;
 using SkyPutt.Engine.Rendering.MonoGame;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace SkyPutt.Desktop.Hosting;
 
@@ -78,6 +77,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_runtime.SetService(m_frame); // canvases report their size to the frame they draw into
         m_runtime.GetSystem<SkyPutt.Engine.Audio.AudioMixer>(); // opens the sound device now, not at the first sound
         m_backend = new MonoGameRenderBackend(GraphicsDevice);
+        if (m_options.checkRedraws) m_backend.redrawCheck = new RedrawCheck();
         m_pacer = CreatePacer();
         m_latch = SdlInputLatch.TryInstall();
         if (m_latch is not null)
@@ -85,7 +85,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             m_latch.pointer += OnPointer;
             m_latch.key += OnKey;
             m_latch.minimised += m_runtime.SetApplicationPaused;
-            m_latch.minimised += minimised => m_minimised = minimised;
+            m_latch.minimised += minimised =>
+            {
+                m_minimised = minimised;
+                m_backend.ForgetScreen(); // a hidden window's screen need not keep its pixels
+            };
         }
         Window.ClientSizeChanged += (_, _) => UpdateViewport();
         Activated += (_, _) => m_runtime?.SetApplicationFocus(true);
@@ -135,7 +139,6 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
         GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        GraphicsDevice.Clear(XnaColor.Black);
         m_backend!.SetViewport(m_viewport.x, m_viewport.y, m_viewport.width, m_viewport.height);
         m_frame.Build(runtime, new System.Numerics.Vector2(m_viewport.width, m_viewport.height));
         m_backend.Draw(m_frame);
@@ -164,6 +167,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void EndRun()
     {
         if (m_pacer is not null) Log.Info("Window", m_pacer.DescribeFrames());
+        if (m_backend?.redrawCheck is { } check) Log.Info("Render", check.ToString());
         base.EndRun();
     }
 
@@ -218,6 +222,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
         int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         m_viewport = Letterbox.Fit(w, h);
+        m_backend?.ForgetScreen(); // a resized or refitted window may come with new buffers
         if (m_runtime is not null) m_runtime.input.screenSize = new System.Numerics.Vector2(m_viewport.width, m_viewport.height);
         m_services.device.SetScreen(m_viewport.width, m_viewport.height, DisplayDpi());
     }

@@ -23,6 +23,9 @@ public struct DrawBatch
 
     public readonly int triangleCount => indexCount / 3;
 
+    /// <summary>Same texture object, wrap, blend and clip as <paramref name="other"/> (what a draw call is set up with).</summary>
+    internal readonly bool SameStateAs(in DrawBatch other) => Accepts(other.texture, other.wrap, other.blend, other.clipped, other.clip);
+
     internal readonly bool Accepts(object? tex, TextureWrap w, BlendMode b, bool isClipped, Vector4 clipRect) =>
         ReferenceEquals(texture, tex) && wrap == w && blend == b && clipped == isClipped && (!isClipped || clip == clipRect);
 }

@@ -58,10 +58,9 @@ public sealed class UnchangedPrefix
     private bool Matches(in DrawBatch b, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, int i)
     {
         ref readonly Batch old = ref m_batches[i];
-        if (!old.comparable || !ReferenceEquals(b.texture, old.batch.texture) || VersionOf(b.texture) != old.version) return false;
+        if (!old.comparable || !b.SameStateAs(in old.batch) || VersionOf(b.texture) != old.version) return false;
         DrawBatch o = old.batch;
-        if (b.wrap != o.wrap || b.blend != o.blend || b.clipped != o.clipped || (b.clipped && b.clip != o.clip)
-            || b.firstVertex != o.firstVertex || b.vertexCount != o.vertexCount
+        if (b.firstVertex != o.firstVertex || b.vertexCount != o.vertexCount
             || b.firstIndex != o.firstIndex || b.indexCount != o.indexCount) return false;
         return MemoryMarshal.AsBytes(vertices.Slice(b.firstVertex, b.vertexCount))
                 .SequenceEqual(MemoryMarshal.AsBytes(m_vertices.AsSpan(o.firstVertex, o.vertexCount)))

@@ -19,6 +19,7 @@ internal sealed class FontStashTextTessellator(GraphicsDevice device) : IFontSta
     private static readonly Vector2[] s_ring8 = BuildRing(8);
     private static readonly Vector2[] s_ring16 = BuildRing(16);
 
+    private readonly List<Texture2D> m_pages = [];
     private DrawBatcher? m_target;
     private Matrix3x2 m_transform;
 
@@ -41,9 +42,23 @@ internal sealed class FontStashTextTessellator(GraphicsDevice device) : IFontSta
         m_target = null;
     }
 
+    /// <summary>
+    /// Whether <paramref name="texture"/> is one of the rasteriser's glyph pages. Glyphs are only ever added to a page's
+    /// free space (a full page starts a new one), so pixels drawn from a page stay the same frame to frame.
+    /// </summary>
+    public bool IsGlyphPage(object texture)
+    {
+        for (int i = 0; i < m_pages.Count; i++)
+        {
+            if (ReferenceEquals(m_pages[i], texture)) return true;
+        }
+        return false;
+    }
+
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
+        if (m_pages.Count == 0 || !ReferenceEquals(m_pages[^1], texture) && !IsGlyphPage(texture)) m_pages.Add(texture);
         m_target?.AppendQuad(texture, ToEngine(topLeft), ToEngine(topRight), ToEngine(bottomLeft), ToEngine(bottomRight));
     }
 
