@@ -52,6 +52,8 @@ internal static class DesktopCommandLine
         {
             if (r.GetResult(offline) is not null && r.GetResult(services) is not null) r.AddError("--offline and --services exclude each other");
             if (r.GetResult(devAds) is not null && r.GetResult(ads) is not null) r.AddError("--dev-ads and --ads exclude each other");
+            if (r.GetResult(offline) is not null && r.GetValue(screen) is { } staging && Viewer.RoundScreensViewerPromo.IsPromo(staging))
+                r.AddError(Viewer.RoundScreensViewerPromo.NeedsServices);
         });
         root.SetAction(parse =>
         {

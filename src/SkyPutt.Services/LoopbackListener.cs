@@ -23,14 +23,33 @@ public sealed class LoopbackListener : IDisposable
 
     internal Socket socket { get; }
 
-    /// <summary>Takes a free port on 127.0.0.1 and starts queueing connections on it.</summary>
+    /// <summary>
+    /// Takes <paramref name="preferredPort"/> on 127.0.0.1 when it is free, else (or for 0) any free port, and starts
+    /// queueing connections on it.
+    /// </summary>
     /// <exception cref="SocketException">No port could be taken (none free, or not permitted).</exception>
-    public static LoopbackListener Open()
+    public static LoopbackListener Open(int preferredPort = 0)
+    {
+        if (preferredPort != 0)
+        {
+            try
+            {
+                return Bind(preferredPort);
+            }
+            catch (SocketException)
+            {
+                // Taken by another program meanwhile: any free port does.
+            }
+        }
+        return Bind(0);
+    }
+
+    private static LoopbackListener Bind(int port)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
-            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
             socket.Listen();
             return new LoopbackListener(socket);
         }

@@ -34,4 +34,16 @@ public class LoopbackListenerTests
         SocketException refused = await Assert.ThrowsAsync<SocketException>(() => probe.ConnectAsync(listener.baseAddress.Host, listener.baseAddress.Port, cancel).AsTask());
         Assert.Equal(SocketError.ConnectionRefused, refused.SocketErrorCode);
     }
+
+    [Fact]
+    public void A_preferred_port_is_taken_when_free_and_another_one_when_it_is_not()
+    {
+        int free;
+        using (LoopbackListener probe = LoopbackListener.Open()) free = probe.baseAddress.Port;
+
+        using LoopbackListener preferred = LoopbackListener.Open(free);
+        Assert.Equal(free, preferred.baseAddress.Port);
+        using LoopbackListener fallback = LoopbackListener.Open(free);
+        Assert.NotEqual(free, fallback.baseAddress.Port);
+    }
 }

@@ -79,13 +79,17 @@ internal sealed class DesktopBoot
         DeviceInfo device = services.device;
         int seed = m_seed;
         var adHost = new DesktopAdHost(runtime, services.options.ads);
+        // A development run shows every cross-promotion event, tracking replies included.
+        if (services.options.devAds) QmxLogs.SetLevel(QmxLogs.LogLevel.ALL_EVENTS);
         runtime.SetService<IAdHost>(adHost);
         return new BootSetup
         {
             createDatas = () =>
             {
-                var datas = new GameDatas(services.data.root, new EnginePreferenceStore(services.preferences),
-                    new EngineLanguageService(services.localization, services.preferences), assets, new Random(seed));
+                var languages = new EngineLanguageService(services.localization, services.preferences);
+                // The command line's language wins over the remembered one, and is remembered in its turn.
+                if (services.options.language is { } language) languages.SetCurrentLanguage(language);
+                var datas = new GameDatas(services.data.root, new EnginePreferenceStore(services.preferences), languages, assets, new Random(seed));
                 return datas;
             },
             config = config,
@@ -111,17 +115,8 @@ internal sealed class DesktopBoot
                 webPages = new XdgWebPages(),
                 systemLanguage = device.systemLanguage,
                 regionCode = device.regionCode,
-                // The campaign service is the run's services host (none with --offline); only its host is trusted.
-                crossPromo = QmxSettings.ForServices(endpoint?.baseAddress, endpoint?.isLoopback ?? false, new QmxSettings
-                {
-                    dataFolder = services.data.root,
-                    web = services.web,
-                    networkAvailable = () => device.internetReachability != NetworkReachability.NotReachable,
-                    random = new Random(unchecked(seed * 31 + 11)),
-                }),
-                // No hardware id on the desktop: the client makes its own and keeps it in the preferences.
-                deviceFacts = () => new QmxDeviceFacts(QmxTools.NoIdentifier, device.model, false, device.systemLanguage, device.regionCode,
-                    device.screenWidth, device.screenHeight, device.dpi),
+                crossPromo = DesktopCrossPromo.Settings(endpoint, services.data, services.web, device, new Random(unchecked(seed * 31 + 11))),
+                deviceFacts = DesktopCrossPromo.DeviceFacts(device),
                 preferences = services.preferences,
                 crossPromoInterstitials = services.options.devAds,
             },

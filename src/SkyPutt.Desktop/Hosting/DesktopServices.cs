@@ -3,6 +3,7 @@ using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Platform;
 using SkyPutt.Engine.UI;
 using SkyPutt.Game.App;
+using SkyPutt.Services;
 
 namespace SkyPutt.Desktop.Hosting;
 
@@ -91,7 +92,10 @@ internal sealed class DesktopServices : IDisposable
             m_services = ServicesSetting.Resolve(m_options.services, data, out bool named);
             if (named) return m_services;
             Log.Info("Desktop", $"No services host set (--services or {ServicesSetting.FileName} in the data folder); starting the built-in services");
-            m_localServices = LocalServicesHost.TryStart(firstFrameDrawn);
+            // The same port as last time when it is free: what was cached from the services keeps its addresses.
+            int port = BuiltInServicesPort.Read(data);
+            m_localServices = LocalServicesHost.TryStart(() => LoopbackListener.Open(port), firstFrameDrawn);
+            if (m_localServices?.endpoint.baseAddress.Port is int taken && taken != port) BuiltInServicesPort.Write(data, taken);
             return m_services = m_localServices?.endpoint;
         }
     }

@@ -42,7 +42,7 @@ internal sealed class LocalServicesHost : IDisposable
     /// Takes a loopback port now and starts the host on it in the background once <paramref name="begin"/> completes;
     /// null, after one log line, when no port can be taken.
     /// </summary>
-    public static LocalServicesHost? TryStart(Task begin) => TryStart(LoopbackListener.Open, begin);
+    public static LocalServicesHost? TryStart(Task begin) => TryStart(() => LoopbackListener.Open(), begin);
 
     /// <summary><see cref="TryStart(Task)"/> on the port that <paramref name="open"/> takes.</summary>
     internal static LocalServicesHost? TryStart(Func<LoopbackListener> open, Task begin)

@@ -3,6 +3,7 @@ using SkyPutt.Desktop.Hosting.Ads;
 using SkyPutt.Engine.Core;
 using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Game.Ads;
+using SkyPutt.Game.App;
 using SkyPutt.Game.Data;
 using SkyPutt.Game.Round;
 using SkyPutt.Game.UI;
@@ -22,6 +23,7 @@ internal sealed class RoundScreensViewerDirector : Component
     public RatingPopup? m_rating;
     public Template? m_intro;
     public string m_staging = "game";
+    public Func<ServicesEndpoint?>? m_openServices;
 
     protected override void Start() => StartCoroutine(Run());
 
@@ -65,7 +67,7 @@ internal sealed class RoundScreensViewerDirector : Component
             case "promo-picture":
             case "promo-video":
             case "end-square-video":
-                yield return RoundScreensViewerPromo.Run(runtime, scene, manager, m_staging);
+                yield return RoundScreensViewerPromo.Run(runtime, scene, manager, m_staging, m_openServices);
                 break;
             case RoundScreensViewerDebug.Staging:
                 RoundScreensViewerDebug.Run(manager);

@@ -29,19 +29,20 @@ internal static class RoundScreensViewerScene
         "settings", "settings-locked", "language", "consent", "consent-prol", "network-alert", .. RoundScreensViewerOffline.Stagings, .. RoundScreensViewerClubHouse.Stagings,
         .. RoundScreensViewerShop.Stagings, RoundScreensViewerDebug.Staging, .. RoundScreensViewerPromo.Stagings];
 
-    public static Action<GameRuntime> Starter(string staging)
+    /// <param name="openServices">Opens the run's services host (the promo stagings' campaign service); null: none.</param>
+    public static Action<GameRuntime> Starter(string staging, Func<ServicesEndpoint?>? openServices = null)
     {
         if (Array.IndexOf(Stagings, staging) < 0)
             throw new ArgumentException($"unknown screen '{staging}'; one of: {string.Join(", ", Stagings)}", nameof(staging));
         if (staging == "splash") return SplashViewerScene.Start;
         return runtime =>
         {
-            runtime.scenes.Register(Name, scene => Build(scene, staging));
+            runtime.scenes.Register(Name, scene => Build(scene, staging, openServices));
             runtime.scenes.LoadScene(Name);
         };
     }
 
-    private static void Build(Scene scene, string staging)
+    private static void Build(Scene scene, string staging, Func<ServicesEndpoint?>? openServices)
     {
         GameRuntime runtime = scene.runtime;
         Localization? texts = runtime.FindService<Localization>();
@@ -99,7 +100,7 @@ internal static class RoundScreensViewerScene
         golfer.Init();
         manager.OpenPanel<ViewerHomePanel>(true, false);
         manager.SetCurrentPanelAsRoot();
-        scene.CreateGameObject("Director").AddComponent(new RoundScreensViewerDirector { m_manager = manager, m_rating = rating, m_intro = IntroAnimationTemplate.Create(skin), m_staging = staging });
+        scene.CreateGameObject("Director").AddComponent(new RoundScreensViewerDirector { m_manager = manager, m_rating = rating, m_intro = IntroAnimationTemplate.Create(skin), m_staging = staging, m_openServices = openServices });
     }
 
     private static GameDatas ThrowAwayDatas(GameRuntime runtime, Localization? texts, out GameAssets assets)

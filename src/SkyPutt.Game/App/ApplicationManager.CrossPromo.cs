@@ -29,14 +29,15 @@ public sealed partial class ApplicationManager
 
     /// <summary>
     /// Shows a full-screen campaign of "gameend"; <paramref name="callback"/> hears it open and close. False
-    /// (the callback never called) while there is none to show.
+    /// (the callback never called) while there is none to show: without the placement (the client not ready, or its
+    /// configuration names no such campaign) quietly, since the configuration's problem was logged once already.
     /// </summary>
     public static bool ShowCrossPromoInterstitial(Action<InterstitialEvent> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        if (singleton is not { m_qmxManager: { } manager } app) return false;
+        if (singleton is not { m_qmxManager: { } manager, m_gameEndPlacement: { } placement } app) return false;
         app.m_interstitialCallback = callback;
-        return manager.ShowInterstitial(app.m_gameEndPlacement);
+        return manager.ShowInterstitial(placement);
     }
 
     /// <summary>The square-video campaign for the end-of-round panel, or null while none is ready.</summary>

@@ -21,8 +21,11 @@ public sealed partial class QmxDisplayer : Component
 {
     public const float CanvasResolutionW = 768f, CanvasResolutionH = 1024f;
 
-    /// <summary>Drawing layer and sorting order of the overlay canvas.</summary>
-    public const int CanvasLayer = 5, CanvasSortingOrder = 1;
+    /// <summary>
+    /// Drawing layer and sorting order of the overlay canvas: above the game's screens (their canvas is at 10), under
+    /// the save notice, black and loading screens (800 and up).
+    /// </summary>
+    public const int CanvasLayer = 5, CanvasSortingOrder = 500;
 
     /// <summary>Canvas units kept free around a fitted campaign, so the close button never covers it on a phone shape.</summary>
     public const float FitMargin = 56f;

@@ -59,8 +59,8 @@ public sealed record QmxSettings
 
     /// <summary>
     /// Settings for a services host: the API under it, the host and port themselves allowed (and 127.0.0.1 and
-    /// localhost on that port when it is on this machine: another port there is another program). Null <paramref name="servicesBase"/> gives an offline client with the same
-    /// other values.
+    /// localhost on that port when it is on this machine: another port there is another program). A service on this machine
+    /// counts as a network. Null <paramref name="servicesBase"/> gives an offline client with the same other values.
     /// </summary>
     public static QmxSettings ForServices(Uri? servicesBase, bool isLoopback, QmxSettings? others = null)
     {
@@ -70,6 +70,8 @@ public sealed record QmxSettings
         string port = ":" + servicesBase.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var hosts = new List<string> { servicesBase.IdnHost + port };
         if (isLoopback) hosts.AddRange(["127.0.0.1" + port, "localhost" + port]);
-        return start with { baseUrl = root + ApiPath, preprodUrl = root + ApiPath, allowedHosts = hosts };
+        // A service on this machine answers without any network, so its clicks are tracked whatever the system says.
+        Func<bool> network = isLoopback ? static () => true : start.networkAvailable;
+        return start with { baseUrl = root + ApiPath, preprodUrl = root + ApiPath, allowedHosts = hosts, networkAvailable = network };
     }
 }

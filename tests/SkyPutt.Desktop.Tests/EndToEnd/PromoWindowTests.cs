@@ -4,9 +4,10 @@ using Xunit;
 namespace SkyPutt.Desktop.Tests.EndToEnd;
 
 /// <summary>
-/// Cross-promotion campaigns in the real window, from their stagings over the end panel: a picture campaign and a
-/// video campaign shown and closed with the close button or the back key (a closed video leaves no ffmpeg behind),
-/// and the square video under the end panel's card taking a click.
+/// Cross-promotion campaigns in the real window, from their stagings over the end panel, fetched from the built-in
+/// stand-in service: a picture campaign and a video campaign shown and closed with the close button or the back key
+/// (a closed video leaves no ffmpeg behind), a click on a campaign and on the square video under the end panel's card
+/// tracked by the service.
 /// </summary>
 public class PromoWindowTests
 {
@@ -35,10 +36,22 @@ public class PromoWindowTests
     }
 
     [Fact]
-    public void The_square_video_under_the_end_panel_takes_a_click()
+    public void A_click_on_a_campaign_is_tracked_by_the_service()
     {
-        string output = Run("end-square-video", "Round screen 'end-square-video'", "xdotool mousemove --window \"$wid\" 340 840 click 1", "square video click");
+        string output = Run("promo-picture", "promo shown: Moon Bowl", "xdotool mousemove --window \"$wid\" 270 450 click 1", "Click request worked");
+        Assert.Single(Regex.Matches(output, "promo ad click: Moon Bowl"));
+        Assert.Contains("Click request worked", output);
+        Assert.Contains("Impression tracking worked", output);
+        Assert.DoesNotContain("promo closed", output);
+    }
+
+    [Fact]
+    public void The_square_video_under_the_end_panel_takes_a_click_that_the_service_tracks()
+    {
+        string output = Run("end-square-video", "Comet Darts is ready", "xdotool mousemove --window \"$wid\" 340 840 click 1", "Click request worked");
         Assert.Contains("square video click: Comet Darts", output);
+        Assert.Contains("Click request worked", output);
+        Assert.Contains("Impression tracking worked", output);
     }
 
     /// <summary>

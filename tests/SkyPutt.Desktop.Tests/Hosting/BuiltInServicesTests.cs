@@ -39,6 +39,33 @@ public class BuiltInServicesTests
     }
 
     [Fact]
+    public async Task The_built_in_services_answer_on_the_same_port_at_the_next_launch_so_cached_addresses_stay_valid()
+    {
+        string folder = Directory.CreateTempSubdirectory("skyputt-port-").FullName;
+        string kept = Path.Combine(folder, BuiltInServicesPort.FileName);
+        int first = await PortOfOneLaunch(folder);
+        Assert.Equal(first, await PortOfOneLaunch(folder));
+
+        // A damaged file: one line, any free port, and that one is kept.
+        File.WriteAllText(kept, "../../etc/passwd");
+        using LogCapture log = LogCapture.Start();
+        int another = await PortOfOneLaunch(folder);
+        Assert.True(log.Contains(LogLevel.Warning, "names no port"), Lines(log));
+        Assert.Equal(another.ToString(System.Globalization.CultureInfo.InvariantCulture), File.ReadAllText(kept));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    // Opens the built-in services over the folder, waits for them to answer (so that they stop, freeing the port, when closed).
+    private static async Task<int> PortOfOneLaunch(string folder)
+    {
+        using var services = new DesktopServices(new DesktopOptions { headless = true, dataDir = folder });
+        Uri address = (services.OpenServices() ?? throw new InvalidOperationException("no built-in services")).baseAddress;
+        using var client = new HttpClient();
+        await client.GetStringAsync(new Uri(address, ServicesEndpoint.TimestampPath), TestContext.Current.CancellationToken).WaitAsync(TimeSpan.FromSeconds(AnswerSeconds));
+        return address.Port;
+    }
+
+    [Fact]
     public void The_built_in_services_remote_document_is_cached_during_one_run_and_applied_by_the_next()
     {
         string cached;

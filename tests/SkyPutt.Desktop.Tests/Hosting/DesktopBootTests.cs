@@ -19,4 +19,21 @@ public class DesktopBootTests
         Assert.True(main.StepUntilRealtime(() => !screen.gameObject.activeSelf, 20), "the loading screen lifts once the round takes presses");
         Assert.False(screen.splashScreenActivated);
     }
+
+    [Theory]
+    [InlineData("Japanese", "Japanese")]
+    [InlineData(null, "French")]
+    public void The_command_line_language_wins_over_the_remembered_one_and_is_remembered(string? option, string shown)
+    {
+        using var main = new HeadlessMainScene(prepareDataFolder: folder =>
+        {
+            var preferences = new Engine.Platform.Preferences(new Engine.Platform.DataFolder(folder));
+            preferences.SetString(Game.Data.EngineLanguageService.LanguageKey, "French");
+            preferences.Save();
+        }, options: new DesktopOptions { offline = true, language = option });
+
+        Assert.Equal(shown, main.runtime.GetService<Engine.Platform.Localization>().currentLanguage);
+        Assert.Equal(shown, main.runtime.GetService<Engine.Platform.Preferences>().GetString(Game.Data.EngineLanguageService.LanguageKey, ""));
+        main.Quit();
+    }
 }

@@ -102,6 +102,8 @@ public class DesktopCommandLineTests
     [InlineData("--fps fast", "whole number")]
     [InlineData("--autoplay 0", "at least 1")]
     [InlineData("--services 127.0.0.1:5080", "http or https")]
+    [InlineData("--offline --screen promo-video", "cannot run with --offline")]
+    [InlineData("--screen end-square-video --offline", "cannot run with --offline")]
     [InlineData("--no-such-flag x", "--no-such-flag")]
     [InlineData("--data-dir {file}", "is a file")]
     [InlineData("--data-dir {file}/saves", "is a file")]

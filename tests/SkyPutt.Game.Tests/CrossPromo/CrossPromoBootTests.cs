@@ -1,3 +1,4 @@
+using SkyPutt.Engine.Diagnostics;
 using SkyPutt.Engine.Platform;
 using SkyPutt.Engine.Platform.Video;
 using SkyPutt.Game.Ads;
@@ -86,5 +87,23 @@ public class CrossPromoBootTests
         Assert.Equal([InterstitialEvent.Opened, InterstitialEvent.Closed], events);
         Assert.True(rig.StepUntilReply(() => host.recorder.To("/api/v2/campaigns/placements").Count == 2));
         Assert.Equal(QmxManager.SDK_STATE.READY_CACHE, ApplicationManager.qmxManager.state);
+    }
+
+    [Fact]
+    public async Task Without_a_configuration_a_development_run_asks_for_no_campaign_between_rounds_and_logs_no_error()
+    {
+        var options = new ServicesOptions { campaignFault = CampaignFault.Garbage };
+        await using ServicesHost host = await ServicesHost.StartAsync(options, cancel: TestContext.Current.CancellationToken);
+        using var rig = new BootRig();
+        rig.Launch(Online(host, rig, new Preferences(DataFolder.Open(rig.folder)), devAds: true));
+        Assert.True(rig.StepUntilReply(() => ApplicationManager.qmxManager!.downloader!.fetchDone));
+        using LogCapture capture = LogCapture.Start();
+
+        var events = new List<InterstitialEvent>();
+        for (int round = 0; round < 3; round++) Assert.False(((IAdsService)NoAdsService.Instance).ShowCrossPromoInterstitial(events.Add));
+
+        Assert.Equal(2, ApplicationManager.canWatchInterstitial);
+        Assert.Empty(events);
+        Assert.DoesNotContain(capture.Entries, e => e.Level >= LogLevel.Warning);
     }
 }

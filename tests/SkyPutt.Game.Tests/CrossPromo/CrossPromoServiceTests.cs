@@ -71,7 +71,10 @@ public class CrossPromoServiceTests
         Assert.False(rig.preferences.HasKey(QmxCache.NativesKey));
         List<string> errors = CapturedLines.Of(capture).FindAll(l => l.Contains("configuration", StringComparison.Ordinal));
         Assert.Contains(line, Assert.Single(errors), StringComparison.Ordinal);
-        Assert.Single(host.recorder.To("/api/v2/campaigns/placements"));
+        // Never asked twice; a client that gives up after one second may be gone before a loaded server reads the request.
+        int asked = host.recorder.To("/api/v2/campaigns/placements").Count;
+        if (fault == CampaignFault.Slow) Assert.InRange(asked, 0, 1);
+        else Assert.Equal(1, asked);
     }
 
     /// <summary>Every file of the data folder is a preferences file or in ".QmxTemp", and nothing escaped next to it.</summary>
