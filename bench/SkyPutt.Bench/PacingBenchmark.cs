@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using SkyPutt.Engine.Platform;
+using SkyPutt.Game.Ads;
 
 namespace SkyPutt.Bench;
 
@@ -14,7 +16,8 @@ namespace SkyPutt.Bench;
 internal static partial class PacingBenchmark
 {
     private const double WindowSeconds = 10;
-    private const double SettleSeconds = 1;
+    // The home screen's entrance and the JIT's background recompiles of hot code end within a few seconds of start.
+    private const double SettleSeconds = 4;
     private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(120);
 
     /// <summary>Cores used (CPU seconds per second) over the measured window, and the frames per second drawn.</summary>
@@ -62,7 +65,7 @@ internal static partial class PacingBenchmark
 
     private static Sample MeasureGame(string game, int fps)
     {
-        string data = Directory.CreateTempSubdirectory("skyputt-bench-pacing-").FullName;
+        string data = PlainHomeDataFolder(game, fps);
         using XvfbProcess p = XvfbProcess.Start(game, ["--data-dir", data, "--seed", "1", "--fps", fps.ToString(CultureInfo.InvariantCulture)]);
         string ready = p.WaitForLine("Ready for the first press", Deadline);
         XvfbProcess.CpuTimes cores = CpuOverWindow(p);
@@ -74,6 +77,23 @@ internal static partial class PacingBenchmark
         int drawn = int.Parse(Drew().Match(quit).Groups["frames"].Value, CultureInfo.InvariantCulture);
         double seconds = (Stamp(quit) - Stamp(ready)).TotalSeconds;
         return new Sample(cores, (drawn - readyFrame) / seconds);
+    }
+
+    /// <summary>
+    /// A data folder whose next launch opens on the bare home screen: a fresh one would show the first-launch agreement
+    /// prompt (accepted here) and the day's gift popup (taken by one launch of the same build, which saves it on quit).
+    /// </summary>
+    private static string PlainHomeDataFolder(string game, int fps)
+    {
+        string data = Directory.CreateTempSubdirectory("skyputt-bench-pacing-").FullName;
+        var preferences = new Preferences(new DataFolder(data));
+        preferences.SetInt(SerProl.ProlKey, 1);
+        preferences.Save();
+        using XvfbProcess p = XvfbProcess.Start(game, ["--data-dir", data, "--seed", "1", "--fps", fps.ToString(CultureInfo.InvariantCulture)]);
+        p.WaitForLine("Ready for the first press", Deadline);
+        p.Terminate();
+        if (!p.WaitForExit(Deadline)) throw new TimeoutException("the launch taking the day's gift did not quit");
+        return data;
     }
 
     private static XvfbProcess.CpuTimes CpuOverWindow(XvfbProcess p)

@@ -34,17 +34,29 @@ internal sealed class BatchHistory
         ReadOnlySpan<int> indices = now.indices;
         (m_now, m_last) = (m_last, m_now);
         var target = new PixelMapping(toNdc, width, height);
-        m_now.Measure(now, target);
-        ReadOnlySpan<RectInt> boxes = m_now.batches;
+        m_now.Begin(now);
         ReadOnlySpan<RectInt> oldBoxes = m_last.batches;
-
+        for (int i = 0; i < batches.Length; i++)
+        {
+            // An unchanged batch drawn the same way covers the same pixels: its boxes are last frame's.
+            Change change = compare && i < m_count ? Classify(in batches[i], vertices, indices, i, stable) : Change.New;
+            if (change == Change.None)
+            {
+                m_now.CopyNext(m_last, i);
+                continue;
+            }
+            m_now.MeasureNext(now, target);
+            if (!compare) continue;
+            RectInt box = m_now.batches[i];
+            if (change == Change.Moved) AddChangedTriangles(in batches[i], vertices, indices, i, in target, dirty, box, oldBoxes[i]);
+            else
+            {
+                if (change == Change.Replaced) dirty.Add(oldBoxes[i]);
+                dirty.Add(box);
+            }
+        }
         if (compare)
         {
-            for (int i = 0; i < batches.Length; i++)
-            {
-                if (i >= m_count) dirty.Add(boxes[i]);
-                else CompareBatch(in batches[i], vertices, indices, i, in target, dirty, stable, boxes[i], oldBoxes[i]);
-            }
             for (int i = batches.Length; i < m_count; i++) dirty.Add(oldBoxes[i]);
         }
         Remember(batches, vertices, indices);
@@ -57,25 +69,43 @@ internal sealed class BatchHistory
         m_count = 0;
     }
 
-    private void CompareBatch(in DrawBatch b, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, int i,
-        in PixelMapping target, DirtyRegion dirty, Predicate<object> stable, RectInt box, RectInt oldBox)
+    private enum Change
     {
-        DrawBatch o = m_batches[i];
+        None,
+        // Same state and sizes: only some triangles differ.
+        Moved,
+        // Another texture, state or size: all its pixels, old and new, are dirty.
+        Replaced,
+        // No batch at its place last frame (or nothing to compare with).
+        New,
+    }
+
+    private Change Classify(in DrawBatch b, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, int i, Predicate<object> stable)
+    {
+        ref readonly DrawBatch o = ref m_batches[i];
         bool sameState = b.SameStateAs(in o) && VersionOf(b.texture) == m_versions[i]
             && (b.texture is null or Texture || stable(b.texture))
             && b.vertexCount == o.vertexCount && b.indexCount == o.indexCount;
-        if (!sameState)
-        {
-            dirty.Add(oldBox);
-            dirty.Add(box);
-            return;
-        }
-        ReadOnlySpan<Vertex> nv = vertices.Slice(b.firstVertex, b.vertexCount);
-        ReadOnlySpan<Vertex> ov = m_vertices.AsSpan(o.firstVertex, o.vertexCount);
-        ReadOnlySpan<int> ni = indices.Slice(b.firstIndex, b.indexCount);
-        ReadOnlySpan<int> oi = m_indices.AsSpan(o.firstIndex, o.indexCount);
-        if (MemoryMarshal.AsBytes(nv).SequenceEqual(MemoryMarshal.AsBytes(ov)) && ni.SequenceEqual(oi)) return;
+        if (!sameState) return Change.Replaced;
+        Spans(in b, vertices, indices, i, out ReadOnlySpan<Vertex> nv, out ReadOnlySpan<Vertex> ov, out ReadOnlySpan<int> ni, out ReadOnlySpan<int> oi);
+        return MemoryMarshal.AsBytes(nv).SequenceEqual(MemoryMarshal.AsBytes(ov)) && ni.SequenceEqual(oi) ? Change.None : Change.Moved;
+    }
 
+    /// <summary>This frame's and last frame's vertices and indices of batch <paramref name="i"/>.</summary>
+    private void Spans(in DrawBatch b, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, int i,
+        out ReadOnlySpan<Vertex> nv, out ReadOnlySpan<Vertex> ov, out ReadOnlySpan<int> ni, out ReadOnlySpan<int> oi)
+    {
+        ref readonly DrawBatch o = ref m_batches[i];
+        nv = vertices.Slice(b.firstVertex, b.vertexCount);
+        ov = m_vertices.AsSpan(o.firstVertex, o.vertexCount);
+        ni = indices.Slice(b.firstIndex, b.indexCount);
+        oi = m_indices.AsSpan(o.firstIndex, o.indexCount);
+    }
+
+    private void AddChangedTriangles(in DrawBatch b, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, int i,
+        in PixelMapping target, DirtyRegion dirty, RectInt box, RectInt oldBox)
+    {
+        Spans(in b, vertices, indices, i, out ReadOnlySpan<Vertex> nv, out ReadOnlySpan<Vertex> ov, out ReadOnlySpan<int> ni, out ReadOnlySpan<int> oi);
         // Triangles draw in index order, so a pixel that no changed triangle covers, old or new, comes out as before.
         RectInt reach = DirtyRegion.Union(box, oldBox); // the batch's clip, cut to the target
         RectInt pending = default;

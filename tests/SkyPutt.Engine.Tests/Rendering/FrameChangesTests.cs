@@ -120,6 +120,40 @@ public class FrameChangesTests
         Assert.False(Touches(changes.dirty, Pixels(80, 80)), "a still quad above");
     }
 
+    [Fact]
+    public void Boxes_of_batches_held_still_match_boxes_measured_afresh()
+    {
+        Texture a = RenderFixture.Gradient("a", 2, 2), b = RenderFixture.Gradient("b", 2, 2);
+        // Twelve quads of one texture make 24 triangles, so two chunks, beside a batch of another texture.
+        var quads = new Quad[13];
+        for (int i = 0; i < 12; i++) quads[i] = new Quad(a, i * 7, i * 5, 6f);
+        quads[12] = new Quad(b, 30, 70);
+        DrawBatcher frame = Frame(quads);
+        FrameChanges changes = Changes();
+        for (int i = 0; i < 3; i++) Update(changes, frame);
+
+        var fresh = new BatchBounds();
+        fresh.Measure(frame, new PixelMapping(ToNdc, Size, Size));
+        BatchBounds kept = changes.overlayBounds;
+        Assert.Equal(fresh.batches.ToArray(), kept.batches.ToArray());
+        for (int i = 0; i < fresh.batches.Length; i++) Assert.Equal(fresh.Chunks(i).ToArray(), kept.Chunks(i).ToArray());
+    }
+
+    [Fact]
+    public void A_quad_moving_after_still_frames_dirties_where_it_was()
+    {
+        Texture a = RenderFixture.Gradient("a", 2, 2);
+        FrameChanges changes = Changes();
+        DrawBatcher before = Frame(new Quad(a, 0, 0), new Quad(a, 40, 40));
+        for (int i = 0; i < 3; i++) Update(changes, before);
+
+        Update(changes, Frame(new Quad(a, 0, 0), new Quad(a, 70, 10)));
+
+        Assert.True(Covered(changes.dirty, Pixels(40, 40)), "the old place");
+        Assert.True(Covered(changes.dirty, Pixels(70, 10)), "the new place");
+        Assert.False(Touches(changes.dirty, Pixels(0, 0)), "the still quad");
+    }
+
     public static TheoryData<string> BatchChanges => new() { "texture repainted", "blend changed", "quad removed", "quad added" };
 
     [Theory]

@@ -11,7 +11,8 @@ namespace SkyPutt.Engine.Rendering.MonoGame;
 /// Lays text out with FontStashSharp and receives its glyph quads (font layout space, y down),
 /// transforms them by <see cref="TextDraw.transform"/> into the queue's space and appends them to
 /// the batcher, so text batches with the sprites around it. Outlines are the text drawn beneath in
-/// the outline colour at offsets around a circle of the outline's radius.
+/// the outline colour at offsets around a circle of the outline's radius. A text laid out lately is replayed from
+/// its kept quads (<see cref="TextQuadCache"/>).
 /// </summary>
 internal sealed class FontStashTextTessellator(GraphicsDevice device) : IFontStashRenderer2, ITextTessellator
 {
@@ -20,7 +21,9 @@ internal sealed class FontStashTextTessellator(GraphicsDevice device) : IFontSta
     private static readonly Vector2[] s_ring16 = BuildRing(16);
 
     private readonly List<Texture2D> m_pages = [];
+    private readonly TextQuadCache m_cache = new();
     private DrawBatcher? m_target;
+    private TextQuadCache.Entry? m_recording;
     private Matrix3x2 m_transform;
 
     public GraphicsDevice GraphicsDevice => device;
@@ -31,6 +34,15 @@ internal sealed class FontStashTextTessellator(GraphicsDevice device) : IFontSta
         m_target = batcher;
         m_transform = text.transform;
         SpriteFontBase font = text.font.native;
+        var key = new TextQuadCache.Key(font, text.text, text.outline, text.color, text.outlineColor);
+        if (m_cache.TryGet(in key, out ReadOnlySpan<TextQuadCache.Quad> quads))
+        {
+            foreach (ref readonly TextQuadCache.Quad q in quads)
+                batcher.AppendQuad(q.texture, ToEngine(q.topLeft), ToEngine(q.topRight), ToEngine(q.bottomLeft), ToEngine(q.bottomRight));
+            m_target = null;
+            return;
+        }
+        m_recording = m_cache.Start(in key);
         if (text.outline > 0 && text.outlineColor.a > 0)
         {
             XnaColor outline = ToXna(text.outlineColor.Premultiplied());
@@ -39,6 +51,8 @@ internal sealed class FontStashTextTessellator(GraphicsDevice device) : IFontSta
                 font.DrawText(this, text.text, new XnaVector2(direction.X * text.outline, direction.Y * text.outline), outline);
         }
         if (text.color.a > 0) font.DrawText(this, text.text, XnaVector2.Zero, ToXna(text.color.Premultiplied()));
+        m_recording.Finish();
+        m_recording = null;
         m_target = null;
     }
 
@@ -59,6 +73,7 @@ internal sealed class FontStashTextTessellator(GraphicsDevice device) : IFontSta
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
         if (m_pages.Count == 0 || !ReferenceEquals(m_pages[^1], texture) && !IsGlyphPage(texture)) m_pages.Add(texture);
+        m_recording?.Add(texture, topLeft, topRight, bottomLeft, bottomRight);
         m_target?.AppendQuad(texture, ToEngine(topLeft), ToEngine(topRight), ToEngine(bottomLeft), ToEngine(bottomRight));
     }
 
