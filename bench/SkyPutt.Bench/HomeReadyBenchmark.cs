@@ -21,7 +21,7 @@ internal static class HomeReadyBenchmark
         List<Sample>[] results = [.. games.Select(_ => new List<Sample>())];
         for (int i = 0; i < runs; i++)
             for (int b = 0; b < games.Count; b++)
-                results[b].Add(Measure(Path.Combine(games[b], "SkyPutt.dll"), Directory.CreateTempSubdirectory("skyputt-bench-home-").FullName));
+                results[b].Add(Measure(Path.Combine(games[b], "SkyPutt.dll")));
 
         double waits = InitSceneManager.DefaultLoadDelaySeconds + GameManager.InputArmingDelay;
         double goal = waits + Slack;
@@ -39,14 +39,22 @@ internal static class HomeReadyBenchmark
     /// <summary>Seconds from process start to the first drawn frame and to the home screen taking the first press.</summary>
     private readonly record struct Sample(double firstFrame, double firstPress);
 
-    private static Sample Measure(string dll, string data)
+    private static Sample Measure(string dll)
     {
-        var deadline = TimeSpan.FromSeconds(120);
-        using XvfbProcess p = XvfbProcess.Start(dll, ["--data-dir", data, "--seed", "1", "--frames", "3000"]);
-        string first = p.WaitForLine("First frame drawn", deadline);
-        string ready = p.WaitForLine("Ready for the first press", deadline);
-        double firstFrame = StartupBenchmark.FirstFrameSeconds(first);
-        return new Sample(firstFrame, firstFrame + (Stamp(ready) - Stamp(first)).TotalSeconds);
+        string data = BenchFolder.Create("skyputt-bench-home-");
+        try
+        {
+            var deadline = TimeSpan.FromSeconds(120);
+            using XvfbProcess p = XvfbProcess.Start(dll, ["--data-dir", data, "--seed", "1", "--frames", "3000"]);
+            string first = p.WaitForLine("First frame drawn", deadline);
+            string ready = p.WaitForLine("Ready for the first press", deadline);
+            double firstFrame = StartupBenchmark.FirstFrameSeconds(first);
+            return new Sample(firstFrame, firstFrame + (Stamp(ready) - Stamp(first)).TotalSeconds);
+        }
+        finally
+        {
+            BenchFolder.Delete(data);
+        }
     }
 
     private static TimeSpan Stamp(string line) =>

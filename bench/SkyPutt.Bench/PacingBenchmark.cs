@@ -66,6 +66,18 @@ internal static partial class PacingBenchmark
     private static Sample MeasureGame(string game, int fps)
     {
         string data = PlainHomeDataFolder(game, fps);
+        try
+        {
+            return MeasureGameIn(game, fps, data);
+        }
+        finally
+        {
+            BenchFolder.Delete(data);
+        }
+    }
+
+    private static Sample MeasureGameIn(string game, int fps, string data)
+    {
         using XvfbProcess p = XvfbProcess.Start(game, ["--data-dir", data, "--seed", "1", "--fps", fps.ToString(CultureInfo.InvariantCulture)]);
         string ready = p.WaitForLine("Ready for the first press", Deadline);
         XvfbProcess.CpuTimes cores = CpuOverWindow(p);
@@ -85,7 +97,7 @@ internal static partial class PacingBenchmark
     /// </summary>
     private static string PlainHomeDataFolder(string game, int fps)
     {
-        string data = Directory.CreateTempSubdirectory("skyputt-bench-pacing-").FullName;
+        string data = BenchFolder.Create("skyputt-bench-pacing-");
         var preferences = new Preferences(new DataFolder(data));
         preferences.SetInt(SerProl.ProlKey, 1);
         preferences.Save();
