@@ -13,6 +13,19 @@ internal sealed class PromoStagingDelegate : QmxDelegate
     public void PlacementReady(QmxPlacement placement) => Log.Info("Viewer", $"promo ready: {placement.appInfos.title}");
     public void WillShowAd(QmxPlacement placement) { }
     public void DidShowAd(QmxPlacement placement) => Log.Info("Viewer", $"promo shown: {placement.appInfos.title}");
-    public void DidClickOnAd(QmxPlacement placement) => Log.Info("Viewer", $"promo ad click: {placement.appInfos.title}");
-    public void DidCloseAd(QmxPlacement placement) => Log.Info("Viewer", $"promo closed: {placement.appInfos.title}");
+
+    /// <summary>True once the player clicked the campaign or closed it.</summary>
+    public bool answered { get; private set; }
+
+    public void DidClickOnAd(QmxPlacement placement)
+    {
+        answered = true;
+        Log.Info("Viewer", $"promo ad click: {placement.appInfos.title}");
+    }
+
+    public void DidCloseAd(QmxPlacement placement)
+    {
+        answered = true;
+        Log.Info("Viewer", $"promo closed: {placement.appInfos.title}");
+    }
 }

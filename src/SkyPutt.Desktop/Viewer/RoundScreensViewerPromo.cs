@@ -80,11 +80,11 @@ internal static class RoundScreensViewerPromo
             kind = square ? client.squarePlacements : client.fullscreenPlacements;
             campaign = placement is null ? null : FindCampaign(kind, placement.name, wanted);
         }
-        foreach (QmxPlacement other in kind) other.SetSeen(!ReferenceEquals(other, campaign));
         Log.Info("Viewer", $"promo {staging}: {wanted} is ready");
 
         if (square)
         {
+            foreach (QmxPlacement other in kind) other.SetSeen(!ReferenceEquals(other, campaign));
             end.squareVideoSource = () => client.GetSquareVideoInfos(placement);
             end.squareVideoClick = infos =>
             {
@@ -94,9 +94,21 @@ internal static class RoundScreensViewerPromo
             OpenEndPanel(manager);
             yield break;
         }
-        bool shown = client.ShowInterstitial(placement);
-        Log.Info("Viewer", $"promo {staging}: ShowInterstitial {shown}");
+        // A video campaign ends by itself; the staging shows it again until the player answers it.
+        while (true)
+        {
+            foreach (QmxPlacement other in kind) other.SetSeen(!ReferenceEquals(other, campaign));
+            bool shown = client.ShowInterstitial(placement);
+            Log.Info("Viewer", $"promo {staging}: ShowInterstitial {shown}");
+            if (!shown) yield break;
+            while (client.displayer?.currentPanel is not null) yield return null;
+            if (receiver.answered) yield break;
+            yield return new WaitForSecondsRealtime(ReplayPauseSeconds);
+        }
     }
+
+    /// <summary>Seconds between a campaign that ended by itself and its next showing.</summary>
+    public const float ReplayPauseSeconds = 1.5f;
 
     private static QmxPlacement? FindCampaign(IReadOnlyList<QmxPlacement> kind, string name, string title)
     {
