@@ -59,7 +59,11 @@ internal static class RoundScreensViewerPromo
         QmxTools.Attach(DesktopCrossPromo.DeviceFacts(device), runtime.FindService<Preferences>());
         var receiver = new PromoStagingDelegate();
         var client = scene.CreateGameObject("QmxManager").AddComponent(new QmxManager(
-            DesktopCrossPromo.Settings(endpoint, data, runtime.FindService<WebRequests>() ?? new WebRequests(), device, new Random(11))));
+            DesktopCrossPromo.Settings(endpoint, data, runtime.FindService<WebRequests>() ?? new WebRequests(), device, new Random(11)) with
+            {
+                androidAppID = ApplicationManager.config.application.androidAppID,
+                appleAppID = ApplicationManager.config.application.appleAppID,
+            }));
         QmxPlacement? placement = null;
         receiver.sdkReady = () => placement = square
             ? client.CreateSquareVideoPlacement(ApplicationManager.SquarePlacementName)
