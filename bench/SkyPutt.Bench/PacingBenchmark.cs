@@ -34,8 +34,10 @@ internal static partial class PacingBenchmark
         {
             empty.Add(MeasureEmpty(Path.Combine(AppContext.BaseDirectory, "SkyPutt.Bench.dll"), fps));
             Console.WriteLine($"  run {i + 1}: empty window {Describe(empty[^1])}");
-            for (int b = 0; b < games.Count; b++)
+            // The builds take turns going first: the one measured later in a run tends to read a little higher.
+            for (int k = 0; k < games.Count; k++)
             {
+                int b = i % 2 == 0 ? k : games.Count - 1 - k;
                 game[b].Add(MeasureGame(Path.Combine(games[b], "SkyPutt.dll"), fps));
                 Console.WriteLine($"  run {i + 1}: game {Name(games, b)}{Describe(game[b][^1])}");
             }
