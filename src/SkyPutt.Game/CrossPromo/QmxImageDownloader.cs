@@ -150,7 +150,12 @@ public sealed class QmxImageDownloader : Component
             yield break;
         }
 
-        string? problem = toFile ? KeepFile(infos, name) : StorePicture(name, request.bytes);
+        // Checking an icon and decoding a picture take a while for big images: a worker does it, the frames go on.
+        byte[] body = toFile ? [] : request.bytes;
+        Task<(Texture? picture, string? problem)> work = Task.Run(() => toFile ? (null, KeepFile(infos, name)) : DecodePicture(name, body));
+        while (!work.IsCompleted) yield return null;
+        (Texture? picture, string? problem) = work.IsCompletedSuccessfully ? work.Result : (null, "the medium could not be kept");
+        if (picture is not null) m_displayer!.PutInCache(name, picture);
         if (problem is null) Succeed(infos, name);
         else Fail(infos, problem);
     }
@@ -248,12 +253,10 @@ public sealed class QmxImageDownloader : Component
         }
     }
 
-    private string? StorePicture(string name, byte[] bytes)
+    private (Texture? picture, string? problem) DecodePicture(string name, byte[] bytes)
     {
         Texture? picture = ImageDecoder.TryDecode(bytes, name, out string? problem, m_settings.maxPictureSide);
-        if (picture is null) return problem;
-        m_displayer!.PutInCache(name, picture);
-        return null;
+        return (picture, picture is null ? problem : null);
     }
 
     private void Succeed(LoadingInfos infos, string name)
